@@ -1,0 +1,10 @@
+namespace Vexa.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Vexa");
+        return 0;
+    }
+}
