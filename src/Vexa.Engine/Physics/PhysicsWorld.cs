@@ -1,0 +1,458 @@
+using System.Numerics;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The 2D physics of one engine (<see cref="Engine.Physics"/>), run in the physics stage of each step:
+/// <list type="number">
+/// <item>bodies move (forces, drag, velocity);</item>
+/// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
+/// <item>a uniform grid (cells of <see cref="CellSize"/>) pairs shapes that share a cell, and the
+/// shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
+/// either object listens for trigger events; two solid colliders, when either has a body and a
+/// behaviour on either object listens for collision enter; never two colliders of one object or body;</item>
+/// <item>the pairs are compared with the previous step's in the order of (lower id, higher id) and
+/// reported: trigger exit, stay or enter, or collision enter, first to the behaviours of the lower-id
+/// collider's object, then to the other's.</item>
+/// </list>
+/// A collider turned off before or during the pass gets no further event; the objects that were told
+/// of its contacts get their exits in the same pass. No physics step runs while time stands still
+/// (a scaled delta of 0). Nothing here allocates in the steady state.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    private const HookMask TriggerHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit;
+    private const int MaxCellsPerCollider = 64;
+    private const float MaxCellCoordinate = 1_000_000f;
+
+    private static readonly Comparison<Pair> s_byKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    private readonly Engine _engine;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private int _lastId;
+    private float _cellSize = 1f;
+
+    // Per-step working arrays, grown as needed and reused.
+    private Collider[] _items = new Collider[64];
+    private ColliderShape[] _shapes = new ColliderShape[64];
+    private HookMask[] _hooks = new HookMask[64];
+    private bool[] _listens = new bool[64];
+    private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
+    private int[] _large = new int[8];
+    private Entry[] _entries = new Entry[256];
+    private Entry[] _sorted = new Entry[256];
+    private int[] _bucketStart = new int[257];
+    private Pair[] _found = new Pair[64];
+    private Pair[] _contacts = new Pair[64];
+    private Pair[] _next = new Pair[64];
+    private int _foundCount, _contactCount, _nextCount;
+    private bool _stepping;
+
+    internal PhysicsWorld(Engine engine) => _engine = engine;
+
+    /// <summary>Edge length of a broadphase cell in world units (default 1).</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A cell is larger than zero.");
+            _cellSize = value;
+        }
+    }
+
+    /// <summary>Live colliders and bodies tracked now.</summary>
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Reported pairs in contact after the last physics step.</summary>
+    public int ContactCount => _contactCount;
+
+    /// <summary>Enter, stay, exit and collision events reported in the last physics step.</summary>
+    public int EventCount { get; private set; }
+
+    internal int NextColliderId() => ++_lastId;
+
+    internal void Add(Collider c)
+    {
+        if (c.World is not null) return;
+        c.World = this;
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.World != this) return;
+        int index = c.WorldIndex, last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[index] = moved;
+        moved.WorldIndex = index;
+        _colliders.RemoveAt(last);
+        c.World = null;
+        c.WorldIndex = -1;
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        if (b.World is not null) return;
+        b.World = this;
+        b.WorldIndex = _bodies.Count;
+        _bodies.Add(b);
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        if (b.World != this) return;
+        int index = b.WorldIndex, last = _bodies.Count - 1;
+        var moved = _bodies[last];
+        _bodies[index] = moved;
+        moved.WorldIndex = index;
+        _bodies.RemoveAt(last);
+        b.World = null;
+        b.WorldIndex = -1;
+    }
+
+    public void Step(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        if (_stepping) throw new InvalidOperationException("The physics step was entered from inside itself.");
+        _stepping = true;
+        int n = 0;
+        try
+        {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime);
+            n = ReadShapes();
+            FindPairs(n);
+            Report();
+        }
+        finally
+        {
+            _stepping = false;
+            // Drop the step's references so nothing destroyed is kept alive by the arrays.
+            Array.Clear(_items, 0, n);
+            Array.Clear(_found, 0, _foundCount);
+            _foundCount = 0;
+        }
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------
+
+    /// <summary>The collider (trigger or solid) with the lowest id that overlaps the circle, among the
+    /// layers of <paramref name="layerMask"/>; shapes are read where their objects are now.</summary>
+    public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.All)
+    {
+        var query = default(ColliderShape);
+        query.SetCircle(center.X, center.Y, radius);
+        Collider? best = null;
+        var shape = default(ColliderShape);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask) || (best is not null && c.Id > best.Id)) continue;
+            c.BuildShape(ref shape);
+            if (ColliderShape.Overlap(query, shape)) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider overlapping the
+    /// circle on the layers of <paramref name="layerMask"/>, by id; returns how many.</summary>
+    public int OverlapCircleAll(Vector2 center, float radius, List<Collider> results, int layerMask = LayerMask.All)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var query = default(ColliderShape);
+        query.SetCircle(center.X, center.Y, radius);
+        var shape = default(ColliderShape);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask)) continue;
+            c.BuildShape(ref shape);
+            if (ColliderShape.Overlap(query, shape)) results.Add(c);
+        }
+        results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return results.Count;
+    }
+
+    private static bool InMask(Collider c, int mask)
+    {
+        int layer = c.GameObject.Layer;
+        return layer is >= 0 and < LayerNames.Count && (mask & (1 << layer)) != 0;
+    }
+
+    // ---- shapes and broadphase -----------------------------------------------------------------
+
+    private int ReadShapes()
+    {
+        int n = _colliders.Count;
+        if (_items.Length < n)
+        {
+            int size = Math.Max(n, _items.Length * 2);
+            _items = new Collider[size];
+            _shapes = new ColliderShape[size];
+            _hooks = new HookMask[size];
+            _listens = new bool[size];
+            _cx0 = new int[size]; _cy0 = new int[size]; _cx1 = new int[size]; _cy1 = new int[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            _items[i] = c;
+            c.BuildShape(ref _shapes[i]);
+            var hooks = c.ObjectHooks;
+            _hooks[i] = hooks;
+            _listens[i] = hooks != HookMask.None;
+        }
+        return n;
+    }
+
+    private void FindPairs(int n)
+    {
+        float inv = 1f / _cellSize;
+        int entryCount = 0, largeCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref var s = ref _shapes[i];
+            if (!float.IsFinite(s.MinX) || !float.IsFinite(s.MinY) || !float.IsFinite(s.MaxX) || !float.IsFinite(s.MaxY))
+            {
+                _cx0[i] = _cy0[i] = 1; _cx1[i] = _cy1[i] = 0; // lost in space: pairs with nothing
+                continue;
+            }
+            int x0 = Cell(s.MinX * inv), x1 = Cell(s.MaxX * inv), y0 = Cell(s.MinY * inv), y1 = Cell(s.MaxY * inv);
+            _cx0[i] = x0; _cx1[i] = x1; _cy0[i] = y0; _cy1[i] = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerCollider)
+            {
+                if (largeCount == _large.Length) Array.Resize(ref _large, largeCount * 2);
+                _large[largeCount++] = i;
+                _cx1[i] = x0 - 1; // kept out of the grid
+            }
+            else entryCount += (int)cells;
+        }
+
+        int buckets = 16;
+        while (buckets < entryCount) buckets <<= 1;
+        int mask = buckets - 1;
+        if (_entries.Length < entryCount)
+        {
+            int size = Math.Max(entryCount, _entries.Length * 2);
+            _entries = new Entry[size];
+            _sorted = new Entry[size];
+        }
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets * 2 + 1];
+        var start = _bucketStart;
+        Array.Clear(start, 0, buckets + 1);
+
+        int e = 0;
+        for (int i = 0; i < n; i++)
+        {
+            for (int cy = _cy0[i]; cy <= _cy1[i]; cy++)
+                for (int cx = _cx0[i]; cx <= _cx1[i]; cx++)
+                {
+                    int bucket = Hash(cx, cy) & mask;
+                    _entries[e++] = new Entry(bucket, cx, cy, i);
+                    start[bucket + 1]++;
+                }
+        }
+        for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
+        // Counting sort by bucket, keeping proxy order inside a bucket.
+        for (int i = 0; i < e; i++)
+        {
+            ref var entry = ref _entries[i];
+            _sorted[start[entry.Bucket]++] = entry;
+        }
+        // start[b] now holds the end of bucket b; bucket b begins where bucket b - 1 ends.
+        int begin = 0;
+        for (int b = 0; b < buckets; b++)
+        {
+            int end = start[b];
+            if (end - begin > 1) PairBucket(begin, end);
+            begin = end;
+        }
+
+        for (int l = 0; l < largeCount; l++)
+        {
+            int a = _large[l];
+            for (int q = 0; q < n; q++)
+            {
+                if (q == a) continue;
+                if (IsLarge(q) && q < a) continue; // two large ones: once
+                if (!_listens[a] && !_listens[q]) continue;
+                if (_shapes[a].BoundsOverlap(_shapes[q])) TryPair(a, q);
+            }
+        }
+    }
+
+    private bool IsLarge(int i) => _cx1[i] < _cx0[i] && float.IsFinite(_shapes[i].MinX);
+
+    private void PairBucket(int begin, int end)
+    {
+        var sorted = _sorted;
+        for (int i = begin; i < end; i++)
+        {
+            int a = sorted[i].Proxy;
+            if (!_listens[a]) continue;
+            int cx = sorted[i].Cx, cy = sorted[i].Cy;
+            for (int j = begin; j < end; j++)
+            {
+                if (j == i) continue;
+                ref var other = ref sorted[j];
+                int b = other.Proxy;
+                if (_listens[b] && b < a) continue; // both listen: the lower proxy handles it
+                if (other.Cx != cx || other.Cy != cy) continue; // another cell in the same bucket
+                // Report a pair only in the first cell the two share.
+                if (cx != Math.Max(_cx0[a], _cx0[b]) || cy != Math.Max(_cy0[a], _cy0[b])) continue;
+                if (_shapes[a].BoundsOverlap(_shapes[b])) TryPair(a, b);
+            }
+        }
+    }
+
+    private void TryPair(int a, int b)
+    {
+        var ca = _items[a];
+        var cb = _items[b];
+        if (ca.GameObject == cb.GameObject) return;
+        var bodyA = ca.AttachedRigidbody;
+        var bodyB = cb.AttachedRigidbody;
+        if (bodyA is not null && bodyA == bodyB) return;
+        bool trigger = ca.IsTrigger || cb.IsTrigger;
+        var hooks = _hooks[a] | _hooks[b];
+        if (trigger ? (hooks & TriggerHooks) == 0 : (hooks & HookMask.CollisionEnter) == 0 || (bodyA is null && bodyB is null)) return;
+        if (!ColliderShape.Overlap(_shapes[a], _shapes[b])) return;
+        if (ca.Id > cb.Id) (ca, cb) = (cb, ca);
+        if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
+        _found[_foundCount++] = new Pair
+        {
+            Key = ((ulong)(uint)ca.Id << 32) | (uint)cb.Id,
+            A = ca, B = cb, SerialA = ca.Serial, SerialB = cb.Serial, Trigger = trigger,
+        };
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -MaxCellCoordinate, MaxCellCoordinate));
+
+    private static int Hash(int x, int y) => unchecked((x * 73856093) ^ (y * 19349663));
+
+    // ---- reporting ---------------------------------------------------------------------------------
+
+    private void Report()
+    {
+        _found.AsSpan(0, _foundCount).Sort(s_byKey);
+        EventCount = 0;
+        _nextCount = 0;
+        if (_next.Length < _foundCount) _next = new Pair[Math.Max(_foundCount, _next.Length * 2)];
+
+        int i = 0, j = 0;
+        var prev = _contacts;
+        while (i < _contactCount || j < _foundCount)
+        {
+            if (j >= _foundCount || (i < _contactCount && prev[i].Key < _found[j].Key))
+                Exit(ref prev[i++]);
+            else if (i >= _contactCount || _found[j].Key < prev[i].Key)
+                Enter(ref _found[j++]);
+            else
+            {
+                if (prev[i].SerialA == _found[j].SerialA && prev[i].SerialB == _found[j].SerialB) Stay(ref prev[i]);
+                else
+                {
+                    // Turned off and on again since the last step: a new contact.
+                    Exit(ref prev[i]);
+                    Enter(ref _found[j]);
+                }
+                i++; j++;
+            }
+        }
+
+        // Contacts whose collider was turned off by a hook of this pass end now.
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            int keep = 0;
+            for (int k = 0; k < _nextCount; k++)
+            {
+                if (IsValid(_next[k])) _next[keep++] = _next[k];
+                else { Exit(ref _next[k]); changed = true; }
+            }
+            Array.Clear(_next, keep, _nextCount - keep);
+            _nextCount = keep;
+        }
+
+        Array.Clear(_contacts, 0, _contactCount);
+        (_contacts, _next) = (_next, _contacts);
+        _contactCount = _nextCount;
+        _nextCount = 0;
+    }
+
+    private static bool IsValid(in Pair p) =>
+        p.A.Live && p.B.Live && p.A.Serial == p.SerialA && p.B.Serial == p.SerialB;
+
+    private void Enter(ref Pair p)
+    {
+        if (!IsValid(p)) return;
+        if (p.Trigger)
+        {
+            EventCount++;
+            p.A.Deliver(HookMask.TriggerEnter, p.B, null);
+            p.Told = 1;
+            if (IsValid(p))
+            {
+                p.B.Deliver(HookMask.TriggerEnter, p.A, null);
+                p.Told |= 2;
+            }
+        }
+        else
+        {
+            EventCount++;
+            var va = p.A.AttachedRigidbody?.Velocity ?? Vector2.Zero;
+            var vb = p.B.AttachedRigidbody?.Velocity ?? Vector2.Zero;
+            if ((p.A.ObjectHooks & HookMask.CollisionEnter) != 0)
+                p.A.Deliver(HookMask.CollisionEnter, p.B, new Collision(p.B, p.A, vb - va));
+            if (IsValid(p) && (p.B.ObjectHooks & HookMask.CollisionEnter) != 0)
+                p.B.Deliver(HookMask.CollisionEnter, p.A, new Collision(p.A, p.B, va - vb));
+        }
+        Keep(p);
+    }
+
+    private void Stay(ref Pair p)
+    {
+        if (!IsValid(p)) { Exit(ref p); return; }
+        if (p.Trigger)
+        {
+            EventCount++;
+            if ((p.Told & 1) != 0) p.A.Deliver(HookMask.TriggerStay, p.B, null);
+            if ((p.Told & 2) != 0 && IsValid(p)) p.B.Deliver(HookMask.TriggerStay, p.A, null);
+        }
+        Keep(p);
+    }
+
+    private void Exit(ref Pair p)
+    {
+        if (!p.Trigger || p.Told == 0) return;
+        EventCount++;
+        byte told = p.Told;
+        p.Told = 0;
+        if ((told & 1) != 0) p.A.Deliver(HookMask.TriggerExit, p.B, null);
+        if ((told & 2) != 0) p.B.Deliver(HookMask.TriggerExit, p.A, null);
+    }
+
+    private void Keep(in Pair p)
+    {
+        if (_nextCount == _next.Length) Array.Resize(ref _next, _nextCount * 2);
+        _next[_nextCount++] = p;
+    }
+
+    private readonly record struct Entry(int Bucket, int Cx, int Cy, int Proxy);
+
+    private struct Pair
+    {
+        public ulong Key;
+        public Collider A, B;
+        public int SerialA, SerialB;
+        public bool Trigger;
+        public byte Told; // bit 0: A's object was told of the contact; bit 1: B's
+    }
+}
