@@ -25,8 +25,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
 
-    private static readonly Comparison<Pair> s_byKey = static (a, b) => a.Key.CompareTo(b.Key);
-
     private readonly Engine _engine;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -34,16 +32,22 @@ public sealed class PhysicsWorld : IEngineSystem
     private float _cellSize = 1f;
 
     // Per-step working arrays, grown as needed and reused.
-    private Collider[] _items = new Collider[64];
     private ColliderShape[] _shapes = new ColliderShape[64];
     private HookMask[] _hooks = new HookMask[64];
     private bool[] _listens = new bool[64];
+    private bool[] _trigger = new bool[64];
+    private int[] _ids = new int[64], _serials = new int[64];
+    private GameObject?[] _objects = new GameObject?[64];
+    private Rigidbody?[] _bodiesOf = new Rigidbody?[64];
     private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
     private int[] _large = new int[8];
     private Entry[] _entries = new Entry[256];
-    private Entry[] _sorted = new Entry[256];
-    private int[] _bucketStart = new int[257];
+    private int[] _chain = new int[256];
+    private int[] _listenerEntries = new int[256];
+    private int[] _heads = new int[256];
     private Pair[] _found = new Pair[64];
+    private ulong[] _foundKeys = new ulong[64];
+    private int[] _foundOrder = new int[64];
     private Pair[] _contacts = new Pair[64];
     private Pair[] _next = new Pair[64];
     private int _foundCount, _contactCount, _nextCount;
@@ -132,7 +136,8 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             _stepping = false;
             // Drop the step's references so nothing destroyed is kept alive by the arrays.
-            Array.Clear(_items, 0, n);
+            Array.Clear(_objects, 0, n);
+            Array.Clear(_bodiesOf, 0, n);
             Array.Clear(_found, 0, _foundCount);
             _foundCount = 0;
         }
@@ -189,23 +194,30 @@ public sealed class PhysicsWorld : IEngineSystem
     private int ReadShapes()
     {
         int n = _colliders.Count;
-        if (_items.Length < n)
+        if (_shapes.Length < n)
         {
-            int size = Math.Max(n, _items.Length * 2);
-            _items = new Collider[size];
+            int size = Math.Max(n, _shapes.Length * 2);
             _shapes = new ColliderShape[size];
             _hooks = new HookMask[size];
             _listens = new bool[size];
+            _trigger = new bool[size];
+            _ids = new int[size]; _serials = new int[size];
+            _objects = new GameObject?[size];
+            _bodiesOf = new Rigidbody?[size];
             _cx0 = new int[size]; _cy0 = new int[size]; _cx1 = new int[size]; _cy1 = new int[size];
         }
         for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            _items[i] = c;
             c.BuildShape(ref _shapes[i]);
             var hooks = c.ObjectHooks;
             _hooks[i] = hooks;
             _listens[i] = hooks != HookMask.None;
+            _trigger[i] = c.IsTrigger;
+            _ids[i] = c.IdValue;
+            _serials[i] = c.Serial;
+            _objects[i] = c.GameObject;
+            _bodiesOf[i] = c.AttachedRigidbody;
         }
         return n;
     }
@@ -234,6 +246,7 @@ public sealed class PhysicsWorld : IEngineSystem
             else entryCount += (int)cells;
         }
 
+        // A hashed grid: each covered cell is an entry chained into its bucket.
         int buckets = 16;
         while (buckets < entryCount) buckets <<= 1;
         int mask = buckets - 1;
@@ -241,38 +254,33 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             int size = Math.Max(entryCount, _entries.Length * 2);
             _entries = new Entry[size];
-            _sorted = new Entry[size];
+            _chain = new int[size];
+            _listenerEntries = new int[size];
         }
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets * 2 + 1];
-        var start = _bucketStart;
-        Array.Clear(start, 0, buckets + 1);
+        if (_heads.Length < buckets) _heads = new int[buckets * 2];
+        var heads = _heads;
+        Array.Fill(heads, -1, 0, buckets);
 
-        int e = 0;
+        int e = 0, listening = 0;
+        var entries = _entries;
+        var chain = _chain;
         for (int i = 0; i < n; i++)
         {
-            for (int cy = _cy0[i]; cy <= _cy1[i]; cy++)
-                for (int cx = _cx0[i]; cx <= _cx1[i]; cx++)
+            int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
+            bool listens = _listens[i];
+            for (int cy = y0; cy <= y1; cy++)
+                for (int cx = x0; cx <= x1; cx++)
                 {
                     int bucket = Hash(cx, cy) & mask;
-                    _entries[e++] = new Entry(bucket, cx, cy, i);
-                    start[bucket + 1]++;
+                    entries[e] = new Entry(bucket, cx, cy, i, x0, y0, listens);
+                    chain[e] = heads[bucket];
+                    heads[bucket] = e;
+                    if (listens) _listenerEntries[listening++] = e;
+                    e++;
                 }
         }
-        for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
-        // Counting sort by bucket, keeping proxy order inside a bucket.
-        for (int i = 0; i < e; i++)
-        {
-            ref var entry = ref _entries[i];
-            _sorted[start[entry.Bucket]++] = entry;
-        }
-        // start[b] now holds the end of bucket b; bucket b begins where bucket b - 1 ends.
-        int begin = 0;
-        for (int b = 0; b < buckets; b++)
-        {
-            int end = start[b];
-            if (end - begin > 1) PairBucket(begin, end);
-            begin = end;
-        }
+        // Only colliders that someone listens to start pairs: each of their cells meets its bucket.
+        for (int l = 0; l < listening; l++) PairCell(_listenerEntries[l]);
 
         for (int l = 0; l < largeCount; l++)
         {
@@ -289,46 +297,49 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private bool IsLarge(int i) => _cx1[i] < _cx0[i] && float.IsFinite(_shapes[i].MinX);
 
-    private void PairBucket(int begin, int end)
+    private void PairCell(int index)
     {
-        var sorted = _sorted;
-        for (int i = begin; i < end; i++)
+        var entries = _entries;
+        var chain = _chain;
+        var shapes = _shapes;
+        ref readonly var self = ref entries[index];
+        int a = self.Proxy, cx = self.Cx, cy = self.Cy;
+        for (int k = _heads[self.Bucket]; k >= 0; k = chain[k])
         {
-            int a = sorted[i].Proxy;
-            if (!_listens[a]) continue;
-            int cx = sorted[i].Cx, cy = sorted[i].Cy;
-            for (int j = begin; j < end; j++)
-            {
-                if (j == i) continue;
-                ref var other = ref sorted[j];
-                int b = other.Proxy;
-                if (_listens[b] && b < a) continue; // both listen: the lower proxy handles it
-                if (other.Cx != cx || other.Cy != cy) continue; // another cell in the same bucket
-                // Report a pair only in the first cell the two share.
-                if (cx != Math.Max(_cx0[a], _cx0[b]) || cy != Math.Max(_cy0[a], _cy0[b])) continue;
-                if (_shapes[a].BoundsOverlap(_shapes[b])) TryPair(a, b);
-            }
+            ref readonly var other = ref entries[k];
+            if (other.Cx != cx || other.Cy != cy || k == index) continue; // another cell in the same bucket
+            int b = other.Proxy;
+            if (other.Listens && b < a) continue; // both listen: the lower proxy handles it
+            // Report a pair only in the first cell the two share.
+            if (cx != Math.Max(self.FirstX, other.FirstX) || cy != Math.Max(self.FirstY, other.FirstY)) continue;
+            if (shapes[a].BoundsOverlap(shapes[b])) TryPair(a, b);
         }
     }
 
+    // Everything here reads the step's arrays only: no collider is touched until a pair is kept.
     private void TryPair(int a, int b)
     {
-        var ca = _items[a];
-        var cb = _items[b];
-        if (ca.GameObject == cb.GameObject) return;
-        var bodyA = ca.AttachedRigidbody;
-        var bodyB = cb.AttachedRigidbody;
-        if (bodyA is not null && bodyA == bodyB) return;
-        bool trigger = ca.IsTrigger || cb.IsTrigger;
+        if (ReferenceEquals(_objects[a], _objects[b])) return;
+        var bodyA = _bodiesOf[a];
+        if (bodyA is not null && ReferenceEquals(bodyA, _bodiesOf[b])) return;
+        bool trigger = _trigger[a] || _trigger[b];
         var hooks = _hooks[a] | _hooks[b];
-        if (trigger ? (hooks & TriggerHooks) == 0 : (hooks & HookMask.CollisionEnter) == 0 || (bodyA is null && bodyB is null)) return;
+        if (trigger ? (hooks & TriggerHooks) == 0 : (hooks & HookMask.CollisionEnter) == 0 || (bodyA is null && _bodiesOf[b] is null)) return;
         if (!ColliderShape.Overlap(_shapes[a], _shapes[b])) return;
-        if (ca.Id > cb.Id) (ca, cb) = (cb, ca);
-        if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
+        if (_ids[a] > _ids[b]) (a, b) = (b, a);
+        if (_foundCount == _found.Length)
+        {
+            Array.Resize(ref _found, _foundCount * 2);
+            Array.Resize(ref _foundKeys, _foundCount * 2);
+            Array.Resize(ref _foundOrder, _foundCount * 2);
+        }
+        ulong key = ((ulong)(uint)_ids[a] << 32) | (uint)_ids[b];
+        _foundKeys[_foundCount] = key;
+        _foundOrder[_foundCount] = _foundCount;
         _found[_foundCount++] = new Pair
         {
-            Key = ((ulong)(uint)ca.Id << 32) | (uint)cb.Id,
-            A = ca, B = cb, SerialA = ca.Serial, SerialB = cb.Serial, Trigger = trigger,
+            Key = key, A = _colliders[a], B = _colliders[b], SerialA = _serials[a], SerialB = _serials[b],
+            HooksA = _hooks[a], HooksB = _hooks[b], Trigger = trigger,
         };
     }
 
@@ -340,27 +351,34 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private void Report()
     {
-        _found.AsSpan(0, _foundCount).Sort(s_byKey);
+        Array.Sort(_foundKeys, _foundOrder, 0, _foundCount);
         EventCount = 0;
         _nextCount = 0;
         if (_next.Length < _foundCount) _next = new Pair[Math.Max(_foundCount, _next.Length * 2)];
 
         int i = 0, j = 0;
         var prev = _contacts;
+        var keys = _foundKeys;
+        var order = _foundOrder;
         while (i < _contactCount || j < _foundCount)
         {
-            if (j >= _foundCount || (i < _contactCount && prev[i].Key < _found[j].Key))
+            if (j >= _foundCount || (i < _contactCount && prev[i].Key < keys[j]))
                 Exit(ref prev[i++]);
-            else if (i >= _contactCount || _found[j].Key < prev[i].Key)
-                Enter(ref _found[j++]);
+            else if (i >= _contactCount || keys[j] < prev[i].Key)
+                Enter(ref _found[order[j++]]);
             else
             {
-                if (prev[i].SerialA == _found[j].SerialA && prev[i].SerialB == _found[j].SerialB) Stay(ref prev[i]);
+                ref var now = ref _found[order[j]];
+                if (prev[i].SerialA == now.SerialA && prev[i].SerialB == now.SerialB)
+                {
+                    now.Told = prev[i].Told;
+                    Stay(ref now);
+                }
                 else
                 {
                     // Turned off and on again since the last step: a new contact.
                     Exit(ref prev[i]);
-                    Enter(ref _found[j]);
+                    Enter(ref now);
                 }
                 i++; j++;
             }
@@ -396,11 +414,11 @@ public sealed class PhysicsWorld : IEngineSystem
         if (p.Trigger)
         {
             EventCount++;
-            p.A.Deliver(HookMask.TriggerEnter, p.B, null);
+            if ((p.HooksA & HookMask.TriggerEnter) != 0) p.A.Deliver(HookMask.TriggerEnter, p.B, null);
             p.Told = 1;
             if (IsValid(p))
             {
-                p.B.Deliver(HookMask.TriggerEnter, p.A, null);
+                if ((p.HooksB & HookMask.TriggerEnter) != 0) p.B.Deliver(HookMask.TriggerEnter, p.A, null);
                 p.Told |= 2;
             }
         }
@@ -409,9 +427,9 @@ public sealed class PhysicsWorld : IEngineSystem
             EventCount++;
             var va = p.A.AttachedRigidbody?.Velocity ?? Vector2.Zero;
             var vb = p.B.AttachedRigidbody?.Velocity ?? Vector2.Zero;
-            if ((p.A.ObjectHooks & HookMask.CollisionEnter) != 0)
+            if ((p.HooksA & HookMask.CollisionEnter) != 0)
                 p.A.Deliver(HookMask.CollisionEnter, p.B, new Collision(p.B, p.A, vb - va));
-            if (IsValid(p) && (p.B.ObjectHooks & HookMask.CollisionEnter) != 0)
+            if (IsValid(p) && (p.HooksB & HookMask.CollisionEnter) != 0)
                 p.B.Deliver(HookMask.CollisionEnter, p.A, new Collision(p.A, p.B, va - vb));
         }
         Keep(p);
@@ -423,8 +441,8 @@ public sealed class PhysicsWorld : IEngineSystem
         if (p.Trigger)
         {
             EventCount++;
-            if ((p.Told & 1) != 0) p.A.Deliver(HookMask.TriggerStay, p.B, null);
-            if ((p.Told & 2) != 0 && IsValid(p)) p.B.Deliver(HookMask.TriggerStay, p.A, null);
+            if ((p.Told & 1) != 0 && (p.HooksA & HookMask.TriggerStay) != 0) p.A.Deliver(HookMask.TriggerStay, p.B, null);
+            if ((p.Told & 2) != 0 && (p.HooksB & HookMask.TriggerStay) != 0 && IsValid(p)) p.B.Deliver(HookMask.TriggerStay, p.A, null);
         }
         Keep(p);
     }
@@ -435,8 +453,9 @@ public sealed class PhysicsWorld : IEngineSystem
         EventCount++;
         byte told = p.Told;
         p.Told = 0;
-        if ((told & 1) != 0) p.A.Deliver(HookMask.TriggerExit, p.B, null);
-        if ((told & 2) != 0) p.B.Deliver(HookMask.TriggerExit, p.A, null);
+        // Hooks are read afresh: an exit may come a step after the pair was last seen.
+        if ((told & 1) != 0 && (p.A.ObjectHooks & HookMask.TriggerExit) != 0) p.A.Deliver(HookMask.TriggerExit, p.B, null);
+        if ((told & 2) != 0 && (p.B.ObjectHooks & HookMask.TriggerExit) != 0) p.B.Deliver(HookMask.TriggerExit, p.A, null);
     }
 
     private void Keep(in Pair p)
@@ -445,13 +464,15 @@ public sealed class PhysicsWorld : IEngineSystem
         _next[_nextCount++] = p;
     }
 
-    private readonly record struct Entry(int Bucket, int Cx, int Cy, int Proxy);
+    // One cell a collider covers, with what the pair loop needs of the collider (its first cell).
+    private readonly record struct Entry(int Bucket, int Cx, int Cy, int Proxy, int FirstX, int FirstY, bool Listens);
 
     private struct Pair
     {
         public ulong Key;
         public Collider A, B;
         public int SerialA, SerialB;
+        public HookMask HooksA, HooksB; // of each object, when the pair was last found
         public bool Trigger;
         public byte Told; // bit 0: A's object was told of the contact; bit 1: B's
     }
