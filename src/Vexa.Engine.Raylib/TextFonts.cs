@@ -25,8 +25,7 @@ internal sealed class TextLayout
 }
 
 /// <summary>
-/// The fonts text is drawn with: a TTF with Latin, Vietnamese, Greek and Cyrillic letters loaded
-/// once; a CJK fallback loaded with just the characters texts have asked for (reloaded when new
+/// The fonts text is drawn with: a TTF with Latin and Vietnamese letters loaded once; a CJK fallback loaded with just the characters texts have asked for (reloaded when new
 /// ones appear); raylib's built-in font when no TTF is found. Layouts are cached per string, so
 /// drawing a text each frame copies nothing to native memory.
 /// </summary>
@@ -191,21 +190,19 @@ internal sealed unsafe class TextFonts : IDisposable
         return face;
     }
 
-    /// <summary>Latin with its supplements and Vietnamese letters, Greek, Cyrillic, punctuation, currency, a few symbols.</summary>
+    /// <summary>Latin with its supplements and every Vietnamese letter, punctuation, currency and a few symbols.</summary>
     internal static int[] PrimaryCodepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
         Range(0x20, 0x7E);
-        Range(0xA0, 0x24F);   // Latin-1, Latin Extended-A and -B (ơ, ư)
-        Range(0x300, 0x323);  // combining accents (decomposed Vietnamese text)
-        Range(0x370, 0x3FF);  // Greek
-        Range(0x400, 0x4FF);  // Cyrillic
-        Range(0x1E00, 0x1EFF); // Latin Extended Additional (Vietnamese tone marks)
-        Range(0x2000, 0x206F); // punctuation
-        Range(0x20A0, 0x20BF); // currency (₫, €)
+        Range(0xA0, 0x17F);    // Latin-1 and Latin Extended-A (French, Indonesian, đ)
+        Range(0x1A0, 0x1B0);   // ơ, ư and their capitals
+        Range(0x1EA0, 0x1EF9); // the Vietnamese letters with tone marks
+        Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
+        Range(0x2030, 0x203A);
         Range(0x2190, 0x2193); // arrows
-        foreach (int c in new[] { 0x2122, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2715, 0x221E, 0x25B6, 0x25C0 }) list.Add(c);
+        foreach (int c in new[] { 0x20AB, 0x20AC, 0x2122, 0x221E, 0x25B6, 0x25C0, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715 }) list.Add(c);
         return [.. list];
     }
 
