@@ -77,6 +77,8 @@ public static class Program
             HookErrors = HookErrorMode.Log,
             ScreenWidth = 540,
             ScreenHeight = 960,
+            // A headless run keeps to a temporary folder unless told otherwise, so it never touches a player's data.
+            DataPath = options.DataDir,
         });
         CreateGame(options, host.Engine);
         var list = new RenderList();
