@@ -60,11 +60,14 @@ public struct RenderCommand
     /// <summary>Text: the text, lines split by '\n'.</summary>
     public string? Text;
 
-    /// <summary>Text: the line height in local units.</summary>
+    /// <summary>Text: the font size (em height) in local units; lines are 1.15 em apart.</summary>
     public float FontSize;
     public TextAlignment Alignment;
 
-    /// <summary>Line and polygon: points in local space (the first <see cref="PointCount"/> are used).</summary>
+    /// <summary>
+    /// Line and polygon: points in local space (the first <see cref="PointCount"/> are used). The array
+    /// is the renderer's own, not a copy: it is read when the frame is drawn.
+    /// </summary>
     public Vector2[]? Points;
     public int PointCount;
 
