@@ -125,7 +125,7 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void MoveAside(string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{Path}.damaged-{stamp}";
         for (var n = 1; File.Exists(aside); n++) aside = $"{Path}.damaged-{stamp}-{n}";
         try
@@ -217,9 +217,14 @@ public sealed class FilePreferences : MemoryPreferences
     {
         entries = [];
         ReadOnlySpan<byte> span = bytes;
-        if (span.Length < HeaderSize + HashSize || !span[..4].SequenceEqual(Magic))
+        if (span.Length < Magic.Length || !span[..Magic.Length].SequenceEqual(Magic))
         {
             problem = span.Length == 0 ? "empty" : "not a preferences file";
+            return false;
+        }
+        if (span.Length < HeaderSize + HashSize)
+        {
+            problem = "cut short";
             return false;
         }
         var version = BinaryPrimitives.ReadUInt16LittleEndian(span[4..]);

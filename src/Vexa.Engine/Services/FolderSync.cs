@@ -11,19 +11,26 @@ internal static class FolderSync
 {
     private static bool s_unavailable;
 
-    public static void Flush(string folder)
+    // O_RDONLY | O_CLOEXEC: O_RDONLY is 0 everywhere, O_CLOEXEC differs by system.
+    private static int ReadOnlyCloseOnExec =>
+        OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsMacOS() ? 0x1000000 : 0x100000;
+
+    /// <summary>True when the folder was flushed; false where the system has no way or it failed.</summary>
+    public static bool Flush(string folder)
     {
-        if (s_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return;
+        if (s_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return false;
         try
         {
-            var fd = Native.Open(folder, 0 /* O_RDONLY */);
-            if (fd < 0) return;
-            Native.Fsync(fd);
+            var fd = Native.Open(folder, ReadOnlyCloseOnExec);
+            if (fd < 0) return false;
+            var flushed = Native.Fsync(fd) == 0;
             Native.Close(fd);
+            return flushed;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             s_unavailable = true;
+            return false;
         }
     }
 
