@@ -1,0 +1,116 @@
+namespace Vexa.Engine.Tests.Services;
+
+public class LogTests
+{
+    [Fact]
+    public async Task A_capture_sees_its_own_flow_and_not_other_tests()
+    {
+        using var gate = new Barrier(2);
+        async Task<IReadOnlyList<LogLine>> Test(string name)
+        {
+            await Task.Yield();
+            using var log = new LogCapture();
+            gate.SignalAndWait(); // both captures are open now
+            Log.Info($"{name} one");
+            await Task.Run(() => Log.Warning($"{name} from a task it started"));
+            Log.Error($"{name} two");
+            gate.SignalAndWait();
+            return log.Lines;
+        }
+
+        var results = await Task.WhenAll(Task.Run(() => Test("A")), Task.Run(() => Test("B")));
+        Assert.Equal(
+            [new(LogLevel.Info, "A one"), new(LogLevel.Warning, "A from a task it started"), new(LogLevel.Error, "A two")],
+            results[0]);
+        Assert.Equal(
+            [new(LogLevel.Info, "B one"), new(LogLevel.Warning, "B from a task it started"), new(LogLevel.Error, "B two")],
+            results[1]);
+    }
+
+    [Fact]
+    public void Captures_nest_and_stop_when_disposed()
+    {
+        using var outer = new LogCapture();
+        using (var inner = new LogCapture())
+        {
+            Log.Info("both");
+            Assert.True(inner.Contains(LogLevel.Info, "both"));
+        }
+        Log.Info("outer only");
+        outer.Dispose();
+        Log.Info("after");
+        Assert.Equal(["both", "outer only"], outer.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void The_file_has_time_and_level_on_every_line()
+    {
+        using var dir = new TempFolder();
+        var clock = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 7, 2, 3, 45, TimeSpan.Zero), FakeTimeProvider.FixedZone(7));
+        var path = dir.File("vexa.log");
+        using (new LogFile(path, LogFile.DefaultRotateAtBytes, clock))
+        {
+            using var scope = new LogCapture(); // the file sink still sees every line
+            Log.Info("started");
+            Log.Warning("two\nlines");
+        }
+        Log.Info("not in the file: it is closed");
+
+        var lines = File.ReadAllLines(path);
+        // Other tests log in parallel; this test's lines are the ones stamped with its own clock.
+        Assert.Equal(
+            ["2025-03-01T14:02:03.045+07:00 [Info] started", "2025-03-01T14:02:03.045+07:00 [Warning] two", "    lines"],
+            lines.SkipWhile(l => !l.StartsWith("2025-03-01T14:02:03.045+07:00 [Info] started", StringComparison.Ordinal))
+                .Where(l => l.StartsWith("2025-03-01T14", StringComparison.Ordinal) || l == "    lines"));
+    }
+
+    [Fact]
+    public void A_large_file_is_rotated_once_at_start_up()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("vexa.log");
+        File.WriteAllText(path + ".1", "oldest");
+        File.WriteAllText(path, new string('x', 100));
+
+        using (new LogFile(path, rotateAtBytes: 100, TimeProvider.System)) { }
+        Assert.Equal(new string('x', 100), File.ReadAllText(path + ".1"));
+        Assert.Equal(0, new FileInfo(path).Length);
+
+        File.WriteAllText(path, "small");
+        using (new LogFile(path, rotateAtBytes: 100, TimeProvider.System)) { }
+        Assert.Equal("small", File.ReadAllText(path));
+        Assert.Equal(["vexa.log", "vexa.log.1"], dir.Names());
+    }
+
+    [Fact]
+    public void Lines_from_many_threads_stay_whole()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("vexa.log");
+        var marker = Guid.NewGuid().ToString("N");
+        using (Log.AddFile(path))
+        {
+            Parallel.For(0, 8, t =>
+            {
+                for (var i = 0; i < 200; i++) Log.Info($"{marker} thread {t} line {i} " + new string('.', 100));
+            });
+        }
+        var mine = File.ReadAllLines(path).Where(l => l.Contains(marker)).ToList();
+        Assert.Equal(1600, mine.Count);
+        Assert.All(mine, l => Assert.Matches($@"^\S+ \[Info\] {marker} thread \d line \d+ \.{{100}}$", l));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_a_warning_not_a_crash()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("vexa.log")); // a folder where the file should be
+        using var log = new LogCapture();
+        using (Log.AddFile(dir.File("vexa.log")))
+        {
+            Log.Info("still fine");
+        }
+        Assert.StartsWith("The log file vexa.log cannot be opened (", Assert.Single(log.Warnings));
+        Assert.True(log.Contains(LogLevel.Info, "still fine"));
+    }
+}
