@@ -43,6 +43,12 @@ public static class App
         }
     }
 
+    /// <summary>The data folder of the caller's flow, not created.</summary>
+    internal static string DataPathUncreated => s_dataPath.Value;
+
+    /// <summary>The process-wide data folder, whatever a test's flow uses; not created.</summary>
+    internal static string GlobalDataPath => s_dataPath.Global;
+
     /// <summary>Uses <paramref name="path"/> as the data folder for the caller's async flow until disposed.</summary>
     public static IDisposable UseDataPath(string path) => s_dataPath.Use(Path.GetFullPath(path));
 

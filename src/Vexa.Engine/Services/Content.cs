@@ -23,6 +23,9 @@ public static class Content
         set => s_root.Global = Path.GetFullPath(value);
     }
 
+    /// <summary>The process-wide content folder, whatever a test's flow uses.</summary>
+    internal static string GlobalRoot => s_root.Global;
+
     /// <summary>Uses <paramref name="root"/> as the content folder for the caller's async flow until disposed.</summary>
     public static IDisposable UseRoot(string root) => s_root.Use(Path.GetFullPath(root));
 

@@ -141,6 +141,7 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void WriteWhole(byte[] bytes)
     {
+        Directory.CreateDirectory(Folder); // in case it was removed while the game ran
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
             stream.Write(bytes);

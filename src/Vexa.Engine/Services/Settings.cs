@@ -9,8 +9,9 @@ namespace Vexa.Engine;
 /// folder. Values are never written to the log: some are passwords.
 /// </summary>
 /// <remarks>
-/// <see cref="Current"/> is loaded from the default places on first use; a host that changes
-/// the content or data folder sets it again (<c>Settings.Current = Settings.LoadDefault();</c>).
+/// <see cref="Current"/> is loaded from the default places on first use; a host sets it after
+/// <see cref="App.Init"/> (<c>Settings.Current = Settings.LoadDefault();</c>) so that a
+/// <c>--data-dir</c> option is followed.
 /// Tests load a table from their own files (<see cref="Load"/>) and install it for their async
 /// flow only with <c>using var _ = Settings.Use(table);</c>.
 /// </remarks>
@@ -18,7 +19,9 @@ public static class Settings
 {
     public const string FileName = "settings.json";
 
-    private static readonly Ambient<SettingsTable> s_current = new(LoadDefault);
+    // Made from the process-wide folders, so it never depends on which test read it first.
+    private static readonly Ambient<SettingsTable> s_current =
+        new(() => Load(Path.Combine(Content.GlobalRoot, FileName), Path.Combine(App.GlobalDataPath, FileName)));
 
     /// <summary>The settings in force.</summary>
     public static SettingsTable Current
@@ -33,9 +36,9 @@ public static class Settings
     /// <summary>Loads shipped defaults from <paramref name="shippedPath"/>, overridden by <paramref name="overridePath"/> when it exists.</summary>
     public static SettingsTable Load(string shippedPath, string? overridePath) => SettingsTable.Load(shippedPath, overridePath);
 
-    /// <summary>Loads content/settings.json overridden by settings.json in the data folder.</summary>
+    /// <summary>Loads settings.json of the content folder overridden by settings.json in the data folder (folders of the caller's flow).</summary>
     public static SettingsTable LoadDefault() =>
-        Load(Path.Combine(Content.Root, FileName), Path.Combine(App.DataPath, FileName));
+        Load(Path.Combine(Content.Root, FileName), Path.Combine(App.DataPathUncreated, FileName));
 
     public static string GetString(string key, string defaultValue = "") => Current.GetString(key, defaultValue);
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);

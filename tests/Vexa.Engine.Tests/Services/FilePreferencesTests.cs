@@ -39,6 +39,18 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void An_unpaired_surrogate_is_saved_as_the_replacement_character()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.Path);
+        prefs.SetString("half\ud83d", "x\ud83d");
+        prefs.Save();
+
+        var reopened = new FilePreferences(dir.Path);
+        Assert.Equal("x\ufffd", reopened.GetString("half\ufffd"));
+    }
+
+    [Fact]
     public void Entries_keep_their_type_after_reopening()
     {
         using var dir = new TempFolder();

@@ -116,6 +116,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_default_places_are_the_content_folder_and_the_data_folder()
+    {
+        using var dir = new TempFolder();
+        dir.Write("content/settings.json", Shipped);
+        dir.Write("data/settings.json", """{ "server.port": 9000 }""");
+        using var content = Content.UseRoot(dir.File("content"));
+        using var data = App.UseDataPath(dir.File("data"));
+
+        var settings = Settings.LoadDefault();
+        Assert.Equal(9000, settings.GetInt("server.port"));
+        Assert.Equal("play.example.net", settings.GetString("server.host"));
+    }
+
+    [Fact]
     public void The_shipped_defaults_parse()
     {
         var root = RepositoryRoot();
