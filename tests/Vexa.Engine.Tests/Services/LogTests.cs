@@ -48,20 +48,19 @@ public class LogTests
         using var dir = new TempFolder();
         var clock = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 7, 2, 3, 45, TimeSpan.Zero), FakeTimeProvider.FixedZone(7));
         var path = dir.File("vexa.log");
+        var marker = Guid.NewGuid().ToString("N");
         using (new LogFile(path, LogFile.DefaultRotateAtBytes, clock))
         {
-            using var scope = new LogCapture(); // the file sink still sees every line
-            Log.Info("started");
-            Log.Warning("two\nlines");
+            Log.Info($"started {marker}");
+            Log.Warning($"two {marker}\nlines");
         }
-        Log.Info("not in the file: it is closed");
+        Log.Info($"closed {marker}");
 
-        var lines = File.ReadAllLines(path);
-        // Other tests log in parallel; this test's lines are the ones stamped with its own clock.
-        Assert.Equal(
-            ["2025-03-01T14:02:03.045+07:00 [Info] started", "2025-03-01T14:02:03.045+07:00 [Warning] two", "    lines"],
-            lines.SkipWhile(l => !l.StartsWith("2025-03-01T14:02:03.045+07:00 [Info] started", StringComparison.Ordinal))
-                .Where(l => l.StartsWith("2025-03-01T14", StringComparison.Ordinal) || l == "    lines"));
+        // The file sink takes every line of the process, tests running in parallel included.
+        var text = File.ReadAllText(path);
+        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Info] started {marker}\n", text);
+        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Warning] two {marker}\n    lines\n", text);
+        Assert.DoesNotContain($"closed {marker}", text);
     }
 
     [Fact]
