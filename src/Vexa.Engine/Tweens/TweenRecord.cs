@@ -30,7 +30,7 @@ public enum PathOrientation
     Free,
 }
 
-internal enum TweenKind : byte { Move, MoveLocal, Path, Scale, ScaleX, ScaleY, Alpha, Float, Vector }
+internal enum TweenKind : byte { Move, MoveLocal, Path, Scale, ScaleX, ScaleY, Alpha, SpriteAlpha, Float, Vector }
 
 /// <summary>One running tween; records are pooled by their <see cref="TweenSystem"/> and reused.</summary>
 internal sealed class TweenRecord
@@ -52,6 +52,7 @@ internal sealed class TweenRecord
     public Action<float>? FloatSetter;
     public Action<Vector3>? VectorSetter;
     public IAlphaTarget? AlphaTarget;
+    public SpriteRenderer? Sprite;
     public TweenPath? Path;
     public PathOrientation Orientation;
     public float LookAhead;
@@ -72,6 +73,7 @@ internal sealed class TweenRecord
         FloatSetter = null;
         VectorSetter = null;
         AlphaTarget = null;
+        Sprite = null;
         Path = null;
         Orientation = PathOrientation.None;
         LookAhead = 0f;

@@ -128,15 +128,18 @@ public sealed class TweenSystem : IEngineSystem
         return new Tween(r);
     }
 
-    /// <summary>Fades the object's first <see cref="IAlphaTarget"/> component (a sprite, an image)
-    /// to <paramref name="alpha"/>.</summary>
+    /// <summary>Fades the object to <paramref name="alpha"/>: its first <see cref="IAlphaTarget"/>
+    /// component (a UI image), else its first <see cref="SpriteRenderer"/> (the alpha of its colour).</summary>
     public Tween FadeTo(GameObject target, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var fader = target.GetComponent<IAlphaTarget>()
-            ?? throw new InvalidOperationException($"'{target.Name}' has nothing to fade (no component with an alpha).");
-        var r = Start(target, TweenKind.Alpha, duration);
+        var fader = target.GetComponent<IAlphaTarget>();
+        var sprite = fader is null ? target.GetComponent<SpriteRenderer>() : null;
+        if (fader is null && sprite is null)
+            throw new InvalidOperationException($"'{target.Name}' has nothing to fade (no sprite, image or other component with an alpha).");
+        var r = Start(target, fader is null ? TweenKind.SpriteAlpha : TweenKind.Alpha, duration);
         r.AlphaTarget = fader;
+        r.Sprite = sprite;
         r.To = new Vector3(alpha, 0f, 0f);
         return new Tween(r);
     }
@@ -296,6 +299,9 @@ public sealed class TweenSystem : IEngineSystem
             case TweenKind.Alpha:
                 r.From = new Vector3(r.AlphaTarget!.Alpha, 0f, 0f);
                 break;
+            case TweenKind.SpriteAlpha:
+                r.From = new Vector3(r.Sprite!.Color.A, 0f, 0f);
+                break;
         }
         return true;
     }
@@ -344,6 +350,9 @@ public sealed class TweenSystem : IEngineSystem
             }
             case TweenKind.Alpha:
                 r.AlphaTarget!.Alpha = Lerp(r.From.X, r.To.X, e);
+                break;
+            case TweenKind.SpriteAlpha:
+                r.Sprite!.Color = r.Sprite.Color with { A = Lerp(r.From.X, r.To.X, e) };
                 break;
             case TweenKind.Float:
                 r.FloatSetter!(Lerp(r.From.X, r.To.X, e));
@@ -423,5 +432,6 @@ public sealed class TweenSystem : IEngineSystem
         if (keep < _active.Count) _active.RemoveRange(keep, _active.Count - keep);
     }
 
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    // Exact at both ends, so a finished tween lands on its end value.
+    private static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;
 }

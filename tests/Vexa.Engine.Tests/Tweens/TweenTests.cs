@@ -111,6 +111,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void Fade_drives_a_sprite_colour_alpha_and_keeps_its_tint()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(host.Engine, "Coin");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Color = new Color(1f, 0.5f, 0f, 1f);
+        Tweens.FadeTo(go, 0.2f, 1f).SetEase(Ease.Linear);
+        host.RunFrames(30);
+        Assert.Equal(0.6f, sprite.Color.A, 3);
+        host.Advance(1f);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.2f), sprite.Color);
+    }
+
+    [Fact]
     public void Fading_an_object_without_an_alpha_is_a_clear_error()
     {
         using var host = new HeadlessHost();
