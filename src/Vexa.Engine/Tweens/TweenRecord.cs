@@ -22,10 +22,11 @@ public enum PathOrientation
     /// </summary>
     AboutZ,
     /// <summary>
-    /// A free turn: the same facing as <see cref="AboutZ"/>, and the object also mirrors (the sign
-    /// of its x scale) to the side it travels toward, as a body turning freely in space would show
-    /// its other side: negative while the path heads left, positive while it heads right, unchanged
-    /// while it runs straight up or down. A symmetric drawing looks the same either way.
+    /// A free turn: the same facing as <see cref="AboutZ"/>, and the object's drawing also mirrors
+    /// to the side it travels toward, as a body turning freely in space shows its other side: the
+    /// <see cref="SpriteRenderer.FlipX"/> of the object's own sprite is on while the path heads left
+    /// and off while it heads right (unchanged while it runs straight up or down). Children (health
+    /// bars, effects) and the scale are left alone; a symmetric drawing looks the same either way.
     /// </summary>
     Free,
 }

@@ -290,6 +290,7 @@ public sealed class TweenSystem : IEngineSystem
                 if (Vector3.DistanceSquared(here, path.GetNode(0)) > 1e-6f) _nodes.Add(here);
                 path.GetNodes(_nodes);
                 r.Curve.Build(CollectionsMarshal.AsSpan(_nodes));
+                if (r.Orientation == PathOrientation.Free) r.Sprite = r.Target.GetComponent<SpriteRenderer>();
                 break;
             case TweenKind.Scale:
             case TweenKind.ScaleX:
@@ -373,13 +374,7 @@ public sealed class TweenSystem : IEngineSystem
         if (delta > 180f) delta -= 360f;
         else if (delta < -180f) delta += 360f;
         tr.Rotation = current + delta;
-        if (r.Orientation == PathOrientation.Free && MathF.Abs(dir.X) > 1e-6f)
-        {
-            var s = tr.LocalScale;
-            float x = MathF.Abs(s.X);
-            s.X = dir.X < 0f ? -x : x;
-            tr.LocalScale = s;
-        }
+        if (r.Sprite is { } sprite && MathF.Abs(dir.X) > 1e-6f) sprite.FlipX = dir.X < 0f;
     }
 
     /// <summary>Puts the tween at its end, marks it over and runs its completion.</summary>

@@ -58,22 +58,25 @@ public class PathTweenTests
     }
 
     [Theory]
-    [InlineData(PathOrientation.None, -2f, 0f, 1f)]
-    [InlineData(PathOrientation.AboutZ, -2f, 90f, 1f)]
-    [InlineData(PathOrientation.AboutZ, 2f, -90f, 1f)]
-    [InlineData(PathOrientation.Free, -2f, 90f, -1f)]
-    [InlineData(PathOrientation.Free, 2f, -90f, 1f)]
-    public void Orientation_faces_along_the_path_and_only_the_free_turn_mirrors(
-        PathOrientation orientation, float endX, float rotation, float scaleX)
+    [InlineData(PathOrientation.None, -2f, 0f, false)]
+    [InlineData(PathOrientation.AboutZ, -2f, 90f, false)]
+    [InlineData(PathOrientation.AboutZ, 2f, -90f, false)]
+    [InlineData(PathOrientation.Free, -2f, 90f, true)]
+    [InlineData(PathOrientation.Free, 2f, -90f, false)]
+    public void Orientation_faces_along_the_path_and_only_the_free_turn_mirrors_the_drawing(
+        PathOrientation orientation, float endX, float rotation, bool flipped)
     {
         using var host = new HeadlessHost();
         AddPath(host.Engine, "Across", new(0, 0, 0), new(endX, 0, 0));
         var go = new GameObject(host.Engine, "Enemy");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        var hpBar = new GameObject("hpBar", go.Transform).AddComponent<SpriteRenderer>();
         Tweens.MoveAlongPath(go, "Across", 2f, orientation).SetEase(Ease.Linear);
         host.Advance(1f);
         Assert.Equal(rotation, go.Transform.Rotation, 2);
-        Assert.Equal(scaleX, go.Transform.LocalScale.X);
-        Assert.Equal(1f, go.Transform.LocalScale.Y);
+        Assert.Equal(flipped, sprite.FlipX);
+        Assert.False(hpBar.FlipX);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
     }
 
     [Theory]
