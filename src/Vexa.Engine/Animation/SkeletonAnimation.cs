@@ -16,7 +16,7 @@ namespace Vexa.Engine;
 /// unless <see cref="UnscaledTime"/>).</item>
 /// </list>
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, IAlphaTarget
 {
     private struct Pose
     {
@@ -82,6 +82,13 @@ public sealed class SkeletonAnimation : Renderer
 
     /// <summary>Tint of every part; its alpha fades the whole skeleton.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/> (what a fade tween drives).</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
 
     /// <summary>Seconds into the current clip (within the current round of a loop).</summary>
     public float AnimationTime => _time;
@@ -221,7 +228,8 @@ public sealed class SkeletonAnimation : Renderer
             int parent = parts[i].Parent;
             _world[i] = Local(i) * (parent >= 0 ? _world[parent] : world);
             ref readonly var pose = ref _pose[i];
-            if (!pose.Visible || pose.Sprite is null || pose.Alpha <= 0f) continue;
+            float alpha = Color.A * pose.Alpha;
+            if (!pose.Visible || pose.Sprite is null || alpha <= 0f) continue;
             list.Add(new RenderCommand
             {
                 Kind = RenderKind.Sprite,
@@ -229,7 +237,7 @@ public sealed class SkeletonAnimation : Renderer
                 Transform = _world[i],
                 Size = sprites.Contains(pose.Sprite) ? sprites.WorldSize(pose.Sprite) : Vector2.One,
                 Pivot = sprites.Pivot(pose.Sprite),
-                Color = Color with { A = Color.A * pose.Alpha },
+                Color = Color with { A = alpha },
                 Layer = LayerIndex,
                 Order = SortingOrder,
             });

@@ -118,6 +118,10 @@ public class SkeletonAnimationTests
 
         host.Advance(0.3f);
         Assert.Equal(["boss-body", "boss-wing", "gun"], Draw(host.Engine).SpriteIds);
+        Tweens.FadeTo(go, 0f, 0.5f);
+        host.Advance(0.6f);
+        Assert.Empty(Draw(host.Engine).SpriteIds); // faded out: fully transparent parts are not drawn
+        skeleton.Alpha = 1f;
         skeleton.Enabled = false;
         Assert.Empty(Draw(host.Engine).SpriteIds);
     }
