@@ -61,8 +61,9 @@ public sealed class Animator : Behaviour
     public bool IsInState(string name) => _state?.Name == name;
 
     /// <summary>Switches to state <paramref name="name"/> from its start, at once (on the next enable
-    /// when the animator is off). An unknown name is logged and changes nothing.</summary>
-    public void Play(string name)
+    /// when the animator is off). The state already playing goes on where it is unless
+    /// <paramref name="restart"/>. An unknown name is logged and changes nothing.</summary>
+    public void Play(string name, bool restart = false)
     {
         ArgumentNullException.ThrowIfNull(name);
         var state = Controller?.FindState(name);
@@ -71,8 +72,8 @@ public sealed class Animator : Behaviour
             Log.Error($"Animator on '{GameObject.Name}' has no state \"{name}\".");
             return;
         }
-        if (IsActiveAndEnabled) Enter(state);
-        else _pending = name;
+        if (!IsActiveAndEnabled) _pending = name;
+        else if (restart || state != _state) Enter(state);
     }
 
     public void SetBool(string name, bool value)

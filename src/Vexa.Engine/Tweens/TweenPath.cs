@@ -14,7 +14,7 @@ public sealed class TweenPath : Behaviour
     public string PathName { get; set; } = "";
 
     /// <summary>The nodes in this object's local space; when empty, the children are the nodes.</summary>
-    public List<Vector3> Nodes { get; set; } = new();
+    public List<Vector3> Nodes { get; } = new();
 
     /// <summary>The number of nodes.</summary>
     public int NodeCount => Nodes.Count > 0 ? Nodes.Count : Transform.ChildCount;

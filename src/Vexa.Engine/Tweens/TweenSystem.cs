@@ -28,7 +28,7 @@ public sealed class TweenSystem : IEngineSystem
 
     internal TweenSystem(Engine engine) => _engine = engine;
 
-    /// <summary>The ease of tweens that set none.</summary>
+    /// <summary>The ease of tweens that set none (path moves start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     /// <summary>The look-ahead of path tweens that set none, in seconds.</summary>
@@ -77,8 +77,8 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     /// <summary>
-    /// Moves the object along the live path named <paramref name="pathName"/> at even speed along
-    /// its length (with a linear ease), optionally turning it to face along the path. When the move
+    /// Moves the object along the live path named <paramref name="pathName"/>, by length (with the
+    /// linear ease that path moves start with, at even speed), optionally turning it to face along the path. When the move
     /// starts away from the path's first node, it first runs smoothly onto it. A name that no live
     /// path has is logged and gives a dead handle (the object stays where it is).
     /// </summary>
@@ -99,6 +99,7 @@ public sealed class TweenSystem : IEngineSystem
         }
         var r = Start(target, TweenKind.Path, duration);
         r.Path = path;
+        r.Ease = Ease.Linear;
         r.Orientation = orientation;
         r.LookAhead = DefaultLookAhead;
         return new Tween(r);

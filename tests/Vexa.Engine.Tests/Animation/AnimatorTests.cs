@@ -94,6 +94,11 @@ public class AnimatorTests
         animator.Play("hide");
         Assert.Equal("hide", animator.CurrentState);
         Assert.Equal(0f, animator.StateTime);
+        host.Advance(0.25f);
+        animator.Play("hide"); // already playing: it goes on
+        Assert.Equal(-1f, go.Transform.LocalPosition.Y, 2);
+        animator.Play("hide", restart: true);
+        Assert.Equal(0f, go.Transform.LocalPosition.Y);
 
         animator.Enabled = false;
         host.Advance(1f);

@@ -24,7 +24,7 @@ public class PathTweenTests
             if (SetUpAt >= 0) return;
             SetUpAt = Engine.Time.SinceStart;
             Tweens.MoveAlongPath(GameObject, PathName, TimeRun)
-                .SetDelay(TimeDelay).SetEase(Ease.Linear)
+                .SetDelay(TimeDelay) // path moves start linear
                 .OnComplete(() => ArrivedAt = Engine.Time.SinceStart);
         }
     }
