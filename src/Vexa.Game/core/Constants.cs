@@ -129,7 +129,11 @@ public static partial class Constants
     /// <summary>The values every field starts the process with.</summary>
     internal static void ApplyDefaults()
     {
-        won = lose = isGamePaused = isFire = isTutorialPause = isRestartFire = isSaveMe = isX2Reward = false;
+        // The per-run and daily resets put their fields at their start values.
+        ResetAll();
+        ResetDailyMissionStateForNewDay();
+
+        isGamePaused = isFire = isRestartFire = isSaveMe = false;
         isMoveMap = true;
 
         currentLevel.Value = 1;
@@ -146,23 +150,9 @@ public static partial class Constants
         TypeTabTop = 0;
         userID = 0;
 
-        lastscore.Value = 0;
-        hit = 0;
-        totalHit.Value = 0;
         currentTotalEnemy.Value = 0;
-        currentCoin.Value = 0;
-        currentCrystal.Value = 0;
         countStar.Value = 0;
         countStar4Level.Value = 0;
-        countSaveMe.Value = 0;
-        totalSaveMe.Value = 0;
-        useRocket.Value = 0;
-        useSupport.Value = 0;
-        useShield.Value = 0;
-        useNukeBomb.Value = 0;
-        countBoss = 0;
-        countMiniBoss = 0;
-        boss3State = 1;
         boss4State = 1;
         delayBossAtt = 4f;
         dmgRocket.Value = 50;
@@ -196,20 +186,7 @@ public static partial class Constants
         LIST_ID_PACK_DAILY_OFFER = ["DailyOffer1", "DailyOffer2"];
         dailyMissionTempList = null;
         dailyMissionRewardTempList = null;
-        todayMissions = null;
-        isMissionLoaded = false;
-        getTodayMissionReward = 0;
         missionCompletedToday = 0;
-        levelCompleteToday = 0;
-        socialFriendInviteToday = 0;
-        socialShareToday = 0;
-        enemyDestroyedToday = 0;
-        upgradeShipToday = 0;
-        energyUsedToday = 0;
-        screenshotTakenToday = 0;
-        onlineGiftOpenedToday.Value = 0;
-        isDropEngineToZeroToday = 0;
-        achievementRewardGetToday = 0;
 
         countWin = loseCount = numberLoseLevel = countRateGame = countNotifiAchievement = goToMainMenuSceneTime = 0;
         isShowUpgrade = isCheckFollow = isCheckLike = isLoadAchievement = LevelFull = PlaneFull = false;
