@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Game code's access to the current engine's gameplay random stream; <see cref="Cosmetic"/> is the
+/// separate stream for looks only, so effects never change what happens in play.
+/// </summary>
+public static class Rng
+{
+    public static int Range(int min, int maxExclusive) => Engine.Current.Random.Range(min, maxExclusive);
+    public static float Range(float min, float maxInclusive) => Engine.Current.Random.Range(min, maxInclusive);
+    public static float Value => Engine.Current.Random.Value;
+    public static Vector2 InsideUnitCircle => Engine.Current.Random.InsideUnitCircle;
+    public static Vector3 InsideUnitSphere => Engine.Current.Random.InsideUnitSphere;
+    /// <summary>The cosmetic stream of the current engine.</summary>
+    public static RandomStream Cosmetic => Engine.Current.CosmeticRandom;
+}
