@@ -16,6 +16,10 @@ public sealed class OnlineManager
     public PlayerModel me = new();
     /// <summary>Seconds left in the race.</summary>
     public float timePlay;
+    /// <summary>UTC milliseconds of the race clock's last tick and of the last whole-second replay step.</summary>
+    public long t4Counttime, tpostdata;
+    /// <summary>The seats of the match.</summary>
+    public List<PlayerModel> listplayers = [];
     /// <summary>Index of the last canned user given to a seat; -1 when none ever was.</summary>
     public int idxuser;
     /// <summary>The table of recorded plays.</summary>

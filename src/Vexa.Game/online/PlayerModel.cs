@@ -35,6 +35,19 @@ public sealed class PlayerModel
         Prefs.SetInt("mem_user_money", money);
     }
 
+    /// <summary>Reads the local player's record back from its preference keys.</summary>
+    public void getMemUser()
+    {
+        userid = Prefs.GetString("mem_user_id", "");
+        disname = Prefs.GetString("mem_user_disname", "");
+        level = Prefs.GetInt("mem_user_level", 1);
+        islogin = Prefs.GetInt("mem_user_islogin", 0);
+        typeuser = Prefs.GetInt("mem_user_typeuser", 0);
+        win = Prefs.GetInt("mem_user_win", 0);
+        lose = Prefs.GetInt("mem_user_lose", 0);
+        money = Prefs.GetInt("mem_user_money", 0);
+    }
+
     /// <summary>The stored experience toward the next online level.</summary>
     public int getxp() => Prefs.GetInt(XpKey, 0);
 
@@ -50,7 +63,7 @@ public sealed class PlayerModel
         {
             level += 1;
             savedata();
-            DialogSocial.instance?.ShowDialog("Congratulations, you just got to level " + level.ToString(CultureInfo.InvariantCulture));
+            DialogSocial.instance.OrNull()?.ShowDialog("Congratulations, you just got to level " + level.ToString(CultureInfo.InvariantCulture));
             xp -= required;
         }
         if (xp < 0) return false;

@@ -6,9 +6,13 @@ namespace Vexa.Game.Core;
 /// Start-up component: opens both profile stores when created, then, before its first frame,
 /// migrates a legacy profile once per installation and grants the first-run gifts once.
 /// </summary>
-public sealed class GetData
+public sealed class GetData : Behaviour
 {
     private const string FirstStartKey = "lan_dau_tien";
+
+    protected override void OnCreate() => OpenStores();
+
+    protected override void OnStart() => RunStartChecks();
 
     /// <summary>Opens the legacy store, then the current one; each does nothing when already open.</summary>
     internal static void OpenStores()
