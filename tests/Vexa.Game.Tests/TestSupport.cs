@@ -56,3 +56,34 @@ public static class GameState
     public static List<(string Tag, string? Text)> Decoded(RecordingPreferences store, DataEncryption cipher) =>
         store.Writes.Select(w => (cipher.Decrypt(w.Key) ?? "<" + w.Key + ">", w.Value is string s ? cipher.Decrypt(s) : w.Value.ToString())).ToList();
 }
+
+/// <summary>
+/// A headless game for one test: a fresh store and game state, and on dispose a quit that destroys
+/// every object, so static instances of one test never reach the next.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+    protected readonly RecordingPreferences Store = GameState.Fresh();
+
+    protected Vexa.Engine.Engine Engine => Host.Engine;
+
+    public virtual void Dispose()
+    {
+        Host.Engine.Quit();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
+
+    /// <summary>A live toast; its last message is <c>toast.txtDialog.text</c>.</summary>
+    protected Ui.DialogSocial AddToast()
+    {
+        var toast = Add<Ui.DialogSocial>("Toast");
+        toast.bgDialog = new GameObject(Engine, "ToastBox");
+        toast.txtDialog = new GameObject(Engine, "ToastText").AddComponent<Ui.UILabel>();
+        Host.Step();
+        return toast;
+    }
+}
