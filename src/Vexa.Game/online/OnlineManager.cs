@@ -29,6 +29,22 @@ public sealed class OnlineManager
 
     public static OnlineManager getInstance() => instance ??= new OnlineManager();
 
+    /// <summary>The cache file of downloaded recorded plays.</summary>
+    internal static string DataPlaysPath => Path.Combine(App.DataPath, "savedatpl.txt");
+
+    /// <summary>Writes the recorded plays' text to the cache file, replacing it.</summary>
+    public void saveDataPlays(string data)
+    {
+        try
+        {
+            File.WriteAllText(DataPlaysPath, data, new System.Text.UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Recorded plays could not be cached: " + e.Message);
+        }
+    }
+
     /// <summary>
     /// Refills the table of recorded plays from a JSON object whose member values are recorded
     /// plays (the keys are not used), when the text is longer than 100 characters.

@@ -48,7 +48,7 @@ public sealed class PopupManager : Behaviour
     {
         if (typePopup == TYPE_POPUP.NOT_ENOUGH_ITEM)
         {
-            Scenes.Load("Menu");
+            Engine.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
         popup?.SetActive(false);

@@ -71,8 +71,8 @@ public sealed class SceneFading : Behaviour
             {
                 isFadeToBlack = false;
                 alpha = 1f;
-                if (isAsync) Scenes.LoadAsync(nextLevelName);
-                else Scenes.Load(nextLevelName);
+                if (isAsync) Engine.Scenes.LoadAsync(nextLevelName);
+                else Engine.Scenes.Load(nextLevelName);
                 isAsync = false;
             }
         }

@@ -11,8 +11,14 @@ public class MigrationTests
 
     private void StartGame()
     {
-        GetData.OpenStores();
+        OpenStores();
         GetData.RunStartChecks();
+    }
+
+    // The stores open with the key material of the shipped settings, as in the game.
+    private static void OpenStores()
+    {
+        using (Settings.Use(GameState.ShippedSettings)) GetData.OpenStores();
     }
 
     private void WriteLegacy(string tag, string text) => Prefs.SetString(_legacy.Encrypt(tag), _legacy.Encrypt(text));
@@ -88,7 +94,7 @@ public class MigrationTests
     public void A_migrated_plane_level_is_then_set_by_the_first_run_gift()
     {
         WriteLegacy("levelPlane1", "5");
-        GetData.OpenStores();
+        OpenStores();
         GetData.SetDataOldVersion();
         Assert.Equal(5, Constants.GetLevelPlane(0));
         GetData.RunStartChecks(); // already migrated: only the gift runs
@@ -100,7 +106,7 @@ public class MigrationTests
     {
         WriteLegacy("TotalCoin", "500");
         Prefs.SetInt("lan_dau_tien", -1);
-        GetData.OpenStores();
+        OpenStores();
         Constants.SetGold(500); // the first attempt got this far
         GameState.Restart(_store);
 

@@ -75,4 +75,23 @@ public class OnlineRecordTests
         Assert.Equal(5, match.listDataPlay[1].levelPlay);
         Assert.False(match.loaddataplay(new string('[', 150)));
     }
+
+    [Fact]
+    public void Recorded_plays_are_cached_as_utf8_in_the_data_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vexa-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (App.UseDataPath(folder))
+            {
+                OnlineManager.getInstance().saveDataPlays("{\"ü\":1}");
+                OnlineManager.getInstance().saveDataPlays("{\"é\":2}");
+            }
+            Assert.Equal("{\"é\":2}"u8.ToArray(), File.ReadAllBytes(Path.Combine(folder, "savedatpl.txt")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

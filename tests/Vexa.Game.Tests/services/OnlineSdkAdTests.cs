@@ -173,7 +173,7 @@ public sealed class OnlineSdkAdTests : SceneTest
     [Fact]
     public void The_start_up_component_opens_both_profiles_and_applies_the_gifts_before_its_first_frame()
     {
-        Add<GetData>("GetData");
+        using (Settings.Use(GameState.ShippedSettings)) Add<GetData>("GetData");
         Assert.NotNull(ProfileManager.settingProfile);
         Assert.NotNull(ProfileManagerOld.settingProfile);
         Assert.Equal(0, Prefs.GetInt("Check Get Data"));

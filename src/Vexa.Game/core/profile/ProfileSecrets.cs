@@ -1,3 +1,5 @@
+using Vexa.Engine;
+
 namespace Vexa.Game.Core;
 
 /// <summary>
@@ -13,6 +15,5 @@ internal static class ProfileSecrets
     public static string CloudCachePassword => Setting("profile.cloudCachePassword", "Vq5Cd8Lp");
     public static string CloudCacheSalt => Setting("profile.cloudCacheSalt", "Snapkeep");
 
-    // The one place that reads the shipped settings.
-    private static string Setting(string key, string defaultValue) => defaultValue;
+    private static string Setting(string key, string defaultValue) => Settings.GetString(key, defaultValue);
 }
