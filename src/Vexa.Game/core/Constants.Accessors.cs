@@ -213,7 +213,7 @@ public static partial class Constants
         }
         Log.Info("online SaveHighScor4");
         if (GetLevelCompleted() > 9 || isEnless.Value == 1)
-            MenuEventListener.instance?.checkPackageAppIsPresent("com.google.android.play.games");
+            MenuEventListener.instance.OrNull()?.checkPackageAppIsPresent("com.google.android.play.games");
     }
 
     /// <summary>A one-shot achievement: progress 1 and claimable, unless already claimable or claimed.</summary>

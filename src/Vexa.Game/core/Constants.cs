@@ -1,3 +1,4 @@
+using Vexa.Engine;
 using Vexa.Game.Economy;
 using Vexa.Game.Online;
 
@@ -208,7 +209,7 @@ public static partial class Constants
         if (isplayonline.Value == 1)
         {
             OnlineManager.getInstance().me.score = lastscore.Value;
-            PlayonlineControl.Instance?.updateList();
+            PlayonlineControl.Instance.OrNull()?.updateList();
         }
     }
 

@@ -9,7 +9,9 @@ namespace Vexa.Game.Online;
 /// <summary>The persistent social and reward-timer hub that every scene reaches.</summary>
 public sealed partial class SocialController : Behaviour
 {
-    public static SocialController? instance { get; private set; }
+    private static SocialController? s_instance;
+
+    public static SocialController? instance => s_instance;
 
     /// <summary>The energy still missing for the next play.</summary>
     public int energyEnough;
@@ -23,20 +25,11 @@ public sealed partial class SocialController : Behaviour
     /// <summary>The level-offer views.</summary>
     public UIPopupOfferController? uiLevelOffer;
 
-    protected override void OnCreate()
-    {
-        if (EngineObject.Exists(instance))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.SurviveSceneLoads();
-    }
+    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentService.Release(ref s_instance, this);
     }
 
     /// <summary>Fills the not-enough panel for a shortfall; the caller shows it.</summary>

@@ -27,7 +27,9 @@ public static class DataStatusCode
 public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
 {
     /// <summary>The first service created; it survives scene loads.</summary>
-    public static PlayerDataManager? Instance { get; private set; }
+    private static PlayerDataManager? s_instance;
+
+    public static PlayerDataManager? Instance => s_instance;
 
     /// <summary>Key material of the local copy's cipher (settings).</summary>
     public string password = ProfileSecrets.CloudCachePassword;
@@ -46,13 +48,7 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
 
     protected override void OnCreate()
     {
-        if (EngineObject.Exists(Instance))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        Instance = this;
-        GameObject.SurviveSceneLoads();
+        if (!PersistentService.TryClaim(ref s_instance, this)) return;
         mPlayer.getMemUser();
         SdkManager.Instance.RegisterService(ServiceType.PLAYER_DATA, this);
         registered = true;
@@ -61,7 +57,7 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
     protected override void OnDestroy()
     {
         if (registered) SdkManager.Instance.UnregisterService(ServiceType.PLAYER_DATA, this);
-        if (Instance == this) Instance = null;
+        PersistentService.Release(ref s_instance, this);
     }
 
     public void RegisterListener(Action<int, object?>? onLoad, Action<int>? onSave, Action<object?, object?>? onDataConflict)

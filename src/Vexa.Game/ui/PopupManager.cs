@@ -1,12 +1,15 @@
 using System.Collections;
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
 
 /// <summary>The persistent yes/no popup; its type decides what Yes opens.</summary>
 public sealed class PopupManager : Behaviour
 {
-    public static PopupManager? instance { get; private set; }
+    private static PopupManager? s_instance;
+
+    public static PopupManager? instance => s_instance;
 
     public UILabel? txtTitle;
     public UILabel? txtContent;
@@ -19,20 +22,14 @@ public sealed class PopupManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (EngineObject.Exists(instance))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.SurviveSceneLoads();
+        if (!PersistentService.TryClaim(ref s_instance, this)) return;
         typePopup = 0;
         timeWait = new WaitSeconds(1f);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentService.Release(ref s_instance, this);
     }
 
     public void ShowPopup(string title, string content, TYPE_POPUP type)

@@ -1,4 +1,5 @@
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
 
@@ -8,7 +9,9 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed class SceneFading : Behaviour
 {
-    public static SceneFading? Instance { get; private set; }
+    private static SceneFading? s_instance;
+
+    public static SceneFading? Instance => s_instance;
 
     /// <summary>The full-screen black cover; only its alpha changes.</summary>
     public GameObject? blackScene;
@@ -24,13 +27,7 @@ public sealed class SceneFading : Behaviour
 
     protected override void OnCreate()
     {
-        GameObject.SurviveSceneLoads();
-        if (EngineObject.Exists(Instance))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!PersistentService.TryClaim(ref s_instance, this)) return;
         Engine.Scenes.Loaded += OnSceneLoaded;
         subscribed = true;
     }
@@ -43,7 +40,7 @@ public sealed class SceneFading : Behaviour
     protected override void OnDestroy()
     {
         if (subscribed) Engine.Scenes.Loaded -= OnSceneLoaded;
-        if (Instance == this) Instance = null;
+        PersistentService.Release(ref s_instance, this);
     }
 
     /// <summary>Fades to black, then loads the scene; returns at once.</summary>

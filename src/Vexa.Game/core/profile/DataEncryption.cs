@@ -37,14 +37,8 @@ public class DataEncryption
     public string Encrypt(string plain)
     {
         var cipher = aesEncryption.Encrypt(plain);
-        var hash = encryptionHashMode switch
-        {
-            HASH_MODE.MODE_1_MD5 => HashHelper.HashMD5(plain),
-            HASH_MODE.MODE_2_SHA256 => HashHelper.HashSHA256(plain),
-            _ => null,
-        };
         if (encryptionHashMode == HASH_MODE.MODE_0_NO_HASH) return cipher ?? "";
-        return hash + delimiter + cipher;
+        return Hash(plain, encryptionHashMode) + delimiter + cipher;
     }
 
     /// <summary>The plain text of an entry, or null when the entry is not valid.</summary>

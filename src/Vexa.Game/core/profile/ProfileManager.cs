@@ -25,7 +25,8 @@ public static class ProfileManager
         return true;
     }
 
-    public static void Load() => settingProfile = new SettingProfile(dataEncryption!);
+    public static void Load() => settingProfile = new SettingProfile(
+        dataEncryption ?? throw new InvalidOperationException("ProfileManager.Init builds the cipher before the record loads."));
 
     /// <summary>Asks the preferences store to write its entries to disk now.</summary>
     public static void SaveAll() => Prefs.Save();

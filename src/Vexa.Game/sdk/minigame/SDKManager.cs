@@ -1,26 +1,20 @@
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace com.morv.sdkminigame;
 
 /// <summary>The mini-game SDK facade; the first one is kept across scene loads.</summary>
 public sealed class SDKManager : Behaviour
 {
-    public static SDKManager? instance { get; private set; }
+    private static SDKManager? s_instance;
 
-    protected override void OnCreate()
-    {
-        if (EngineObject.Exists(instance))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.SurviveSceneLoads();
-    }
+    public static SDKManager? instance => s_instance;
+
+    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PersistentService.Release(ref s_instance, this);
     }
 
     /// <summary>The purchase report. Its analytics hook does nothing, so neither does this.</summary>
