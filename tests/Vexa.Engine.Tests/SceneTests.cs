@@ -117,7 +117,8 @@ public class SceneTests
         Assert.Throws<ArgumentException>(() => host.Engine.Scenes.LoadAsync("Nope"));
     }
 
-    // The pattern of the game's scene components: a static instance set on creation and cleared on destruction.
+    // The pattern of the game's scene components: a static instance set on creation and cleared on
+    // destruction. (Thread-static here only because engine tests run in parallel; the game's are plain.)
     private sealed class Hud : Behaviour
     {
         [ThreadStatic] public static Hud? instance;
