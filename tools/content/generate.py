@@ -806,8 +806,8 @@ def list_level(rnd, path_rows, kinds, caps, minis, size, special_every=5, boss=N
 def campaign_list(level):
     kinds, caps, minis = band(level)
     rnd = stream(f"level{level}")
-    return list_level(rnd, round(16 + (level - 18) / 3), kinds, caps, minis,
-                      size=7 + (level - 18) / 10, boss=LIST_BOSS.get(level),
+    return list_level(rnd, round(16 + (level - 18) / 5), kinds, caps, minis,
+                      size=7 + (level - 18) / 8, boss=LIST_BOSS.get(level),
                       mini_max=2 if level < 39 else 3)
 
 
