@@ -868,14 +868,16 @@ PLANE_KEY = {2: "redhorn", 3: "sharpblade", 4: "nightcrawler", 5: "nightmare",
 
 
 def quest(qid, name, require, reward, info, detail, index=0.0):
-    return {"id": str(qid), "name": name, "require": require, "reward": reward,
+    # A one-off condition still gets require 1: the level map marks a quest done when its stored
+    # progress (0 until completed, then require) equals require.
+    return {"id": str(qid), "name": name, "require": max(1, require), "reward": reward,
             "rewardInfo": info, "detail": detail, "index": index}
 
 
 def quests_for(level, killable, rnd):
     """The quests of one level as (English, Vietnamese) pairs."""
     if level == 1:
-        q = quest(1, "None", 0, 0, "gold", "tutorial")
+        q = dict(quest(1, "None", 0, 0, "gold", "tutorial"), require=0)
         return [q], [dict(q)]
     gold = int(round((80 + 15 * level) / 10.0) * 10)
     hp = round(min(0.8, 0.45 + 0.3 * level / 60) * 20) / 20

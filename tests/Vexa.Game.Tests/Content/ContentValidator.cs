@@ -71,9 +71,6 @@ internal sealed class ContentValidator
         "with thunderstorm", "with evilwings", "with starfall", "with anglewings", "with deathwings",
     ];
 
-    private static readonly HashSet<string> CountingQuestKeys =
-        ["with save me", "with nuke bomb", "with missile", "with support", "with shield"];
-
     private static readonly HashSet<string> RatioQuestKeys = ["with HP", "with enemy"];
 
     private static readonly string[] ItemNames = [MarketItem.MissilesItem, MarketItem.GalacticCrewItem, MarketItem.ShieldItem];
@@ -642,7 +639,7 @@ internal sealed class ContentValidator
                     Fail(file, at, $"rewardInfo '{q.rewardInfo}': quests reward \"star\", \"gold\" or \"crystal\"");
                     break;
             }
-            if (q.detail is not null && CountingQuestKeys.Contains(q.detail) && q.require < 1) Fail(file, at, $"require {q.require}: a counting quest needs a target of at least 1");
+            if (q.require < 1) Fail(file, at, $"require {q.require}: the level map shows a quest as done while its stored progress (0 until completed) equals require, so every quest needs 1 or more");
             if (q.detail is not null && RatioQuestKeys.Contains(q.detail) && !(q.index > 0 && q.index <= 1)) Fail(file, at, $"index {q.index}: a share must lie above 0 and at most 1");
         }
         if (stars > 2) Fail(file, "listQuest", $"{stars} star quests; the star rating allows at most two");

@@ -20,9 +20,9 @@ public class DesignContentTests
             energy = 3,
             listQuest =
             [
-                new Quest { name = "a", rewardInfo = "star", detail = "without save me" },
-                new Quest { name = "b", rewardInfo = "star", detail = "with HP", index = 1.5f },
-                new Quest { name = "c", rewardInfo = "star", detail = "with rockets" },
+                new Quest { name = "a", require = 1, rewardInfo = "star", detail = "without save me" },
+                new Quest { name = "b", require = 1, rewardInfo = "star", detail = "with HP", index = 1.5f },
+                new Quest { name = "c", require = 1, rewardInfo = "star", detail = "with rockets" },
                 new Quest { name = "d", rewardInfo = "energy", reward = 5, detail = "with missile" },
             ],
         };
