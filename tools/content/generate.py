@@ -307,7 +307,7 @@ def sub_name(path, sub):
     return f"Path{path}" if sub == 0 else f"Path{path}-{sub}"
 
 
-def slot_table(subs, index, used):
+def slot_table(subs, index):
     """PathGroup slots: the path whose first node each start-point slot holds."""
     slots = {}
     for p, n in subs.items():
@@ -322,8 +322,8 @@ def build_paths():
     # Where the start-slot tables put two paths on one slot, both start at the same key point
     # (story: Path2 on Path1-4's slot, Path12-1/-2 on Path13's/Path14's; list: Path8 on Path7-2's).
     lst = {name: curve(keys) for name, keys in list_keys().items()}
-    story_slots = slot_table({p: STORY_SUBS.get(p, 1) for p in range(1, 16)}, STORY_INDEX, story)
-    list_slots = slot_table(LIST_SUBS, LIST_INDEX, lst)
+    story_slots = slot_table({p: STORY_SUBS.get(p, 1) for p in range(1, 16)}, STORY_INDEX)
+    list_slots = slot_table(LIST_SUBS, LIST_INDEX)
     write_set = lambda name, slots, paths: write(
         "paths/" + name, {"slots": slots, "paths": dict(sorted(paths.items(), key=_path_order))})
     write_set("story", story_slots, story)
@@ -650,6 +650,14 @@ STORY_KINDS = {2: [1, 2], 3: [1, 2, 3], 4: [1, 2, 3], 5: [2, 3, 4], 6: [2, 3, 4]
                13: [5, 6, 7, 8], 14: [5, 6, 7, 8], 15: [6, 7, 8, 9], 16: [6, 7, 8, 9],
                17: [7, 8, 9, 10]}
 STORY_BOSS = {8: 21, 16: 22}
+STORY_FEATURES = [  # first level, last level, place in the level (0 start .. 1 end), feature
+    (2, 5, 0.2, "drop"), (2, 5, 0.55, "drop"),  # fixed item drops show the power-ups
+    (3, 99, 0.35, "stones"),
+    (4, 99, 0.45, "captain"), (7, 99, 0.75, "captain"),
+    (6, 11, 0.65, "mini"), (12, 99, 0.5, "mini"), (12, 99, 0.85, "mini"),
+    (9, 99, 0.3, "trap"), (13, 99, 0.6, "trap"),
+    (11, 99, 0.8, "rocket"),
+]
 
 
 def story_level(level, run, rnd=None, kinds=None, budget=None, boss=None, online=False):
@@ -660,26 +668,8 @@ def story_level(level, run, rnd=None, kinds=None, budget=None, boss=None, online
     budget = budget or (48 + 6 * (level - 2))
     boss = STORY_BOSS.get(level) if boss is None else boss
     captains = [c for c in (31, 32, 33, 34, 35) if level >= 4 + 3 * (c - 31)][-2:]
-    specials = []  # (position in the level 0..1, builder)
-    if 2 <= level <= 5 and not online:
-        for at in (0.2, 0.55):
-            specials.append((at, "drop"))
-    if level >= 3:
-        specials.append((0.35, "stones"))
-    if level >= 4:
-        specials.append((0.45, "captain"))
-    if level >= 7:
-        specials.append((0.75, "captain"))
-    if level >= 6:
-        specials.append((0.65 if level < 12 else 0.5, "mini"))
-    if level >= 12:
-        specials.append((0.85, "mini"))
-    if level >= 9:
-        specials.append((0.3, "trap"))
-    if level >= 13:
-        specials.append((0.6, "trap"))
-    if level >= 11:
-        specials.append((0.8, "rocket"))
+    specials = [(at, kind) for first, last, at, kind in STORY_FEATURES if first <= level <= last
+                and not (online and kind == "drop")]
     specials.sort()
     paths = list(range(1, 16))
     rnd.shuffle(paths)
