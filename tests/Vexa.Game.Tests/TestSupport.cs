@@ -30,7 +30,7 @@ public static class GameState
     public const string Salt = "Qb4Lm8Rw";
 
     /// <summary>content/settings.json as the game ships it, without the player's override.</summary>
-    public static SettingsTable ShippedSettings => Settings.Load(Path.Combine(Content.Root, Settings.FileName), null);
+    public static SettingsTable ShippedSettings => Settings.Load(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName), null);
 
     public static RecordingPreferences Fresh(RecordingPreferences? store = null)
     {

@@ -8,7 +8,7 @@ public class ProfileSettingsTests
     [Fact]
     public void The_shipped_settings_hold_the_key_material_every_profile_was_written_with()
     {
-        var shipped = Settings.Load(Path.Combine(Content.Root, Settings.FileName), null);
+        var shipped = Settings.Load(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName), null);
         Assert.Equal("Brisk_quanta", shipped.GetString("profile.password"));
         Assert.Equal("Hull_berry", shipped.GetString("profile.legacyPassword"));
         Assert.Equal("Qb4Lm8Rw", shipped.GetString("profile.salt"));
