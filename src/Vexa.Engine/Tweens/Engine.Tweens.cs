@@ -13,6 +13,7 @@ public sealed partial class Engine
             {
                 _tweens = new TweenSystem(this);
                 RegisterSystem(EngineStage.Tweens, _tweens);
+                AddHideListener(_tweens);
             }
             return _tweens;
         }

@@ -18,7 +18,7 @@ namespace Vexa.Engine;
 /// (a completion callback is the caller's delegate).</item>
 /// </list>
 /// </summary>
-public sealed class TweenSystem : IEngineSystem
+public sealed class TweenSystem : IEngineSystem, IHideListener
 {
     private const double Epsilon = 1e-5;
     private readonly Engine _engine;
@@ -216,6 +216,16 @@ public sealed class TweenSystem : IEngineSystem
         {
             var r = _active[i];
             if (!r.Dead && r.Target == target) r.Paused = paused;
+        }
+    }
+
+    /// <summary>A hidden object's tweens end at once, so showing it again (a pooled object) starts clean.</summary>
+    void IHideListener.OnHidden(GameObject hidden)
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (!r.Dead && !r.Target.ActiveInHierarchy) r.Dead = true;
         }
     }
 

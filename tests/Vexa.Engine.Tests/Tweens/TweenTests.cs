@@ -188,6 +188,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_pooled_object_hidden_and_shown_again_in_one_step_starts_without_its_old_tweens()
+    {
+        using var host = new HeadlessHost();
+        var coin = new GameObject(host.Engine, "Coin");
+        bool done = false;
+        Tweens.MoveTo(coin, new Vector3(0, -5, 0), 1f).OnComplete(() => done = true);
+        host.RunFrames(10);
+
+        // Back to the pool and out again before the tween stage runs.
+        coin.SetActive(false);
+        coin.SetActive(true);
+        coin.Transform.Position = Vector3.Zero;
+        host.Advance(2f);
+
+        Assert.Equal(Vector3.Zero, coin.Transform.Position);
+        Assert.False(done);
+    }
+
+    [Fact]
     public void A_destroyed_object_loses_its_tweens()
     {
         using var host = new HeadlessHost();
