@@ -1,10 +1,126 @@
+using Vexa.Engine;
+using Vexa.Engine.Raylib;
+using Vexa.Game.Scenes;
+
 namespace Vexa.Desktop;
+
+using Engine = Vexa.Engine.Engine;
 
 public static class Program
 {
+    public const int ExitOk = 0, ExitCrash = 1, ExitUsage = 2, ExitNoDisplay = 3;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Vexa");
-        return 0;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Vexa: {error}. Try --help.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        using var console = Log.AddConsole();
+        try
+        {
+            return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Vexa: cannot open the window: {e.Message}");
+            return ExitNoDisplay;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Vexa stopped on an unexpected error: {e}");
+            return ExitCrash;
+        }
+    }
+
+    private static Engine CreateGame(DesktopOptions options, Engine engine)
+    {
+        GameSetup.RegisterScenes(engine);
+        GameSetup.Start(engine, options.Scene);
+        return engine;
+    }
+
+    /// <summary>
+    /// The services every run shares: the log file and the shipped settings with the player's
+    /// overrides, both from the data folder, and the preferences store kept there.
+    /// </summary>
+    private static (LogFile Log, FilePreferences Prefs) OpenServices()
+    {
+        var logFile = Log.AddFile(Path.Combine(App.DataPath, LogFile.FileName));
+        Settings.Current = Settings.LoadDefault();
+        var prefs = new FilePreferences(App.DataPath);
+        Prefs.Store = prefs;
+        return (logFile, prefs);
+    }
+
+    private static int RunWindow(DesktopOptions options, string[] args)
+    {
+        if (RaylibHost.DisplayProblem() is { } problem) throw new WindowUnavailableException(problem);
+        App.Init(args);
+        var (logFile, prefs) = OpenServices();
+        using var _ = logFile;
+        using var engine = new Engine(options.Seed);
+        CreateGame(options, engine);
+        using var host = new RaylibHost(engine, new RaylibHostOptions
+        {
+            MaxSteps = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        });
+        host.Run();
+        // The quit hooks have run: whatever they stored reaches the disk before the process ends.
+        prefs.Save();
+        Log.Info($"Vexa ran {host.Steps} steps");
+        return ExitOk;
+    }
+
+    private static int RunHeadless(DesktopOptions options, string[] args)
+    {
+        if (options.Screenshot != null)
+            Log.Warning($"--screenshot {options.Screenshot}: a headless run draws nothing, so no screenshot is saved");
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Seed = options.Seed ?? 1,
+            HookErrors = HookErrorMode.Log,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            // A headless run keeps to a temporary folder unless told otherwise, so it never touches a player's data.
+            DataPath = options.DataDir,
+        });
+        App.Init(args);
+        using var dataPath = App.UseDataPath(host.DataPath);
+        var (logFile, prefs) = OpenServices();
+        using var _ = logFile;
+        CreateGame(options, host.Engine);
+        var list = new RenderList();
+        if (options.Frames is { } frames)
+        {
+            // The same frames as in the window, minus the pixels: each step also builds its render list.
+            for (int i = 0; i < frames && !host.Engine.HasQuit; i++)
+            {
+                host.Step();
+                if (!host.Engine.HasQuit) host.Engine.BuildRenderList(list);
+            }
+        }
+        else
+        {
+            Log.Info("running headless until the game quits (give --frames N to stop after N steps)");
+            while (!host.Engine.HasQuit)
+            {
+                host.Step();
+                if (!host.Engine.HasQuit) host.Engine.BuildRenderList(list);
+            }
+        }
+        if (!host.Engine.HasQuit) host.Engine.Quit();
+        prefs.Save();
+        Log.Info($"Vexa ran {host.Engine.Time.FrameCount} steps headless");
+        return ExitOk;
     }
 }

@@ -18,7 +18,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private List<Routine>? _routines;
-    private bool _advancingRoutines;
+    private bool _advancingRoutines; // the routine list is being walked: compact it afterwards
 
     internal readonly HookMask Hooks;
     internal bool Created;
@@ -174,8 +174,22 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines()
     {
-        if (_routines is null) return;
-        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        var list = _routines;
+        if (list is null || list.Count == 0) return;
+        bool outer = !_advancingRoutines;
+        _advancingRoutines = true;
+        try
+        {
+            for (int i = 0; i < list.Count; i++) list[i].Stop();
+        }
+        finally
+        {
+            if (outer)
+            {
+                _advancingRoutines = false;
+                Compact();
+            }
+        }
     }
 
     internal void OnRoutineEnded()
@@ -188,6 +202,7 @@ public abstract class Behaviour : Component
     {
         var list = _routines;
         if (list is null) return;
+        bool outer = !_advancingRoutines;
         _advancingRoutines = true;
         try
         {
@@ -197,8 +212,11 @@ public abstract class Behaviour : Component
         }
         finally
         {
-            _advancingRoutines = false;
-            Compact();
+            if (outer)
+            {
+                _advancingRoutines = false;
+                Compact();
+            }
         }
     }
 

@@ -139,13 +139,14 @@ public sealed partial class Engine : IDisposable
     /// 3. start the components enabled since the last step, in the order they were enabled
     ///    (components enabled by an OnStart start in the same pass);
     /// 4. update, in hierarchy order (scene, then roots, then children depth first, then components);
-    /// 5. advance routines (hierarchy order), then the <see cref="EngineStage.Tweens"/> systems;
+    /// 5. advance routines (in the order of the update pass), then the <see cref="EngineStage.Tweens"/> systems;
     /// 6. the <see cref="EngineStage.Physics"/> systems;
     /// 7. late update, in hierarchy order;
     /// 8. apply deferred destroys, due delayed destroys, end-of-step tasks, scene switches and quit.
     /// Rendering (9) belongs to the window host, after the step.
     /// Each hierarchy pass takes its list of components when it begins; a component that becomes
-    /// active during a pass takes part from the next pass on.
+    /// active during a pass takes part from the next pass on. The routine pass uses the list taken
+    /// for update (a routine started during this step does not resume before the next one anyway).
     /// </summary>
     public void Step(float deltaSeconds)
     {
@@ -163,11 +164,11 @@ public sealed partial class Engine : IDisposable
             MainThread.RunPending(this);                      // 1
             Input.TakeSnapshot();                             // 2
             RunStarts();                                      // 3
-            RunHierarchyPass(HookMask.Update);                // 4
+            RunUpdate();                                      // 4
             RunRoutines();                                    // 5
             RunSystems(EngineStage.Tweens);
             RunSystems(EngineStage.Physics);                  // 6
-            RunHierarchyPass(HookMask.LateUpdate);            // 7
+            RunLateUpdate();                                  // 7
             RunEndOfStep();                                   // 8
         }
         finally
@@ -248,32 +249,65 @@ public sealed partial class Engine : IDisposable
         _startQueue.Clear();
     }
 
-    private void RunHierarchyPass(HookMask hook)
+    private readonly List<Behaviour> _withRoutines = new();
+
+    private void RunUpdate()
     {
-        CollectLive(_phase, hook, requireStarted: true);
+        _phase.Clear();
+        _withRoutines.Clear();
+        var scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++) CollectForUpdate(roots[r]);
+        }
         var list = _phase;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (!b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (hook == HookMask.Update) b.CallUpdate();
-                else b.CallLateUpdate();
-            }
-            catch (Exception e) { Report(e, b, hook == HookMask.Update ? "OnUpdate" : "OnLateUpdate"); }
+            try { b.CallUpdate(); }
+            catch (Exception e) { Report(e, b, "OnUpdate"); }
         }
         list.Clear();
     }
 
+    private void CollectForUpdate(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroying) return;
+        var behaviours = go.BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.IsActiveAndEnabled) continue;
+            if (b.RoutineCount > 0) _withRoutines.Add(b);
+            if (b.Started && (b.Hooks & HookMask.Update) != 0) _phase.Add(b);
+        }
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectForUpdate(children[i].GameObject);
+    }
+
     private void RunRoutines()
     {
-        CollectLive(_phase, HookMask.None, requireStarted: false, withRoutines: true);
-        var list = _phase;
+        var list = _withRoutines;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (b.IsActiveAndEnabled) b.AdvanceRoutines();
+        }
+        list.Clear();
+    }
+
+    private void RunLateUpdate()
+    {
+        CollectLive(_phase, HookMask.LateUpdate, requireStarted: true);
+        var list = _phase;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try { b.CallLateUpdate(); }
+            catch (Exception e) { Report(e, b, "OnLateUpdate"); }
         }
         list.Clear();
     }
@@ -341,30 +375,30 @@ public sealed partial class Engine : IDisposable
     }
 
     // Fills a list with the live behaviours of every loaded scene in hierarchy order.
-    private void CollectLive(List<Behaviour> into, HookMask hook, bool requireStarted, bool withRoutines = false)
+    private void CollectLive(List<Behaviour> into, HookMask hook, bool requireStarted)
     {
         var scenes = Scenes.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s].Roots;
             for (int r = 0; r < roots.Count; r++)
-                Collect(into, roots[r], hook, requireStarted, withRoutines);
+                Collect(into, roots[r], hook, requireStarted);
         }
     }
 
-    private static void Collect(List<Behaviour> into, GameObject go, HookMask hook, bool requireStarted, bool withRoutines)
+    private static void Collect(List<Behaviour> into, GameObject go, HookMask hook, bool requireStarted)
     {
         if (!go.ActiveSelf || go.IsDestroying) return;
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        var behaviours = go.BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (requireStarted && !b.Started) continue;
-            if (withRoutines ? b.RoutineCount > 0 : (b.Hooks & hook) != 0) into.Add(b);
+            var b = behaviours[i];
+            if (!b.IsActiveAndEnabled || (requireStarted && !b.Started)) continue;
+            if ((b.Hooks & hook) != 0) into.Add(b);
         }
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
-            Collect(into, children[i].GameObject, hook, requireStarted, withRoutines);
+            Collect(into, children[i].GameObject, hook, requireStarted);
     }
 
     // ---- services for the object model ----------------------------------------------------------

@@ -11,6 +11,7 @@ public sealed partial class GameObject : EngineObject
     private bool _activeSelf = true;
     private bool _destroyed;
     internal readonly List<Component> ComponentList = new();
+    internal readonly List<Behaviour> BehaviourList = new(); // the behaviours among the components, same order
     internal bool IsDestroying;
     internal bool DestroyQueued;
     internal bool IsTemplateRoot;
@@ -100,12 +101,18 @@ public sealed partial class GameObject : EngineObject
         if (_destroyed || IsDestroying || _activeSelf == value) return;
         _activeSelf = value;
         SyncSubtree();
+        if (!value) Engine.NotifyHidden(this);
     }
 
     // Brings every component of this object and its descendants in line with the active state.
     internal void SyncSubtree()
     {
         if (Scene is null) return; // a copy under construction
+        if (Transform.ChildList.Count == 0)
+        {
+            SyncComponents();
+            return;
+        }
         var list = Engine.RentList();
         CollectSubtree(list);
         for (int i = 0; i < list.Count; i++) list[i].SyncComponents();
@@ -114,9 +121,8 @@ public sealed partial class GameObject : EngineObject
 
     internal void SyncComponents()
     {
-        var components = ComponentList;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) b.Sync();
+        var behaviours = BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++) behaviours[i].Sync();
     }
 
     /// <summary>Adds this object and its descendants to a list, parents before children.</summary>
@@ -153,7 +159,11 @@ public sealed partial class GameObject : EngineObject
     {
         component.Attach(this);
         ComponentList.Add(component);
-        if (component is Behaviour b) b.Attached = true;
+        if (component is Behaviour b)
+        {
+            b.Attached = true;
+            BehaviourList.Add(b);
+        }
     }
 
     public T? GetComponent<T>() where T : class

@@ -4,6 +4,7 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The debug log. Lines go to every attached sink (console, log file, test capture).
+/// Any thread may write; sinks are called on the writing thread and must be thread-safe.
 /// </summary>
 public static class Log
 {
@@ -16,22 +17,40 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var sinks = s_sinks;
+        var sinks = Volatile.Read(ref s_sinks);
         foreach (var sink in sinks) sink(level, message);
     }
 
     /// <summary>Attaches a sink; dispose the result to detach it.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
-        lock (s_gate) s_sinks = [.. s_sinks, sink];
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (s_gate) Volatile.Write(ref s_sinks, [.. s_sinks, sink]);
         return new Detach(sink);
     }
+
+    /// <summary>
+    /// Writes to the console: information to standard output, warnings and errors to standard
+    /// error with their level in front. Dispose the result to detach it.
+    /// </summary>
+    public static IDisposable AddConsole() => AddSink(static (level, text) =>
+    {
+        if (level == LogLevel.Info) Console.Out.WriteLine(text);
+        else Console.Error.WriteLine($"{LogFile.LevelName(level)}: {text}");
+    });
+
+    /// <summary>
+    /// Appends to a log file (in the game, vexa.log in the data folder); see <see cref="LogFile"/>.
+    /// Dispose the result to detach and close it.
+    /// </summary>
+    public static LogFile AddFile(string path, long rotateAtBytes = LogFile.DefaultRotateAtBytes) =>
+        new(path, rotateAtBytes, TimeProvider.System);
 
     private sealed class Detach(Action<LogLevel, string> sink) : IDisposable
     {
         public void Dispose()
         {
-            lock (s_gate) s_sinks = s_sinks.Where(s => s != sink).ToArray();
+            lock (s_gate) Volatile.Write(ref s_sinks, s_sinks.Where(s => s != sink).ToArray());
         }
     }
 }

@@ -1,0 +1,272 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Vexa.Engine.Raylib;
+
+/// <summary>How a <see cref="RaylibHost"/> window is set up.</summary>
+public sealed class RaylibHostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Vexa";
+    /// <summary>Stop after this many simulation steps (null: run until the window is closed or the game quits).</summary>
+    public int? MaxSteps { get; init; }
+    /// <summary>Save the last frame drawn as a PNG here (the game's picture, without the letter-box bars).</summary>
+    public string? ScreenshotPath { get; init; }
+}
+
+/// <summary>The window cannot be opened (no display, no OpenGL); the message says why in one line.</summary>
+public sealed class WindowUnavailableException(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>
+/// Runs an engine in a resizable portrait window: a fixed 1/60 s simulation step driven by an
+/// accumulator (a frame counts for at most 250 ms, so a stall never makes the game race to catch
+/// up), one draw per frame of the engine's render list, letter-boxed to 9:16. The mouse is the
+/// finger, Escape is Back; minimising or leaving the window is the application going to the
+/// background (focus lost, pause), coming back the reverse; closing the window quits the game
+/// (its quit hooks run). Without a sound device the game is silent.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const float StepSeconds = 1f / 60f;
+    public const double MaxFrameSeconds = 0.25;
+
+    private readonly Engine _engine;
+    private readonly RaylibHostOptions _options;
+    private readonly RenderList _list = new();
+    private RaylibRenderer? _renderer;
+    private PixelRect _viewport;
+    private bool _windowOpen, _audioOpen, _touching, _focused = true;
+    private Vector2 _lastPointer;
+
+    public RaylibHost(Engine engine, RaylibHostOptions? options = null)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _options = options ?? new RaylibHostOptions();
+    }
+
+    /// <summary>How many simulation steps have run.</summary>
+    public int Steps { get; private set; }
+
+    /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return null;
+        bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return x || wayland
+            ? null
+            : "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run with --headless, or under xvfb-run)";
+    }
+
+    /// <summary>Opens the window and runs until it is closed, the game quits or the step limit is reached.</summary>
+    /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
+    public void Run()
+    {
+        OpenWindow();
+        try
+        {
+            Loop();
+        }
+        finally
+        {
+            if (!_engine.HasQuit) _engine.Quit();
+            Close();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        if (DisplayProblem() is { } problem) throw new WindowUnavailableException(problem);
+        try
+        {
+            RaylibLog.Install();
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            RaylibApi.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            RaylibApi.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (!RaylibApi.IsWindowReady())
+            {
+                Log.Warning("no window with 4x multisampling; trying without");
+                RaylibApi.SetConfigFlags(flags);
+                RaylibApi.InitWindow(_options.Width, _options.Height, _options.Title);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            throw new WindowUnavailableException($"the window library could not be loaded ({e.Message})", e);
+        }
+        if (!RaylibApi.IsWindowReady())
+        {
+            string display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
+            throw new WindowUnavailableException($"could not open a window on display \"{display}\" (is the display running, with OpenGL?)");
+        }
+        _windowOpen = true;
+        RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's Back key, not "quit"
+        RaylibApi.SetWindowMinSize(180, 320);
+        _audioOpen = AudioDevice.TryOpen();
+
+        UpdateViewport(force: true);
+        // Rasterise sprites at the density the world is shown at when the window opens.
+        float texelsPerUnit = _viewport.Height / (2f * RenderList.DefaultHalfHeight);
+        _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit) { Viewport = _viewport };
+        _renderer.Prepare();
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds, accumulator = 0;
+        int targetFps = 0;
+        while (true)
+        {
+            if (_engine.Time.TargetFrameRate is var fps && (fps > 0 ? fps : 60) != targetFps)
+            {
+                targetFps = fps > 0 ? fps : 60;
+                RaylibApi.SetTargetFPS(targetFps);
+            }
+            bool closing = RaylibApi.WindowShouldClose();
+            bool minimised = RaylibApi.IsWindowMinimized();
+            TrackFocus(RaylibApi.IsWindowFocused() && !minimised);
+
+            double now = clock.Elapsed.TotalSeconds;
+            double frame = now - last;
+            last = now;
+            if (minimised && !closing)
+            {
+                // In the background: no steps, no catching up afterwards.
+                accumulator = 0;
+                RaylibApi.PollInputEvents();
+                RaylibApi.WaitTime(0.05);
+                continue;
+            }
+
+            UpdateViewport(force: false);
+            bool done = closing || _engine.HasQuit;
+            if (!done)
+            {
+                FeedInput();
+                accumulator += Math.Min(frame, MaxFrameSeconds);
+                while (accumulator >= StepSeconds && !LimitReached && !_engine.HasQuit)
+                {
+                    _engine.Step(StepSeconds);
+                    Steps++;
+                    accumulator -= StepSeconds;
+                }
+                done = LimitReached || _engine.HasQuit;
+            }
+            if (_engine.HasQuit && _options.ScreenshotPath == null) break;
+
+            DrawFrame(capture: done && _options.ScreenshotPath != null);
+            if (done) break;
+        }
+    }
+
+    private bool LimitReached => _options.MaxSteps is { } max && Steps >= max;
+
+    private void DrawFrame(bool capture)
+    {
+        RaylibApi.BeginDrawing();
+        if (!_engine.HasQuit) _engine.BuildRenderList(_list);
+        _renderer!.Render(_list);
+        if (capture) SaveScreenshot(_options.ScreenshotPath!);
+        RaylibApi.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RaylibApi.LoadImageFromScreen();
+        try
+        {
+            var vp = _viewport;
+            if (vp.X != 0 || vp.Y != 0 || vp.Width != image.Width || vp.Height != image.Height)
+                RaylibApi.ImageCrop(ref image, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            if (RaylibApi.ExportImage(image, full)) Log.Info($"screenshot saved: {full}");
+            else Log.Error($"could not save the screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"could not save the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    private void UpdateViewport(bool force)
+    {
+        var vp = RenderView.Letterbox(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        if (!force && vp == _viewport) return;
+        _viewport = vp;
+        if (_renderer != null) _renderer.Viewport = vp;
+        if (vp.Width > 0 && vp.Height > 0) _engine.Screen.SetSize(vp.Width, vp.Height);
+    }
+
+    private void TrackFocus(bool focused)
+    {
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused)
+        {
+            _engine.Input.CancelAll();
+            _touching = false;
+            _engine.SetFocused(false);
+            _engine.SetPaused(true);
+            // Going to the background may be the last thing the game sees: keep what it stored.
+            Prefs.Save();
+        }
+        else
+        {
+            _engine.SetPaused(false);
+            _engine.SetFocused(true);
+        }
+    }
+
+    private void FeedInput()
+    {
+        var input = _engine.Input;
+        var vp = _viewport;
+        var mouse = RaylibApi.GetMousePosition();
+        var p = new Vector2(mouse.X - vp.X, mouse.Y - vp.Y);
+        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left) && !_touching && vp.Contains(mouse))
+        {
+            input.FeedTouch(0, TouchPhase.Began, p);
+            _touching = true;
+            _lastPointer = p;
+        }
+        else if (_touching && p != _lastPointer)
+        {
+            p = Vector2.Clamp(p, Vector2.Zero, new Vector2(vp.Width - 1, vp.Height - 1));
+            input.FeedTouch(0, TouchPhase.Moved, p);
+            _lastPointer = p;
+        }
+        if (_touching && (RaylibApi.IsMouseButtonReleased(MouseButton.Left) || !RaylibApi.IsMouseButtonDown(MouseButton.Left)))
+        {
+            input.FeedTouch(0, TouchPhase.Ended, _lastPointer);
+            _touching = false;
+        }
+
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            if (RaylibApi.IsKeyPressed(raylibKey)) input.FeedKey(key, true);
+            if (RaylibApi.IsKeyReleased(raylibKey)) input.FeedKey(key, false);
+        }
+    }
+
+    private void Close()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        if (_audioOpen) RaylibApi.CloseAudioDevice();
+        _audioOpen = false;
+        if (_windowOpen) RaylibApi.CloseWindow();
+        _windowOpen = false;
+    }
+
+    public void Dispose() => Close();
+}

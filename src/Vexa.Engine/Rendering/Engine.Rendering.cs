@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Vexa.Engine;
+
+public sealed partial class Engine
+{
+    /// <summary>The sprites the game has registered (vector drawings by id).</summary>
+    public SpriteRegistry Sprites { get; } = new();
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with this frame's draw commands: the view of the main camera
+    /// (or the default view), then every live renderer of the loaded scenes in hierarchy order,
+    /// sorted for drawing. Allocates nothing once the list has grown to the frame's size.
+    /// </summary>
+    public void BuildRenderList(RenderList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        if (MainCamera is { } camera)
+        {
+            var p = camera.Transform.Position;
+            list.CameraPosition = new Vector2(p.X, p.Y);
+            list.CameraHalfHeight = camera.OrthographicSize;
+        }
+        var scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++) AddRenderers(list, roots[r]);
+        }
+        list.Sort();
+    }
+
+    private static void AddRenderers(RenderList list, GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroying) return;
+        var components = go.ComponentList;
+        bool haveMatrix = false;
+        Matrix3x2 world = default;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer renderer || !renderer.IsActiveAndEnabled) continue;
+            if (!haveMatrix)
+            {
+                world = Renderer.WorldMatrix(go.Transform);
+                haveMatrix = true;
+            }
+            renderer.Emit(list, world);
+        }
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) AddRenderers(list, children[i].GameObject);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The game's sprites: vector drawings under string ids. Scene builders and renderers name sprites
+/// by id; the window host rasterises each drawing (once, or again after it is replaced), headless
+/// runs use only the sizes.
+/// </summary>
+public sealed class SpriteRegistry
+{
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    /// <summary>One registered drawing; <see cref="Revision"/> grows with every registration.</summary>
+    public readonly record struct Entry(string Id, VectorDrawing Drawing, int Revision);
+
+    /// <summary>The revision of the latest registration (0 when none).</summary>
+    public int Version { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public IEnumerable<string> Ids => _entries.Keys;
+
+    /// <summary>Registers (or replaces) the drawing of a sprite id.</summary>
+    public void Register(string id, VectorDrawing drawing)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        ArgumentNullException.ThrowIfNull(drawing);
+        _entries[id] = new Entry(id, drawing, ++Version);
+    }
+
+    public bool Contains(string id) => _entries.ContainsKey(id);
+
+    public bool TryGet(string id, out VectorDrawing drawing)
+    {
+        if (_entries.TryGetValue(id, out var e))
+        {
+            drawing = e.Drawing;
+            return true;
+        }
+        drawing = null!;
+        return false;
+    }
+
+    public VectorDrawing Get(string id) =>
+        _entries.TryGetValue(id, out var e) ? e.Drawing : throw new KeyNotFoundException($"no sprite is registered as \"{id}\"");
+
+    /// <summary>The sprite's size in world units at scale 1, or zero for an unknown id.</summary>
+    public Vector2 WorldSize(string id) => _entries.TryGetValue(id, out var e) ? e.Drawing.WorldSize : Vector2.Zero;
+
+    /// <summary>The sprite's normalised pivot (from its top-left), or the centre for an unknown id.</summary>
+    public Vector2 Pivot(string id) => _entries.TryGetValue(id, out var e) ? e.Drawing.NormalizedPivot : new Vector2(0.5f);
+
+    /// <summary>The drawings registered or replaced after <paramref name="version"/>, oldest first.</summary>
+    public IReadOnlyList<Entry> ChangedSince(int version) =>
+        _entries.Values.Where(e => e.Revision > version).OrderBy(e => e.Revision).ToList();
+}

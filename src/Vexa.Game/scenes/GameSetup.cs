@@ -1,0 +1,44 @@
+using Vexa.Engine;
+using Vexa.Game.Art;
+
+namespace Vexa.Game.Scenes;
+
+using Engine = Vexa.Engine.Engine;
+
+/// <summary>
+/// The game's start-up entry point: registers the sprites and scenes with an engine and loads the
+/// first scene. The desktop program calls it for the window and for headless runs alike.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene a normal start begins in.</summary>
+    public const string StartScene = "StudioSplash";
+
+    /// <summary>What is shown when the asked-for scene does not exist (yet).</summary>
+    public const string PlaceholderScene = "Placeholder";
+
+    /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
+    public static void RegisterScenes(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        PlaceholderArt.Register(engine.Sprites);
+        engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Loads <paramref name="scene"/> (the start scene when null); a name with no scene shows the
+    /// placeholder instead and says so in the log. Returns the name of the scene loaded.
+    /// </summary>
+    public static string Start(Engine engine, string? scene = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        string name = scene ?? StartScene;
+        if (!engine.Scenes.IsRegistered(name))
+        {
+            Log.Warning($"no scene named \"{name}\" is registered; showing the placeholder scene");
+            name = PlaceholderScene;
+        }
+        engine.Scenes.Load(name);
+        return name;
+    }
+}

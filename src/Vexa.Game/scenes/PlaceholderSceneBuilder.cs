@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Art;
+
+namespace Vexa.Game.Scenes;
+
+/// <summary>An empty sky with the title and a drifting starfield, shown until the real scenes exist.</summary>
+public static class PlaceholderSceneBuilder
+{
+    public const int StarCount = 90;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var engine = scene.Engine;
+
+        var camera = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 4;
+
+        var sky = new GameObject(engine, "Sky").AddComponent<SpriteRenderer>();
+        sky.SpriteId = PlaceholderArt.Sky;
+        sky.SortingLayer = "Background";
+        sky.SortingOrder = -100;
+
+        var field = new GameObject(engine, "Starfield");
+        field.AddComponent<Starfield>();
+        var random = engine.CosmeticRandom;
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = new GameObject("Star", field.Transform);
+            float depth = random.Range(0.25f, 1f);
+            star.Transform.LocalPosition = new Vector3(random.Range(-2.4f, 2.4f), random.Range(-4.2f, 4.2f), 0);
+            star.Transform.LocalScale = new Vector3(depth * 1.4f, depth * 1.4f, 1);
+            var r = star.AddComponent<SpriteRenderer>();
+            r.SpriteId = PlaceholderArt.Star;
+            r.SortingLayer = "Background";
+            r.Color = Color.White.WithAlpha(0.35f + 0.65f * depth);
+        }
+
+        var ship = new GameObject(engine, "Ship");
+        ship.Transform.Position = new Vector3(0, -2.2f, 0);
+        var shipSprite = ship.AddComponent<SpriteRenderer>();
+        shipSprite.SpriteId = PlaceholderArt.Ship;
+        shipSprite.SortingLayer = "Player";
+
+        var title = new GameObject(engine, "Title");
+        title.Transform.Position = new Vector3(0, 1.3f, 0);
+        var text = title.AddComponent<TextRenderer>();
+        text.Text = "Vexa";
+        text.FontSize = 1.3f;
+        text.Color = Color.FromHex("#DDF4FF");
+        text.SortingLayer = "UI";
+    }
+}
+
+/// <summary>Moves its child stars down the screen, nearer (larger) stars faster, wrapping at the bottom.</summary>
+public sealed class Starfield : Behaviour
+{
+    public float Speed = 0.6f;
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var star = t.GetChild(i);
+            var p = star.LocalPosition;
+            p.Y -= Speed * star.LocalScale.X * dt;
+            if (p.Y < -4.3f) p.Y += 8.6f;
+            star.LocalPosition = p;
+        }
+    }
+}

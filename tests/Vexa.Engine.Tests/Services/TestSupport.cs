@@ -1,0 +1,55 @@
+namespace Vexa.Engine.Tests.Services;
+
+/// <summary>A fresh folder under the system's temporary folder, removed on dispose.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vexa-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string Write(string name, string text)
+    {
+        var file = File(name);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        System.IO.File.WriteAllText(file, text);
+        return file;
+    }
+
+    public string[] Names() =>
+        Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>A clock that stands still until told to move, in a time zone of the test's choosing.</summary>
+public sealed class FakeTimeProvider(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : TimeProvider
+{
+    public DateTimeOffset UtcNow { get; set; } = utcNow.ToUniversalTime();
+
+    public TimeZoneInfo Zone { get; set; } = zone ?? TimeZoneInfo.Utc;
+
+    public override DateTimeOffset GetUtcNow() => UtcNow;
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
+
+    public void Advance(TimeSpan by) => UtcNow += by;
+
+    /// <summary>A zone with a fixed offset from UTC and no daylight saving.</summary>
+    public static TimeZoneInfo FixedZone(double hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0.##;-0.##}", TimeSpan.FromHours(hours), $"Test {hours}", $"Test {hours}");
+}

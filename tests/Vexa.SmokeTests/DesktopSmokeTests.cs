@@ -1,0 +1,120 @@
+using Vexa.Desktop;
+
+namespace Vexa.SmokeTests;
+
+[CollectionDefinition("Display")]
+public sealed class DisplayCollection : ICollectionFixture<VirtualDisplay>;
+
+/// <summary>Runs of the real desktop program: in a window on an X display, and headless.</summary>
+[Collection("Display")]
+public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vexa-smoke-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+
+    private static string SmokeFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "smoke")).FullName;
+
+    [SkippableFact]
+    public void The_window_runs_some_hundred_frames_and_saves_what_it_drew()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        string shot = Path.Combine(SmokeFolder, "window.png");
+        File.Delete(shot);
+
+        var run = DesktopRun.Start(["--frames", "300", "--screenshot", shot, "--data-dir", _data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.False(run.TimedOut, run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.RaylibErrors);
+        Assert.DoesNotContain("Unhandled exception", run.All, StringComparison.Ordinal);
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        // Something was drawn: many colours, and bright pixels (stars, the title) on the dark sky.
+        var colours = new HashSet<int>();
+        int bright = 0;
+        for (int y = 0; y < png.Height; y += 2)
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                var (r, g, b, _) = png[x, y];
+                colours.Add((r << 16) | (g << 8) | b);
+                if (r + g + b > 600) bright++;
+            }
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours in {shot}");
+        Assert.True(bright > 100, $"only {bright} bright pixels in {shot}");
+    }
+
+    [Fact]
+    public void The_headless_run_steps_without_a_window_and_saves_no_screenshot()
+    {
+        string shot = Path.Combine(_data, "headless.png");
+        var run = DesktopRun.Start(["--headless", "--frames", "120", "--screenshot", shot, "--data-dir", _data],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("--screenshot", run.All, StringComparison.Ordinal); // it says why no file is written
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_exits_with_3()
+    {
+        var run = DesktopRun.Start(["--frames", "10", "--data-dir", _data],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("display", run.Errors, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("   at ", run.All, StringComparison.Ordinal); // no stack trace
+    }
+
+    [Theory]
+    [InlineData("--bogus", 2, "unknown option")]
+    [InlineData("--frames abc", 2, "--frames")]
+    [InlineData("--help", 0, "--headless")]
+    public void The_command_line_is_checked(string args, int exitCode, string said)
+    {
+        var run = DesktopRun.Start([.. args.Split(' '), "--data-dir", _data]);
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains(said, run.All, StringComparison.Ordinal);
+    }
+}
+
+public class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--headless --frames 120", null)]
+    [InlineData("--frames=5 --seed -3 --scene GamePlay --language vi --data-dir /tmp/x --screenshot a.png", null)]
+    [InlineData("--frames", "--frames needs a whole number")]
+    [InlineData("--frames -1", "--frames needs a whole number")]
+    [InlineData("--seed x", "--seed needs a whole number")]
+    [InlineData("--scene", "--scene needs a scene name")]
+    [InlineData("--screenshot --headless", "--screenshot needs a file name")]
+    [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
+    [InlineData("menu", "unexpected argument \"menu\"")]
+    public void Options_are_read_or_refused_with_a_reason(string line, string? error)
+    {
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = DesktopOptions.Parse(args, out var message);
+        if (error == null)
+        {
+            Assert.NotNull(options);
+            Assert.Null(message);
+        }
+        else
+        {
+            Assert.Null(options);
+            Assert.StartsWith(error, message);
+        }
+    }
+
+    [Fact]
+    public void Option_values_are_kept()
+    {
+        var o = DesktopOptions.Parse(["--frames=5", "--seed", "-3", "--scene", "GamePlay", "--headless"], out _)!;
+        Assert.Equal(new DesktopOptions { Frames = 5, Seed = -3, Scene = "GamePlay", Headless = true }, o);
+    }
+}
