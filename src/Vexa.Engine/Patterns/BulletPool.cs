@@ -3,45 +3,41 @@ using System.Numerics;
 namespace Vexa.Engine;
 
 /// <summary>
-/// A pool of copies of one template (bullets, mostly). An object is free while it is inactive:
-/// whoever hides it (an edge, what it hit, its own timer) gives it back at once. The pool grows on
-/// demand and never destroys what it made; objects destroyed with their scene leave it.
-/// Every copy carries a <see cref="Rigidbody"/> (a kinematic one is added when the template has none).
+/// A pool of copies of one bullet template where an object is free as soon as it is hidden: whoever
+/// hides it (an edge, what it hit, its own timer) gives it back. <see cref="Take"/> hands out a free
+/// copy still hidden, so it can be placed before its OnEnable runs. Every copy carries a
+/// <see cref="Rigidbody"/> (a kinematic one is added when the template has none) and a
+/// <see cref="PoolMember"/>. Copies destroyed with their scene are skipped, never handed out.
 /// </summary>
 public sealed class BulletPool
 {
-    private readonly List<GameObject> _free = new();
+    private readonly Pool<GameObject> _pool;
     private readonly Transform? _parent;
-    private int _made;
 
     public BulletPool(GameObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         Template = template;
         _parent = parent;
+        _pool = new Pool<GameObject>(Make);
     }
 
     public GameObject Template { get; }
 
-    /// <summary>Objects made and not destroyed.</summary>
-    public int CountAll => _made;
+    /// <summary>Copies made so far.</summary>
+    public int CountAll => _pool.CountAll;
 
-    /// <summary>Objects hidden, ready to be taken.</summary>
-    public int CountFree => _free.Count;
+    /// <summary>Copies hidden, ready to be taken.</summary>
+    public int CountFree => _pool.CountFree;
 
-    /// <summary>Objects taken and still shown.</summary>
-    public int CountInUse => _made - _free.Count;
+    /// <summary>Copies taken and not hidden since.</summary>
+    public int CountInUse => _pool.CountInUse;
 
-    /// <summary>Makes objects until at least <paramref name="count"/> are free.</summary>
-    public void Prewarm(int count)
-    {
-        while (_free.Count < count) _free.Add(Make());
-    }
+    /// <summary>Makes copies until at least <paramref name="count"/> are free.</summary>
+    public void Prewarm(int count) => _pool.Prewarm(count);
 
-    /// <summary>
-    /// Takes a free object (or a new one), puts it at <paramref name="position"/> turned to
-    /// <paramref name="rotation"/> degrees and shows it.
-    /// </summary>
+    /// <summary>Takes a free copy (or a new one), puts it at <paramref name="position"/> turned to
+    /// <paramref name="rotation"/> degrees and shows it.</summary>
     public GameObject Spawn(Vector3 position, float rotation)
     {
         var go = Take();
@@ -51,22 +47,18 @@ public sealed class BulletPool
         return go;
     }
 
-    /// <summary>Takes a free object (or a new one), still hidden: place it, then show it.</summary>
+    /// <summary>Takes a free copy (or a new one), still hidden: place it, then show it.</summary>
     public GameObject Take()
     {
-        while (_free.Count > 0)
+        while (true)
         {
-            var go = _free[^1];
-            _free.RemoveAt(_free.Count - 1);
-            var member = go.GetComponent<PoolMember>();
-            if (member is null || go.IsDestroyed) continue;
-            if (go.ActiveSelf) { member.InPool = false; continue; } // shown by someone else: back when hidden
+            var go = _pool.Get();
+            if (go.IsDestroyed) continue;
+            var member = go.GetComponent<PoolMember>()!;
             member.InPool = false;
+            if (go.ActiveSelf) continue; // shown by someone else: it comes back when hidden
             return go;
         }
-        var made = Make();
-        made.GetComponent<PoolMember>()!.InPool = false;
-        return made;
     }
 
     private GameObject Make()
@@ -76,7 +68,6 @@ public sealed class BulletPool
         var member = go.AddComponent<PoolMember>();
         member.Pool = this;
         member.InPool = true;
-        _made++;
         return go;
     }
 
@@ -84,14 +75,7 @@ public sealed class BulletPool
     {
         if (member.InPool) return;
         member.InPool = true;
-        _free.Add(member.GameObject);
-    }
-
-    internal void Forget(PoolMember member)
-    {
-        if (member.InPool) _free.Remove(member.GameObject);
-        member.InPool = false;
-        _made--;
+        _pool.Release(member.GameObject);
     }
 }
 
@@ -105,6 +89,4 @@ public sealed class PoolMember : Behaviour
     public BulletPool? Owner => Pool;
 
     protected override void OnDisable() => Pool?.Return(this);
-
-    protected override void OnDestroy() => Pool?.Forget(this);
 }

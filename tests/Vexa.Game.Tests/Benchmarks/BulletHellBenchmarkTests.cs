@@ -3,22 +3,10 @@ using Xunit.Abstractions;
 
 namespace Vexa.Game.Tests.Benchmarks;
 
-/// <summary>Runs the bullet-hell benchmark once, so it cannot rot between hand runs.</summary>
+/// <summary>The bullet-hell comparison, measured side by side once (the benchmark methods themselves
+/// run in <see cref="BenchmarkSmokeTests"/>).</summary>
 public class BulletHellBenchmarkTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Each_benchmark_method_runs_once()
-    {
-        var bench = new BulletHellBenchmark();
-        bench.Setup();
-        try
-        {
-            bench.AetherStep();
-            bench.VexaStep();
-        }
-        finally { bench.Cleanup(); }
-    }
-
     [Fact]
     public void The_side_by_side_step_allocates_nothing_and_beats_Aether_by_twice()
     {
