@@ -12,7 +12,7 @@ public sealed partial class Engine
         {
             if (_physics is null)
             {
-                _physics = new PhysicsWorld(this);
+                _physics = new PhysicsWorld();
                 RegisterSystem(EngineStage.Physics, _physics);
             }
             return _physics;

@@ -25,7 +25,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
 
-    private readonly Engine _engine;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private int _lastId;
@@ -53,7 +52,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _foundCount, _contactCount, _nextCount;
     private bool _stepping;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld() { }
 
     /// <summary>Edge length of a broadphase cell in world units (default 1).</summary>
     public float CellSize
