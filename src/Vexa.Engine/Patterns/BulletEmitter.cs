@@ -270,32 +270,6 @@ public sealed class BulletEmitter : Behaviour
         return MathF.Atan2(-dx, dy) * (180f / MathF.PI);
     }
 
-    private Transform? FindTarget()
-    {
-        if (string.IsNullOrEmpty(_targetTag)) return null;
-        var scenes = Engine.Scenes.LoadedScenes;
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (int r = 0; r < roots.Count; r++)
-            {
-                var found = FindTagged(roots[r], _targetTag);
-                if (found is not null) return found.Transform;
-            }
-        }
-        return null;
-    }
-
-    private static GameObject? FindTagged(GameObject go, string tag)
-    {
-        if (!go.ActiveSelf || go.IsTemplateRoot) return null;
-        if (go.Tag == tag) return go;
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var found = FindTagged(children[i].GameObject, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    private Transform? FindTarget() =>
+        string.IsNullOrEmpty(_targetTag) ? null : Engine.FindWithTag(_targetTag)?.Transform;
 }
