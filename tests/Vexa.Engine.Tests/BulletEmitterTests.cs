@@ -254,4 +254,49 @@ public class BulletEmitterTests
         Assert.False(emitter.IsShooting);
         Assert.InRange(emitter.BulletsFired, 3, 12);
     }
+
+    [Fact]
+    public void Fired_bullets_fly_into_the_ship_trigger_which_hides_them_back_into_the_pool()
+    {
+        using var host = new HeadlessHost();
+        var ship = new GameObject(host.Engine, "Ship") { Tag = "Player" };
+        ship.Transform.Position = new Vector3(0, -2, 0);
+        ship.AddComponent<CircleCollider>().IsTrigger = true;
+        var hits = new List<string>();
+        var probe = ship.AddComponent<ContactProbe>();
+        probe.OnEnter = (_, other) =>
+        {
+            hits.Add(other.Tag);
+            if (other.Tag == "dandich") other.GameObject.SetActive(false);
+        };
+        var emitter = Emitter(host, new Shot { Kind = ShotKind.Aimed, Count = 1, Speed = 10, Delay = 0.25f });
+        emitter.BulletTag = "dandich";
+        emitter.Loop = true;
+        emitter.Transform.Position = new Vector3(0, 2, 0);
+        host.Step();
+        emitter.StartShotRoutine();
+        host.RunFrames(120); // 2 s: 8 shots, each 0.4 s in flight
+
+        Assert.InRange(hits.Count, 6, 8);
+        Assert.All(hits, tag => Assert.Equal("dandich", tag));
+        var pool = host.Engine.Patterns.PoolFor(emitter.Bullet!);
+        Assert.InRange(pool.CountAll, 2, 3); // the hidden ones were fired again
+    }
+
+    [Fact]
+    public void A_cloned_pattern_object_copies_its_shots_but_not_its_run()
+    {
+        using var host = new HeadlessHost();
+        var emitter = Emitter(host, new Shot { Count = 2, Delay = 1f }, new Shot { Count = 1 });
+        emitter.Loop = true;
+        host.Step();
+        emitter.StartShotRoutine();
+        var copy = emitter.GameObject.Clone().GetComponent<BulletEmitter>()!;
+        Assert.False(copy.IsShooting);
+        Assert.Equal(0, copy.BulletsFired);
+        Assert.Equal(2, copy.Shots.Count);
+        Assert.NotSame(emitter.Shots, copy.Shots);
+        Assert.True(copy.Loop);
+        Assert.Same(emitter.Bullet, copy.Bullet);
+    }
 }

@@ -356,4 +356,23 @@ public class PhysicsTests
         Assert.Equal("Ship.Enter(Copy)", log.Join());
         _ = ship;
     }
+
+    [Fact]
+    public void Offset_and_scale_move_and_grow_the_shape_with_its_object()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(host.Engine, "Gun");
+        go.Transform.Position = new Vector3(1, 1, 0);
+        go.Transform.Rotation = 90f;                   // local +y now points to world -x
+        go.Transform.LocalScale = new Vector3(2, 2, 1);
+        var c = go.AddComponent<CircleCollider>();
+        c.Radius = 0.25f;                               // 0.5 once scaled
+        c.Offset = new Vector2(0, 1);                   // 2 units along its up: world (-1, 1)
+        Assert.Equal(-1f, c.WorldCenter.X, 4);
+        Assert.Equal(1f, c.WorldCenter.Y, 4);
+        var physics = host.Engine.Physics;
+        Assert.Same(c, physics.OverlapCircle(new Vector2(-1.45f, 1f), 0.01f));
+        Assert.Null(physics.OverlapCircle(new Vector2(-1.55f, 1f), 0.01f));
+        Assert.Null(physics.OverlapCircle(new Vector2(1f, 1f), 0.01f)); // not where the object is
+    }
 }
