@@ -25,6 +25,7 @@ public abstract partial class Collider : Behaviour
     [DoNotClone] internal Rigidbody? Body;
     [DoNotClone] private int _scannedComponentCount = -1;
     [DoNotClone] private HookMask _objectHooks;
+    [DoNotClone] private Behaviour[] _listeners = [];
 
     /// <summary>Set when the object is first active: colliders made earlier get lower ids. Pairs are
     /// reported in the order of (lower id, higher id).</summary>
@@ -86,23 +87,32 @@ public abstract partial class Collider : Behaviour
     /// <summary>Fills the world-space shape of this collider for the physics step.</summary>
     internal abstract void BuildShape(ref ColliderShape shape);
 
-    // Which trigger and collision hooks the behaviours of this object override; re-read only when
-    // the object's component list has changed (components are never removed one by one).
+    // Which trigger and collision hooks the behaviours of this object override, and those behaviours;
+    // re-read only when the object's component list has changed (components are never removed one by one).
     internal HookMask ObjectHooks
     {
         get
         {
-            var components = GameObject.ComponentList;
-            if (components.Count != _scannedComponentCount)
-            {
-                var mask = HookMask.None;
-                for (int i = 0; i < components.Count; i++)
-                    if (components[i] is Behaviour b) mask |= b.Hooks;
-                _objectHooks = mask & (HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit | HookMask.CollisionEnter);
-                _scannedComponentCount = components.Count;
-            }
+            if (GameObject.ComponentList.Count != _scannedComponentCount) ScanListeners();
             return _objectHooks;
         }
+    }
+
+    private void ScanListeners()
+    {
+        const HookMask contactHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit | HookMask.CollisionEnter;
+        var components = GameObject.ComponentList;
+        var mask = HookMask.None;
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) { mask |= b.Hooks; count++; }
+        var listeners = count == 0 ? [] : new Behaviour[count];
+        count = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) listeners[count++] = b;
+        _listeners = listeners;
+        _objectHooks = mask & contactHooks;
+        _scannedComponentCount = components.Count;
     }
 
     // World centre, rotation (radians) and absolute scale of the object, read once per step.
@@ -130,13 +140,16 @@ public abstract partial class Collider : Behaviour
         }
     }
 
-    // Delivers a trigger or collision event to every behaviour of this collider's object.
+    // Delivers a trigger or collision event to every behaviour of this collider's object, in the
+    // order they were added.
     internal void Deliver(HookMask hook, Collider other, Collision? collision)
     {
-        var components = GameObject.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        if (GameObject.ComponentList.Count != _scannedComponentCount) ScanListeners();
+        var listeners = _listeners;
+        for (int i = 0; i < listeners.Length; i++)
         {
-            if (components[i] is not Behaviour b || (b.Hooks & hook) == 0) continue;
+            var b = listeners[i];
+            if ((b.Hooks & hook) == 0) continue;
             switch (hook)
             {
                 case HookMask.TriggerEnter: b.DeliverTriggerEnter(other); break;
