@@ -41,7 +41,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
     private int[] _large = new int[8];
     private Entry[] _entries = new Entry[256];
-    private int[] _chain = new int[256];
     private int[] _listenerEntries = new int[256];
     private int[] _heads = new int[256];
     private Pair[] _found = new Pair[64];
@@ -216,7 +215,7 @@ public sealed class PhysicsWorld : IEngineSystem
             _ids[i] = c.IdValue;
             _serials[i] = c.Serial;
             _objects[i] = c.GameObject;
-            _bodiesOf[i] = c.AttachedRigidbody;
+            _bodiesOf[i] = c.Body; // kept current by the bodies themselves
         }
         return n;
     }
@@ -253,7 +252,6 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             int size = Math.Max(entryCount, _entries.Length * 2);
             _entries = new Entry[size];
-            _chain = new int[size];
             _listenerEntries = new int[size];
         }
         if (_heads.Length < buckets) _heads = new int[buckets * 2];
@@ -262,17 +260,24 @@ public sealed class PhysicsWorld : IEngineSystem
 
         int e = 0, listening = 0;
         var entries = _entries;
-        var chain = _chain;
+        var shapes = _shapes;
         for (int i = 0; i < n; i++)
         {
             int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
             bool listens = _listens[i];
+            ref readonly var shape = ref shapes[i];
             for (int cy = y0; cy <= y1; cy++)
                 for (int cx = x0; cx <= x1; cx++)
                 {
                     int bucket = Hash(cx, cy) & mask;
-                    entries[e] = new Entry(bucket, cx, cy, i, x0, y0, listens);
-                    chain[e] = heads[bucket];
+                    ref var entry = ref entries[e];
+                    entry.Next = heads[bucket];
+                    entry.Bucket = bucket;
+                    entry.Cx = cx; entry.Cy = cy;
+                    entry.Proxy = i;
+                    entry.FirstX = x0; entry.FirstY = y0;
+                    entry.MinX = shape.MinX; entry.MinY = shape.MinY; entry.MaxX = shape.MaxX; entry.MaxY = shape.MaxY;
+                    entry.Listens = listens;
                     heads[bucket] = e;
                     if (listens) _listenerEntries[listening++] = e;
                     e++;
@@ -299,19 +304,20 @@ public sealed class PhysicsWorld : IEngineSystem
     private void PairCell(int index)
     {
         var entries = _entries;
-        var chain = _chain;
-        var shapes = _shapes;
         ref readonly var self = ref entries[index];
         int a = self.Proxy, cx = self.Cx, cy = self.Cy;
-        for (int k = _heads[self.Bucket]; k >= 0; k = chain[k])
+        for (int k = _heads[self.Bucket]; k >= 0;)
         {
             ref readonly var other = ref entries[k];
-            if (other.Cx != cx || other.Cy != cy || k == index) continue; // another cell in the same bucket
+            int here = k;
+            k = other.Next;
+            if (other.Cx != cx || other.Cy != cy || here == index) continue; // another cell in the same bucket
+            if (other.MinX > self.MaxX || self.MinX > other.MaxX || other.MinY > self.MaxY || self.MinY > other.MaxY) continue;
             int b = other.Proxy;
             if (other.Listens && b < a) continue; // both listen: the lower proxy handles it
             // Report a pair only in the first cell the two share.
             if (cx != Math.Max(self.FirstX, other.FirstX) || cy != Math.Max(self.FirstY, other.FirstY)) continue;
-            if (shapes[a].BoundsOverlap(shapes[b])) TryPair(a, b);
+            TryPair(a, b);
         }
     }
 
@@ -463,8 +469,14 @@ public sealed class PhysicsWorld : IEngineSystem
         _next[_nextCount++] = p;
     }
 
-    // One cell a collider covers, with what the pair loop needs of the collider (its first cell).
-    private readonly record struct Entry(int Bucket, int Cx, int Cy, int Proxy, int FirstX, int FirstY, bool Listens);
+    // One cell a collider covers, chained into its bucket, with what the pair loop needs of the
+    // collider: its first cell and its bounds, so walking a bucket touches nothing else.
+    private struct Entry
+    {
+        public int Next, Bucket, Cx, Cy, Proxy, FirstX, FirstY;
+        public float MinX, MinY, MaxX, MaxY;
+        public bool Listens;
+    }
 
     private struct Pair
     {
