@@ -247,6 +247,27 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Gravity_pulls_only_bodies_with_a_gravity_scale_and_never_kinematic_ones()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = new Vector2(0, -6);
+        Rigidbody Body(string name, float scale, bool kinematic)
+        {
+            var body = new GameObject(host.Engine, name).AddComponent<Rigidbody>();
+            body.GravityScale = scale;
+            body.IsKinematic = kinematic;
+            return body;
+        }
+        var coin = Body("Coin", 0.5f, false);
+        var floating = Body("Floating", 0f, false);
+        var bullet = Body("Bullet", 1f, true);
+        host.RunFrames(60);
+        Assert.Equal(-3f, coin.Velocity.Y, 3);
+        Assert.Equal(Vector2.Zero, floating.Velocity);
+        Assert.Equal(Vector2.Zero, bullet.Velocity);
+    }
+
+    [Fact]
     public void Drag_slows_a_body_and_child_colliders_move_with_their_body()
     {
         using var host = new HeadlessHost();

@@ -5,7 +5,7 @@ namespace Vexa.Engine;
 /// <summary>
 /// The 2D physics of one engine (<see cref="Engine.Physics"/>), run in the physics stage of each step:
 /// <list type="number">
-/// <item>bodies move (forces, drag, velocity);</item>
+/// <item>bodies move (forces, gravity, drag, velocity);</item>
 /// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
 /// <item>a uniform grid (cells of <see cref="CellSize"/>) pairs shapes that share a cell, and the
 /// shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
@@ -64,6 +64,10 @@ public sealed class PhysicsWorld : IEngineSystem
             _cellSize = value;
         }
     }
+
+    /// <summary>The pull on bodies with a <see cref="Rigidbody.GravityScale"/>, in units per second
+    /// squared (default 9.81 down).</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     /// <summary>Live colliders and bodies tracked now.</summary>
     public int ColliderCount => _colliders.Count;
@@ -125,7 +129,7 @@ public sealed class PhysicsWorld : IEngineSystem
         int n = 0;
         try
         {
-            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime);
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity);
             n = ReadShapes();
             FindPairs(n);
             Report();

@@ -12,10 +12,10 @@ public enum ForceMode
 }
 
 /// <summary>
-/// Moves its object in the physics stage of every step: velocity from the forces of the step (unless
-/// kinematic), damping by <see cref="Drag"/>, then position and rotation. No gravity; nothing pushes
-/// bodies apart (contacts are reported, not resolved). Colliders on the object and its children
-/// move with it.
+/// Moves its object in the physics stage of every step: velocity from the forces of the step and
+/// from gravity × <see cref="GravityScale"/> (unless kinematic), damping by <see cref="Drag"/>, then
+/// position and rotation. Nothing pushes bodies apart (contacts are reported, not resolved).
+/// Colliders on the object and its children move with it.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     private Vector2 _velocity;
     private float _angularVelocity;
     private bool _isKinematic;
+    private float _gravityScale;
 
     [DoNotClone] private Vector2 _force;
     [DoNotClone] internal int WorldIndex = -1;
@@ -67,7 +68,19 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>A kinematic body ignores forces and impulses; it still moves by its velocity.</summary>
+    /// <summary>How much of the world's <see cref="PhysicsWorld.Gravity"/> pulls this body: 0 by default
+    /// (a space game floats), 1 for the full pull.</summary>
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity scale is a finite number.");
+            _gravityScale = value;
+        }
+    }
+
+    /// <summary>A kinematic body ignores forces, impulses and gravity; it still moves by its velocity.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -113,11 +126,12 @@ public sealed class Rigidbody : Behaviour
         for (int i = 0; i < children.Count; i++) RefreshColliders(children[i].GameObject);
     }
 
-    internal void Integrate(float dt)
+    internal void Integrate(float dt, Vector2 gravity)
     {
         if (!_isKinematic)
         {
             _velocity += _force * (dt / _mass);
+            if (_gravityScale != 0f) _velocity += gravity * (_gravityScale * dt);
             if (_drag > 0f) _velocity *= 1f / (1f + _drag * dt);
         }
         _force = Vector2.Zero;
