@@ -396,4 +396,22 @@ public class PhysicsTests
         Assert.Null(physics.OverlapCircle(new Vector2(-1.55f, 1f), 0.01f));
         Assert.Null(physics.OverlapCircle(new Vector2(1f, 1f), 0.01f)); // not where the object is
     }
+
+    [Fact]
+    public void Loading_a_scene_ends_the_contacts_of_a_surviving_object_with_the_old_scene()
+    {
+        using var host = new HeadlessHost();
+        var log = new EventLog();
+        var scenes = host.Engine.Scenes;
+        scenes.Register("Level", _ => Circle(host, "Beam", 0, 0));
+        scenes.Register("Menu", _ => { });
+        scenes.Load("Level");
+        var ship = Circle(host, "Ship", 0, 0.2f, log: log);
+        ship.SurviveSceneLoads();
+        host.Step();
+        scenes.Load("Menu");
+        host.RunFrames(2);
+        Assert.Equal("Ship.Enter(Beam) Ship.Exit(Beam)", log.Join());
+        Assert.Equal(1, host.Engine.Physics.ColliderCount);
+    }
 }

@@ -149,6 +149,7 @@ public sealed class BulletEmitter : Behaviour
         bool wrapped = false;
         while (_shooting && _timer <= 1e-5f)
         {
+            if (_shotIndex >= _shots.Count) { _shooting = false; return; } // the list shrank under us
             if (_step < _shots[_shotIndex].Steps)
             {
                 var shot = _shots[_shotIndex];
