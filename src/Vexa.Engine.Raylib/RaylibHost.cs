@@ -112,6 +112,7 @@ public sealed class RaylibHost : IDisposable
         float texelsPerUnit = _viewport.Height / (2f * RenderList.DefaultHalfHeight);
         _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit) { Viewport = _viewport };
         _renderer.Prepare();
+        _engine.TextMeasurer = _renderer.TextMeasurer;
     }
 
     private void Loop()
@@ -249,6 +250,19 @@ public sealed class RaylibHost : IDisposable
             _touching = false;
         }
 
+        // The pad's cross and face buttons work the menus like the arrows, Enter and Back.
+        if (RaylibApi.IsGamepadAvailable(0))
+        {
+            foreach (var (key, button) in KeyMap.PadButtons)
+            {
+                if (RaylibApi.IsGamepadButtonPressed(0, button)) input.FeedKey(key, true);
+                if (RaylibApi.IsGamepadButtonReleased(0, button)) input.FeedKey(key, false);
+            }
+        }
+
+        // Typed characters, for text fields.
+        for (int ch = RaylibApi.GetCharPressed(); ch != 0; ch = RaylibApi.GetCharPressed()) input.FeedChar(ch);
+
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
             if (RaylibApi.IsKeyPressed(raylibKey)) input.FeedKey(key, true);
@@ -258,6 +272,7 @@ public sealed class RaylibHost : IDisposable
 
     private void Close()
     {
+        if (_renderer is not null) _engine.TextMeasurer = UI.MonospaceTextMeasurer.Instance;
         _renderer?.Dispose();
         _renderer = null;
         if (_audioOpen) RaylibApi.CloseAudioDevice();

@@ -118,7 +118,7 @@ public sealed class EventSystem : Behaviour
             bool blocked = !UiTree.GroupsBlockRaycasts(canvas.GameObject);
             Collect(canvas, canvas.GameObject, point, blocked, ref depth, results);
         }
-        results.Sort(CompareHits);
+        results.Sort(s_compareHits);
     }
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
@@ -156,6 +156,8 @@ public sealed class EventSystem : Behaviour
         for (int i = 0; i < children.Count; i++)
             Collect(canvas, children[i].GameObject, point, blocked, ref depth, results);
     }
+
+    private static readonly Comparison<RaycastResult> s_compareHits = CompareHits;
 
     private static int CompareHits(RaycastResult a, RaycastResult b)
     {
