@@ -68,7 +68,7 @@ public sealed class Canvas : Behaviour
 /// <see cref="Interactable"/> off nothing below responds; with <see cref="BlocksRaycasts"/> off
 /// touches pass through everything below (to what lies under it, or to the game).
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

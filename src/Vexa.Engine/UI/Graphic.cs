@@ -8,7 +8,7 @@ namespace Vexa.Engine.UI;
 /// own renderer layer is not used), in hierarchy order under the canvas, and, as a raycast target,
 /// takes the touches that land on it. Outside a live canvas it draws nothing and is never hit.
 /// </summary>
-public abstract class Graphic : Renderer
+public abstract class Graphic : Renderer, IAlphaTarget
 {
     private RectTransform? _rect;
 
