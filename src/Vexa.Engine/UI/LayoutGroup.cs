@@ -37,6 +37,9 @@ public abstract class LayoutGroup : Behaviour
     protected override void OnEnable() => Engine.Ui.LayoutGroups.Add(this);
     protected override void OnDisable() => Engine.Ui.LayoutGroups.Remove(this);
 
+    // Rows added by game code during update are placed before the frame is drawn.
+    protected override void OnLateUpdate() => Rebuild();
+
     /// <summary>Places the children now.</summary>
     public void Rebuild()
     {

@@ -13,6 +13,8 @@ public class PointerInputModule : InputModule
 {
     [DoNotClone] private readonly List<PointerEventData> _pointers = new();
     [DoNotClone] private readonly List<RaycastResult> _hits = new();
+    // The last press of each finger that was lifted, so a quick second tap counts as a double click.
+    [DoNotClone] private readonly List<(int Id, GameObject? Press, double Time, int Count)> _lastClicks = new();
     private int _consecutiveMoves;
     private Vector2 _lastMove;
     private double _prevActionTime;
@@ -85,12 +87,24 @@ public class PointerInputModule : InputModule
         foreach (var p in _pointers)
             if (p.PointerId == id) { created = false; return p; }
         var data = new PointerEventData(EventSystem) { PointerId = id };
+        for (int i = 0; i < _lastClicks.Count; i++)
+        {
+            if (_lastClicks[i].Id != id) continue;
+            (data.LastPress, data.ClickTime, data.ClickCount) = (_lastClicks[i].Press, _lastClicks[i].Time, _lastClicks[i].Count);
+            _lastClicks.RemoveAt(i);
+            break;
+        }
         _pointers.Add(data);
         created = true;
         return data;
     }
 
-    protected void RemovePointerData(PointerEventData data) => _pointers.Remove(data);
+    protected void RemovePointerData(PointerEventData data)
+    {
+        if (!_pointers.Remove(data)) return;
+        _lastClicks.RemoveAll(c => c.Id == data.PointerId);
+        if (data.LastPress is not null) _lastClicks.Add((data.PointerId, data.LastPress, data.ClickTime, data.ClickCount));
+    }
 
     /// <summary>The topmost raycast target at a screen point.</summary>
     protected RaycastResult? Raycast(Vector2 screenPosition)
@@ -284,7 +298,8 @@ public class PointerInputModule : InputModule
             return false;
         }
         var selected = EventSystem.CurrentSelected;
-        if (selected is null && EventSystem.FirstSelected.OrNull() is { } first)
+        if (selected is not null && !selected.ActiveInHierarchy) selected = null;  // hidden since: start again
+        if (selected is null && EventSystem.FirstSelected.OrNull() is { ActiveInHierarchy: true } first)
         {
             // Nothing selected yet: the first move selects the starting object.
             EventSystem.SetSelected(first, data);

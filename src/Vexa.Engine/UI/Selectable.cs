@@ -105,6 +105,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     protected override void OnDisable()
     {
         Engine.Ui.Selectables.Remove(this);
+        // A hidden control cannot keep the selection (navigation would be stuck on it).
+        if (Engine.UiIfAny?.CurrentEventSystem is { } es && es.CurrentSelected == GameObject) es.SetSelected(null);
         _pointerDown = _pointerInside = _hasSelection = false;
         ClearLook();
     }

@@ -31,27 +31,19 @@ internal static class UiTree
     }
 
     /// <summary>False when a live canvas group at or above the object turns interaction off.</summary>
-    public static bool GroupsAllowInteraction(GameObject go)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-        {
-            if (Group(t.GameObject) is { } g)
-            {
-                if (!g.Interactable) return false;
-                if (g.IgnoreParentGroups) break;
-            }
-        }
-        return true;
-    }
+    public static bool GroupsAllowInteraction(GameObject go) => GroupsAllow(go, static g => g.Interactable);
 
     /// <summary>False when a live canvas group at or above the object lets touches through.</summary>
-    public static bool GroupsBlockRaycasts(GameObject go)
+    public static bool GroupsBlockRaycasts(GameObject go) => GroupsAllow(go, static g => g.BlocksRaycasts);
+
+    // True unless a live group up to the first that ignores its parents says no.
+    private static bool GroupsAllow(GameObject go, Func<CanvasGroup, bool> allows)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
             if (Group(t.GameObject) is { } g)
             {
-                if (!g.BlocksRaycasts) return false;
+                if (!allows(g)) return false;
                 if (g.IgnoreParentGroups) break;
             }
         }

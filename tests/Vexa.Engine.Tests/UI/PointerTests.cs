@@ -35,22 +35,12 @@ public class PointerTests
         Assert.Empty(ship.Seen);
 
         // A drag that starts on the button and leaves it is still the UI's, and clicks nothing.
-        ui.Host.TouchBegin(ui.ScreenAt(620, 1170));
-        ui.Host.Step();
-        ui.Host.TouchMove(ui.ScreenAt(300, 600));
-        ui.Host.Step();
-        ui.Host.TouchEnd(ui.ScreenAt(300, 600));
-        ui.Host.Step();
+        ui.Drag(new(620, 1170), new(300, 600));
         Assert.Equal([1], clicks);
         Assert.Empty(ship.Seen);
 
         // A touch on the play area is the game's, also when it slides over the button.
-        ui.Host.TouchBegin(ui.ScreenAt(300, 300));
-        ui.Host.Step();
-        ui.Host.TouchMove(ui.ScreenAt(620, 1170));
-        ui.Host.Step();
-        ui.Host.TouchEnd(ui.ScreenAt(620, 1170));
-        ui.Host.Step();
+        ui.Drag(new(300, 300), new(620, 1170));
         Assert.Equal(["Began", "Moved", "Ended"], ship.Seen);
         Assert.Equal([1], clicks);
     }
@@ -105,6 +95,43 @@ public class PointerTests
         ui.Host.Step();
         Assert.NotEqual(SelectionState.Pressed, button.CurrentState);
         Assert.NotEqual(button.Colors.Pressed, image.DrawnColor);
+    }
+
+    private sealed class ClickProbe : Behaviour, IPointerClickHandler
+    {
+        public List<int> Counts = new();
+        public void OnPointerClick(PointerEventData d) => Counts.Add(d.ClickCount);
+    }
+
+    [Fact]
+    public void A_second_tap_within_the_double_click_time_counts_two()
+    {
+        using var ui = new UiFixture();
+        var probe = ui.Box(ui.Root, "target", 0, 0, 100, 100).GameObject.AddComponent<ClickProbe>();
+        ui.Host.Step();
+        ui.Tap(50, 50);
+        ui.Host.Advance(0.1f);
+        ui.Tap(50, 50);
+        ui.Host.Advance(0.5f);
+        ui.Tap(50, 50);
+        Assert.Equal([1, 2, 1], probe.Counts);
+    }
+
+    [Fact]
+    public void Hiding_the_selected_control_lets_navigation_start_again()
+    {
+        using var ui = new UiFixture();
+        var first = Ui.CreateButton(ui.Root, "first");
+        var other = Ui.CreateButton(ui.Root, "other");
+        UiFixture.Place(other.RectTransform, 0, 0);
+        ui.EventSystem.FirstSelected = first.GameObject;
+        other.Select();
+        other.GameObject.SetActive(false);
+        Assert.Null(ui.EventSystem.CurrentSelected);
+        ui.Host.Advance(0.5f);
+        ui.Host.PressKey(Key.Up);
+        ui.Host.Step();
+        Assert.Same(first.GameObject, ui.EventSystem.CurrentSelected);
     }
 
     private sealed class DragProbe : Behaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler,

@@ -46,6 +46,21 @@ public sealed class UiFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Touches down at the first canvas point, moves through the others and lifts at the last, one step each.</summary>
+    public void Drag(params Vector2[] canvasPoints)
+    {
+        Host.TouchBegin(ScreenAt(canvasPoints[0].X, canvasPoints[0].Y));
+        Host.Step();
+        for (int i = 1; i < canvasPoints.Length; i++)
+        {
+            Host.TouchMove(ScreenAt(canvasPoints[i].X, canvasPoints[i].Y));
+            Host.Step();
+        }
+        var last = canvasPoints[^1];
+        Host.TouchEnd(ScreenAt(last.X, last.Y));
+        Host.Step();
+    }
+
     public string? TopHit(float canvasX, float canvasY) => EventSystem.RaycastFirst(ScreenAt(canvasX, canvasY))?.GameObject.Name;
 
     public List<string> Hits(float canvasX, float canvasY)
