@@ -108,6 +108,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             DrawFilledSprite(in c, m, t, u0, u1, v0, v1);
             return;
         }
+        if (c.Slice != Vector4.Zero)
+        {
+            DrawSlicedSprite(in c, m, t, u0, u1, v0, v1);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(t.Texture);
@@ -145,6 +150,32 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Vertex(pos[k + 1], uv[k + 1].X, uv[k + 1].Y);
             Vertex(pos[k + 1], uv[k + 1].X, uv[k + 1].Y);
             Rlgl.End();
+        }
+    }
+
+    // Nine quads: the corners keep their size, edges stretch one way, the middle both.
+    private static void DrawSlicedSprite(in RenderCommand c, Matrix3x2 m, SpriteTexture t, float u0, float u1, float v0, float v1)
+    {
+        float left = -c.Pivot.X * c.Size.X, bottom = -(1f - c.Pivot.Y) * c.Size.Y;
+        Span<float> xs = [left, left + c.Slice.X, left + c.Size.X - c.Slice.Z, left + c.Size.X];
+        Span<float> ys = [bottom, bottom + c.Slice.Y, bottom + c.Size.Y - c.Slice.W, bottom + c.Size.Y];
+        Span<float> us = [u0, u0 + (u1 - u0) * c.SliceUv.X, u1 - (u1 - u0) * c.SliceUv.Z, u1];
+        Span<float> vs = [v1, v1 + (v0 - v1) * c.SliceUv.Y, v0 - (v0 - v1) * c.SliceUv.W, v0]; // texture rows run top to bottom
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.SetTexture(t.Texture);
+                SetColor(c.Color);
+                Vertex(Vector2.Transform(new Vector2(xs[i], ys[j + 1]), m), us[i], vs[j + 1]);
+                Vertex(Vector2.Transform(new Vector2(xs[i], ys[j]), m), us[i], vs[j]);
+                Vertex(Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m), us[i + 1], vs[j]);
+                Vertex(Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m), us[i + 1], vs[j + 1]);
+                Rlgl.End();
+            }
         }
     }
 

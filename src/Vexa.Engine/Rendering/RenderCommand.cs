@@ -94,6 +94,15 @@ public struct RenderCommand
     /// <summary>Sprite: a radial fill runs clockwise.</summary>
     public bool FillClockwise;
 
+    /// <summary>
+    /// Sprite: nine-slice borders in local units (left, bottom, right, top): the corners keep their
+    /// size and the edges and middle stretch. Zero draws the sprite stretched whole.
+    /// </summary>
+    public Vector4 Slice;
+
+    /// <summary>Sprite: the same borders as fractions of the sprite's width and height.</summary>
+    public Vector4 SliceUv;
+
     /// <summary>Draw only inside <see cref="ClipRect"/> (screen space: a UI mask).</summary>
     public bool HasClip;
 

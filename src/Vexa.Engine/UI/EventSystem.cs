@@ -214,23 +214,24 @@ internal static class HierarchyOrder
     public static int Compare(GameObject a, GameObject b)
     {
         if (a == b) return 0;
-        var pa = Path(a);
-        var pb = Path(b);
-        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
-            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
-        return pa.Count.CompareTo(pb.Count);
+        if (a.Scene != b.Scene) return SceneIndex(a).CompareTo(SceneIndex(b));
+        Transform ta = a.Transform, tb = b.Transform;
+        int da = Depth(ta), db = Depth(tb);
+        // An ancestor is met before what lies under it.
+        for (; da > db; da--) { ta = ta.Parent!; if (ta == tb) return 1; }
+        for (; db > da; db--) { tb = tb.Parent!; if (tb == ta) return -1; }
+        while (ta.Parent != tb.Parent) { ta = ta.Parent!; tb = tb.Parent!; }
+        return Index(ta).CompareTo(Index(tb));
     }
 
-    private static List<int> Path(GameObject go)
+    private static int Depth(Transform t)
     {
-        var path = new List<int>();
-        for (var t = go.Transform; t is not null; t = t.Parent) path.Add(t.SiblingIndex);
-        var scenes = go.Engine.Scenes.LoadedScenes;
-        int scene = 0;
-        for (int i = 0; i < scenes.Count; i++)
-            if (scenes[i] == go.Scene) scene = i;
-        path.Add(scene);
-        path.Reverse();
-        return path;
+        int d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) d++;
+        return d;
     }
+
+    private static int Index(Transform t) => t.Parent is { } p ? p.ChildList.IndexOf(t) : t.GameObject.Scene.Roots.IndexOf(t.GameObject);
+
+    private static int SceneIndex(GameObject go) => go.Engine.Scenes.LoadedScenes.IndexOf(go.Scene);
 }

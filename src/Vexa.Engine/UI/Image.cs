@@ -8,6 +8,8 @@ public enum ImageType : byte
     Simple,
     /// <summary>Part of the sprite, by <see cref="Image.FillMethod"/> and <see cref="Image.FillAmount"/>.</summary>
     Filled,
+    /// <summary>Nine slices: corners of <see cref="Image.SliceBorder"/> keep their size, the rest stretches (panels).</summary>
+    Sliced,
 }
 
 /// <summary>
@@ -33,6 +35,9 @@ public sealed class Image : Graphic
 
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Sliced: the border widths in sprite pixels (left, bottom, right, top); one canvas unit each.</summary>
+    public Vector4 SliceBorder { get; set; }
+
     /// <summary>How much of a filled image shows, kept within 0 to 1 (NaN reads as 0).</summary>
     public float FillAmount
     {
@@ -50,6 +55,17 @@ public sealed class Image : Graphic
             RectTransform.Size = new Vector2(drawing.Width, drawing.Height);
     }
 
+    // Borders larger than the rectangle shrink together so the corners still meet.
+    private void SetSlices(ref RenderCommand c, Rect rect, VectorDrawing drawing)
+    {
+        var b = Vector4.Max(SliceBorder, Vector4.Zero);
+        float sx = b.X + b.Z > rect.Width ? rect.Width / (b.X + b.Z) : 1f;
+        float sy = b.Y + b.W > rect.Height ? rect.Height / (b.Y + b.W) : 1f;
+        float s = MathF.Min(sx, sy);
+        c.Slice = b * s;
+        c.SliceUv = new Vector4(b.X / drawing.Width, b.Y / drawing.Height, b.Z / drawing.Width, b.W / drawing.Height);
+    }
+
     internal override void Draw(in UiDraw frame)
     {
         var rect = RectTransform.Rect;
@@ -64,6 +80,8 @@ public sealed class Image : Graphic
             c.Size = rect.Size;
             var pivot = RectTransform.Pivot;
             c.Pivot = new Vector2(pivot.X, 1f - pivot.Y);
+            if (Type == ImageType.Sliced && SliceBorder != Vector4.Zero && Engine.Sprites.TryGet(id, out var drawing))
+                SetSlices(ref c, rect, drawing);
             if (filled)
             {
                 c.FillMethod = FillMethod;

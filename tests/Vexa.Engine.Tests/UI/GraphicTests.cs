@@ -92,6 +92,22 @@ public class GraphicTests
         Assert.Equal(new Vector2(64, 48), gem.RectTransform.Size);
     }
 
+    [Fact]
+    public void Sliced_images_keep_their_corners_and_shrink_them_to_fit()
+    {
+        using var ui = new UiFixture();
+        ui.Engine.Sprites.Register("panel", new VectorDrawing(100, 50));
+        var panel = Ui.CreateImage(ui.Root, "panel", "panel", new Vector2(400, 300));
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = new Vector4(20, 10, 30, 10);
+        var c = Assert.Single(ui.Draw().Commands);
+        Assert.Equal(new Vector4(20, 10, 30, 10), c.Slice);
+        Assert.Equal(new Vector4(0.2f, 0.2f, 0.3f, 0.2f), c.SliceUv);
+
+        panel.RectTransform.Size = new Vector2(25, 300);                       // 50 of borders in 25: halved
+        Assert.Equal(new Vector4(10, 5, 15, 5), Assert.Single(ui.Draw().Commands).Slice);
+    }
+
     [Theory]
     [InlineData("plain", "plain", "")]
     [InlineData("a<color=#FF0000>b</color>c", "abc", "0+1:- 1+1:#FF0000FF 2+1:-")]

@@ -29,6 +29,18 @@ public class HitTestTests
         popup.SortingLayer = "Cloud";
         Assert.Equal(["hand", "popupBox", "low", "high"], ui.Hits(20, 20));
 
+        // Canvases of one layer and order: the later in the hierarchy is in front.
+        var twinA = Ui.CreateCanvas("twinA", "Effect", 0, ui.Engine);
+        ui.Box(twinA.Transform, "a", 500, 500, 100, 100);
+        var twinB = Ui.CreateCanvas("twinB", "Effect", 0, ui.Engine);
+        var b = ui.Box(twinB.Transform, "b", 500, 500, 100, 100);
+        Assert.Equal(["b", "a"], ui.Hits(550, 550));
+        twinA.Transform.SiblingIndex = int.MaxValue;
+        Assert.Equal(["a", "b"], ui.Hits(550, 550));
+        var holder = new GameObject(ui.Engine, "holder");                       // a canvas under a plain object
+        twinB.Transform.SetParent(holder.Transform);
+        Assert.Equal(["b", "a"], ui.Hits(550, 550));
+
         // A canvas drawn over the others draws (and is hit) in the same order.
         var drawn = ui.Draw().Commands.Where(c => c.Space == RenderSpace.Screen).Select(c => c.Layer).ToList();
         Assert.Equal(drawn.OrderBy(l => l).ToList(), drawn);
