@@ -107,7 +107,7 @@ internal static class SaveDataFormat
         }
 
         if (root is not ClassRecord record || root.RecordType != SerializationRecordType.ClassWithMembersAndTypes)
-            throw Fail("its root is a " + root.RecordType + " record, not a class record");
+            throw Fail("its root is a record of kind " + root.RecordType + ", not a class record");
         if (record.TypeName.FullName != ClassName)
             throw Fail("it holds the class \"" + record.TypeName.FullName + "\"");
         var members = record.MemberNames.ToList();
@@ -139,7 +139,7 @@ internal static class SaveDataFormat
         catch (Exception e) when (e is InvalidOperationException or InvalidCastException or KeyNotFoundException
             or SerializationException or NotSupportedException)
         {
-            throw Fail("a member has the wrong type (" + e.Message + ")", e);
+            throw Fail("a member is missing or of the wrong type (" + e.Message + ")", e);
         }
     }
 
