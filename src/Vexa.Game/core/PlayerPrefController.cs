@@ -15,7 +15,8 @@ namespace Vexa.Game.Core;
 /// </summary>
 /// <remarks>
 /// "quitTime" is the only record of when the game was left: the daily reset and the offline energy
-/// both measure from it, on the daily clock of <see cref="DateTimeUtil"/>.
+/// both measure from it, on the daily clock of <see cref="DateTimeUtil"/>. The first copy survives
+/// scene loads and does the work; a later copy removes itself without doing any.
 /// </remarks>
 public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 {
@@ -30,10 +31,22 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
     private int upgradeSecondsSaved;
     private int? upgradeTimeWritten;
 
-    protected override void OnCreate() => GameObject.SurviveSceneLoads();
+    // The copy that does the work. A second copy (its scene loaded again) would credit the
+    // offline energy and the daily reset a second time, so it removes itself unused.
+    private static PlayerPrefController? s_live;
+    private bool turnedAway;
+
+    protected override void OnCreate() => turnedAway = !PersistentService.TryClaim(ref s_live, this);
+
+    protected override void OnDestroy()
+    {
+        PersistentService.Release(ref s_live, this);
+        base.OnDestroy();
+    }
 
     protected override void OnStart()
     {
+        if (turnedAway) return;
         CheckResetReward();
         LoadMissionData();
         CheckRegenEnergy();
@@ -43,7 +56,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 
     protected override void OnUpdate()
     {
-        if (Constants.energyToPlay.Value >= Constants.MAX_ENERGY_REGEN) return;
+        if (turnedAway || Constants.energyToPlay.Value >= Constants.MAX_ENERGY_REGEN) return;
         double now = Time.RealSinceStart;
         EnergyTimeCounter1(Constants.ENERGY_REGEN_INTERVAL - (int)(now - lastInterval));
         if (now <= lastInterval + Constants.ENERGY_REGEN_INTERVAL) return;
@@ -168,6 +181,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (turnedAway) return;
         if (paused)
         {
             if (Constants.GetPushTime() == 0) Constants.SetPushTime(1);
@@ -178,6 +192,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 
     protected override void OnApplicationQuit()
     {
+        if (turnedAway) return;
         SaveOnLeaving();
         SaveX2CoinTime();
     }

@@ -98,6 +98,27 @@ public sealed class DailyClockTests : IDisposable
         Assert.Equal(resets ? 0 : -1, Constants.GetCountSpin());
     }
 
+    [Fact]
+    public void A_second_copy_credits_nothing_again()
+    {
+        // Left at 06:56, back at 07:04: a new day, and 8 minutes closed make 2 points.
+        var clock = FakeTimeProvider.AtLocal(new DateTime(2026, 12, 25, 6, 56, 0), 0);
+        using var _ = Clock.Use(clock);
+        RunAndQuit();
+        Constants.SetEnergy(45);
+        clock.Advance(TimeSpan.FromMinutes(8));
+        var host = Start();
+        Assert.Equal((47, 0), (Constants.GetEnergy(), Constants.GetCountSpin()));
+
+        // The scene that holds it is loaded again.
+        var again = new GameObject(host.Engine, "Persistence").AddComponent<PlayerPrefController>();
+        host.Step();
+        Assert.True(again.IsDestroyed);
+        Assert.Equal((47, 0), (Constants.GetEnergy(), Constants.GetCountSpin()));
+        host.Advance(181f);
+        Assert.Equal(48, Constants.GetEnergy());
+    }
+
     [Theory]
     [InlineData(95, 20, 100)] // capped, not 101
     [InlineData(40, 1, 40)]
@@ -130,7 +151,7 @@ public sealed class DailyClockTests : IDisposable
             Start();
         Assert.Equal(50 + 40, Constants.GetEnergy());
 
-        GameState.Fresh(_store);
+        _hosts[^1].Engine.Quit();
         _store.DeleteAll();
         using (Clock.Use(FakeTimeProvider.AtLocal(local, -3)))
             Start();

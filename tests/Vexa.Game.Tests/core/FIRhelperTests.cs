@@ -110,6 +110,18 @@ public sealed class FIRhelperTests : SceneTest
         }
     }
 
+    [Fact]
+    public void Recorded_plays_without_an_address_are_not_fetched()
+    {
+        var warnings = new List<string>();
+        using var sink = Log.AddSink((level, text) => { if (level == LogLevel.Warning) warnings.Add(text); });
+        var remote = Create();
+        var routine = remote.StartRoutine(remote.downloadDataplay());
+        Assert.True(routine is null || routine.IsDone);
+        Assert.Equal("Recorded plays: no download address.", Assert.Single(warnings));
+        Assert.False(File.Exists(OnlineManager.DataPlaysPath));
+    }
+
     [Theory]
     [InlineData("a,b,10,20", true, "a,b,10,20")]
     [InlineData("a,,b,10,20", true, "a,b,10,20")]
