@@ -287,7 +287,7 @@ public sealed class HttpRequest : IAsyncOperation
         catch (Exception e)
         {
             outcome.State = HttpRequestState.Error;
-            outcome.Error = e.GetType().Name + ": " + e.Message;
+            outcome.Error = Describe(e);
         }
         queue.Post(() => Deliver(outcome));
     }
