@@ -24,6 +24,17 @@ public class HttpRequestTests
         return steps;
     }
 
+    // Waits on the wall clock (without stepping) for something another thread does.
+    private static void WaitFor(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > WallLimit) throw new TimeoutException("waited too long");
+            Thread.Sleep(2);
+        }
+    }
+
     private static IDisposable UseServer(LoopbackServer server) =>
         Settings.Use(SettingsTable.Parse($$"""{ "testServerUrl": "{{server.BaseUrl}}" }"""));
 
@@ -74,8 +85,7 @@ public class HttpRequestTests
         using var host = new HeadlessHost();
         var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.Engine);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (host.Engine.MainThread.Count == 0 && clock.Elapsed < WallLimit) Thread.Sleep(2);
+        WaitFor(() => host.Engine.MainThread.Count > 0); // the answer is in, waiting for a step
         Assert.False(request.IsDone);
         Assert.Equal(0, request.StatusCode);
         host.Step();
@@ -220,8 +230,7 @@ public class HttpRequestTests
         var states = new List<HttpRequestState>();
         var request = HttpRequest.Get(server.BaseUrl + "/wait").Send(host.Engine, r => states.Add(r.State));
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (server.Received.IsEmpty && clock.Elapsed < WallLimit) Thread.Sleep(2);
+        WaitFor(() => !server.Received.IsEmpty);
         request.Abort();
         StepUntilDone(host, request);
         host.RunFrames(2);
@@ -236,8 +245,7 @@ public class HttpRequestTests
         using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", "late"));
         using var host = new HeadlessHost();
         var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.Engine);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (host.Engine.MainThread.Count == 0 && clock.Elapsed < WallLimit) Thread.Sleep(2);
+        WaitFor(() => host.Engine.MainThread.Count > 0); // the answer is in, waiting for a step
 
         request.Abort();
         host.Step();
