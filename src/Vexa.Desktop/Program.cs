@@ -24,14 +24,10 @@ public static class Program
             return ExitOk;
         }
 
-        using var console = Log.AddSink(static (level, text) =>
-        {
-            if (level == LogLevel.Info) Console.Out.WriteLine(text);
-            else Console.Error.WriteLine($"{level}: {text}");
-        });
+        using var console = Log.AddConsole();
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
         }
         catch (WindowUnavailableException e)
         {
@@ -52,9 +48,25 @@ public static class Program
         return engine;
     }
 
-    private static int RunWindow(DesktopOptions options)
+    /// <summary>
+    /// The services every run shares: the log file and the shipped settings with the player's
+    /// overrides, both from the data folder, and the preferences store kept there.
+    /// </summary>
+    private static (LogFile Log, FilePreferences Prefs) OpenServices()
+    {
+        var logFile = Log.AddFile(Path.Combine(App.DataPath, LogFile.FileName));
+        Settings.Current = Settings.LoadDefault();
+        var prefs = new FilePreferences(App.DataPath);
+        Prefs.Store = prefs;
+        return (logFile, prefs);
+    }
+
+    private static int RunWindow(DesktopOptions options, string[] args)
     {
         if (RaylibHost.DisplayProblem() is { } problem) throw new WindowUnavailableException(problem);
+        App.Init(args);
+        var (logFile, prefs) = OpenServices();
+        using var _ = logFile;
         using var engine = new Engine(options.Seed);
         CreateGame(options, engine);
         using var host = new RaylibHost(engine, new RaylibHostOptions
@@ -63,11 +75,13 @@ public static class Program
             ScreenshotPath = options.Screenshot,
         });
         host.Run();
+        // The quit hooks have run: whatever they stored reaches the disk before the process ends.
+        prefs.Save();
         Log.Info($"Vexa ran {host.Steps} steps");
         return ExitOk;
     }
 
-    private static int RunHeadless(DesktopOptions options)
+    private static int RunHeadless(DesktopOptions options, string[] args)
     {
         if (options.Screenshot != null)
             Log.Warning($"--screenshot {options.Screenshot}: a headless run draws nothing, so no screenshot is saved");
@@ -80,6 +94,10 @@ public static class Program
             // A headless run keeps to a temporary folder unless told otherwise, so it never touches a player's data.
             DataPath = options.DataDir,
         });
+        App.Init(args);
+        using var dataPath = App.UseDataPath(host.DataPath);
+        var (logFile, prefs) = OpenServices();
+        using var _ = logFile;
         CreateGame(options, host.Engine);
         var list = new RenderList();
         if (options.Frames is { } frames)
@@ -101,6 +119,7 @@ public static class Program
             }
         }
         if (!host.Engine.HasQuit) host.Engine.Quit();
+        prefs.Save();
         Log.Info($"Vexa ran {host.Engine.Time.FrameCount} steps headless");
         return ExitOk;
     }

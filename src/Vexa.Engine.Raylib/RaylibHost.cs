@@ -241,6 +241,8 @@ public sealed class RaylibHost : IDisposable
             _touching = false;
             _engine.SetFocused(false);
             _engine.SetPaused(true);
+            // Going to the background may be the last thing the game sees: keep what it stored.
+            Prefs.Save();
         }
         else
         {

@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
     public const float StepSeconds = 1f / 60f;
 
     private readonly bool _ownsDataPath;
+    private readonly IDisposable _dataPathScope;
     private bool _disposed;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
@@ -41,6 +42,8 @@ public sealed class HeadlessHost : IDisposable
         }
         else DataPath = Path.GetFullPath(options.DataPath);
         Directory.CreateDirectory(DataPath);
+        // Game code that asks App.DataPath in this flow (the test body, the steps it drives) sees this run's folder.
+        _dataPathScope = App.UseDataPath(DataPath);
 
         Engine = new Engine(options.Seed) { HookErrors = options.HookErrors };
         Engine.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
@@ -128,6 +131,7 @@ public sealed class HeadlessHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Engine.Dispose();
+        _dataPathScope.Dispose();
         if (_ownsDataPath)
         {
             try { Directory.Delete(DataPath, recursive: true); }

@@ -1,0 +1,67 @@
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Ui;
+
+namespace Vexa.Game.Economy;
+
+/// <summary>
+/// The timed level-offer scheduler: after a level result it may open an offer full screen, and in
+/// the menu it lists the offers still running.
+/// </summary>
+public sealed partial class PopupOfferController : Behaviour
+{
+    /// <summary>The newest scheduler; it survives scene loads.</summary>
+    public static PopupOfferController? instance { get; private set; }
+
+    /// <summary>The offers running, by offer index.</summary>
+    public List<int> listIndex = [];
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        GameObject.SurviveSceneLoads();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// In the menu, shows the running offers when there are any. Elsewhere, hides the listed cards,
+    /// adds the offer the current level opens, if any, and shows it full screen.
+    /// </summary>
+    public void ShowOffer()
+    {
+        var view = Online.SocialController.instance.OrNull()?.uiLevelOffer;
+        if (EngineObject.Exists(MenuEventListener.instance))
+        {
+            if (listIndex.Count > 0) view?.panelLeveOffer?.SetActive(true);
+            return;
+        }
+        view?.HideAllOffer();
+        var before = listIndex.Count;
+        CheckShowOffer(Constants.currentLevel.Value);
+        if (listIndex.Count > before) view?.panelLeveOfferFull?.SetActive(true);
+    }
+
+    /// <summary>Applies the level's offer rules: adds at most one offer index.</summary>
+    public void CheckShowOffer(int level) => AddOfferForLevel(level);
+
+    // The level offers implement this with their rules when they join the game.
+    partial void AddOfferForLevel(int level);
+}
+
+/// <summary>The views of the level offers: the full-screen panel after a result and the menu's popup.</summary>
+public sealed class UIPopupOfferController : Behaviour
+{
+    public GameObject? panelLeveOfferFull;
+    public GameObject? panelLeveOffer;
+    /// <summary>One card per offer index in the menu's popup.</summary>
+    public GameObject[] listObjectOffer = [];
+
+    public void HideAllOffer()
+    {
+        foreach (var card in listObjectOffer) card.SetActive(false);
+    }
+}

@@ -1,0 +1,22 @@
+using Vexa.Engine;
+using Vexa.Game.Core;
+
+namespace com.morv.sdkminigame;
+
+/// <summary>The mini-game SDK facade; the first one is kept across scene loads.</summary>
+public sealed class SDKManager : Behaviour
+{
+    private static SDKManager? s_instance;
+
+    public static SDKManager? instance => s_instance;
+
+    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
+
+    protected override void OnDestroy()
+    {
+        PersistentService.Release(ref s_instance, this);
+    }
+
+    /// <summary>The purchase report. Its analytics hook does nothing, so neither does this.</summary>
+    public void LogPayMent(decimal amount, string nameEvent, string currency) { }
+}

@@ -1,0 +1,94 @@
+using Vexa.Engine;
+using Vexa.Game.Core;
+
+namespace Vexa.Game.Ui;
+
+/// <summary>
+/// The persistent scene fader: fades a black cover in, loads the named scene, and fades the cover
+/// out once that scene is up. It runs on scaled frame time; idle, it costs nothing.
+/// </summary>
+public sealed class SceneFading : Behaviour
+{
+    private static SceneFading? s_instance;
+
+    public static SceneFading? Instance => s_instance;
+
+    /// <summary>The full-screen black cover; only its alpha changes.</summary>
+    public GameObject? blackScene;
+    /// <summary>The cover's alpha, 0 clear to 1 black.</summary>
+    public float alpha;
+    public float fadingSpeed = 8f;
+
+    private bool isFadeToBlack;
+    private bool isFadeToClear;
+    private bool isAsync;
+    private string nextLevelName = "";
+    private bool subscribed;
+
+    protected override void OnCreate()
+    {
+        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        Engine.Scenes.Loaded += OnSceneLoaded;
+        subscribed = true;
+    }
+
+    protected override void OnStart()
+    {
+        if (!isFadeToBlack && !isFadeToClear) Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) Engine.Scenes.Loaded -= OnSceneLoaded;
+        PersistentService.Release(ref s_instance, this);
+    }
+
+    /// <summary>Fades to black, then loads the scene; returns at once.</summary>
+    public void LoadLevel(string levelName) => Begin(levelName, async: false);
+
+    /// <summary>The same, ending in an asynchronous load.</summary>
+    public void LoadLevelAsync(string levelName) => Begin(levelName, async: true);
+
+    private void Begin(string levelName, bool async)
+    {
+        isFadeToBlack = true;
+        isAsync = async;
+        nextLevelName = levelName;
+        blackScene?.SetActive(true);
+        Enabled = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        var t = Math.Clamp(fadingSpeed * Time.DeltaTime, 0f, 1f);
+        if (isFadeToBlack)
+        {
+            alpha += (1f - alpha) * t;
+            if (alpha >= 0.96f)
+            {
+                isFadeToBlack = false;
+                alpha = 1f;
+                if (isAsync) Engine.Scenes.LoadAsync(nextLevelName);
+                else Engine.Scenes.Load(nextLevelName);
+                isAsync = false;
+            }
+        }
+        if (isFadeToClear)
+        {
+            alpha += (0f - alpha) * t;
+            if (alpha <= 0.04f)
+            {
+                isFadeToClear = false;
+                blackScene?.SetActive(false);
+                nextLevelName = "";
+                Enabled = false;
+                alpha = 0f;
+            }
+        }
+    }
+
+    private void OnSceneLoaded(string name)
+    {
+        if (name == nextLevelName) isFadeToClear = true;
+    }
+}

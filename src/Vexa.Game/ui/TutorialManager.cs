@@ -1,0 +1,76 @@
+using System.Collections;
+using Vexa.Engine;
+using Vexa.Game.Core;
+
+namespace Vexa.Game.Ui;
+
+/// <summary>
+/// The state of the guided first level, one per gameplay scene of level 1. The step sequence
+/// itself joins with the level's HUD; this holds the state the level reads and the close of the
+/// tutorial once it is done.
+/// </summary>
+public sealed partial class TutorialManager : Behaviour
+{
+    /// <summary>The tutorial of this level; absent on every other level.</summary>
+    public static TutorialManager? instance { get; private set; }
+
+    /// <summary>Tutorial progress; 1 when the tutorial starts.</summary>
+    public int step;
+    /// <summary>Set while the sequence of the current step runs.</summary>
+    public bool isNext;
+    public int targetNumber;
+    /// <summary>The tutorial is over; seen in the next frame, which closes it.</summary>
+    public bool isDone;
+
+    public GameObject? support;
+    public GameObject? shield;
+    public GameObject[] bgBlack = [];
+    public GameObject[] hand = [];
+    public GameObject? groupPopup;
+    public GameObject? groupHand;
+    public GameObject? panelRight;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart()
+    {
+        targetNumber = 0;
+        step = 1;
+        isDone = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isDone) return;
+        StopAllRoutines();
+        Time.TimeScale = 1f;
+        groupPopup?.SetActive(false);
+        groupHand?.SetActive(false);
+        isDone = false;
+        StartRoutine(WaitWin());
+    }
+
+    /// <summary>The closing: the ship fires out the level, then stops; a second later the level is won.</summary>
+    public IEnumerator WaitWin()
+    {
+        SetShipFiring(true);
+        if (bgBlack.Length > 5) bgBlack[5].SetActive(true);
+        HideHudForClosing();
+        panelRight?.SetActive(false);
+        yield return new WaitSeconds(4f);
+        SetShipFiring(false);
+        shield?.SetActive(false);
+        support?.SetActive(false);
+        yield return new WaitSeconds(1f);
+        Constants.won = true;
+    }
+
+    // The player's ship and the in-level HUD implement these when they join the game.
+    partial void SetShipFiring(bool firing);
+    partial void HideHudForClosing();
+}

@@ -1,0 +1,92 @@
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Online;
+
+namespace Vexa.Game.Tests;
+
+/// <summary>A preferences store that remembers every write, in order.</summary>
+public sealed class RecordingPreferences : IPreferences
+{
+    private readonly MemoryPreferences _inner = new();
+    public List<(string Key, object Value)> Writes { get; } = [];
+
+    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+    public void SetInt(string key, int value) { Writes.Add((key, value)); _inner.SetInt(key, value); }
+    public void SetFloat(string key, float value) { Writes.Add((key, value)); _inner.SetFloat(key, value); }
+    public void SetString(string key, string value) { Writes.Add((key, value)); _inner.SetString(key, value); }
+    public bool HasKey(string key) => _inner.HasKey(key);
+    public void DeleteKey(string key) => _inner.DeleteKey(key);
+    public void DeleteAll() => _inner.DeleteAll();
+    public void Save() { }
+}
+
+/// <summary>Puts the game's static state back to a fresh process with an empty store.</summary>
+public static class GameState
+{
+    public const string CurrentPassword = "Brisk_quanta";
+    public const string LegacyPassword = "Hull_berry";
+    public const string Salt = "Qb4Lm8Rw";
+
+    /// <summary>content/settings.json as the game ships it, without the player's override.</summary>
+    public static SettingsTable ShippedSettings => Settings.Load(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName), null);
+
+    public static RecordingPreferences Fresh(RecordingPreferences? store = null)
+    {
+        store ??= new RecordingPreferences();
+        Prefs.Store = store;
+        ProfileManager.ResetForTests();
+        ProfileManagerOld.ResetForTests();
+        OnlineManager.ResetForTests();
+        Constants.ApplyDefaults();
+        return store;
+    }
+
+    /// <summary>A new run over the same store: the stores close and Constants starts again.</summary>
+    public static void Restart(RecordingPreferences store)
+    {
+        ProfileManager.ResetForTests();
+        ProfileManagerOld.ResetForTests();
+        OnlineManager.ResetForTests();
+        Constants.ApplyDefaults();
+        store.Writes.Clear();
+    }
+
+    public static void OpenCurrent() => ProfileManager.Init(CurrentPassword, Salt);
+
+    /// <summary>The decrypted key and text of every write of the current cipher, in order.</summary>
+    public static List<(string Tag, string? Text)> Decoded(RecordingPreferences store, DataEncryption cipher) =>
+        store.Writes.Select(w => (cipher.Decrypt(w.Key) ?? "<" + w.Key + ">", w.Value is string s ? cipher.Decrypt(s) : w.Value.ToString())).ToList();
+}
+
+/// <summary>
+/// A headless game for one test: a fresh store and game state, and on dispose a quit that destroys
+/// every object, so static instances of one test never reach the next.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+    protected readonly RecordingPreferences Store = GameState.Fresh();
+
+    protected Vexa.Engine.Engine Engine => Host.Engine;
+
+    public virtual void Dispose()
+    {
+        Host.Engine.Quit();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
+
+    /// <summary>A live toast; its last message is <c>toast.txtDialog.text</c>.</summary>
+    protected Ui.DialogSocial AddToast()
+    {
+        var toast = Add<Ui.DialogSocial>("Toast");
+        toast.bgDialog = new GameObject(Engine, "ToastBox");
+        toast.txtDialog = new GameObject(Engine, "ToastText").AddComponent<Ui.UILabel>();
+        Host.Step();
+        return toast;
+    }
+}
