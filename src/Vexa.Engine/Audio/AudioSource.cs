@@ -7,6 +7,11 @@ namespace Vexa.Engine;
 /// one of these. <see cref="PlayFromStart"/> restarts the clip; <see cref="PlayOneShot"/> plays a
 /// clip over whatever already plays.
 /// </summary>
+/// <remarks>
+/// A source added to a shown object becomes live before its clip can be set; when it had no clip
+/// then, it plays its clip when it starts (at the beginning of the next step), so a scene builder
+/// can add a source and set it up in either order.
+/// </remarks>
 public sealed class AudioSource : Behaviour
 {
     public AudioClip? Clip;
@@ -17,6 +22,7 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     [DoNotClone] private AudioVoice? _voice;
     [DoNotClone] private List<(AudioVoice Voice, float Scale)>? _oneShots;
+    [DoNotClone] private bool _playOnStart;
 
     /// <summary>0 to 1; applies at once to what this source plays, one-shots included.</summary>
     public float Volume
@@ -39,6 +45,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (!IsActiveAndEnabled || Clip == null) return;
+        _playOnStart = false;
         var audio = Engine.Audio;
         audio.Stop(_voice);
         _voice = audio.Play(Clip, _volume, Loop);
@@ -64,6 +71,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the clip and this source's one-shots.</summary>
     public void Stop()
     {
+        _playOnStart = false;
         var audio = Engine.Audio;
         audio.Stop(_voice);
         _voice = null;
@@ -74,7 +82,15 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnEnable()
     {
-        if (PlayOnEnable) Play();
+        if (!PlayOnEnable) return;
+        if (Clip == null) _playOnStart = true;
+        else Play();
+    }
+
+    protected override void OnStart()
+    {
+        if (_playOnStart && PlayOnEnable) Play();
+        _playOnStart = false;
     }
 
     protected override void OnDisable() => Stop();

@@ -48,6 +48,25 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_source_added_to_a_shown_object_and_set_up_afterwards_plays_from_the_next_step()
+    {
+        var (host, backend) = NewHost();
+        using var _ = host;
+        var source = new GameObject(host.Engine, "ambient").AddComponent<AudioSource>();
+        source.Clip = Clip("wind");
+        source.Loop = true;
+        var quiet = new GameObject(host.Engine, "quiet").AddComponent<AudioSource>();
+        quiet.Clip = Clip("never");
+        quiet.PlayOnEnable = false;
+        Assert.Empty(backend.Voices);
+
+        host.Step();
+        Assert.Equal(["wind"], backend.Audible);
+        host.Step();
+        Assert.Equal(1, backend.StartCount);
+    }
+
+    [Fact]
     public void A_clip_played_once_ends_by_itself_and_its_voice_goes()
     {
         var (host, backend) = NewHost();
