@@ -44,8 +44,6 @@ public sealed class FIRhelper : Behaviour
     public List<GiftCodeModel> listGiftCodeReceive = [];
     public List<EventModel> listEvent = [];
 
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(30) };
-
     protected override void OnCreate()
     {
         if (!PersistentService.TryClaim(ref s_instance, this)) return;
@@ -139,28 +137,35 @@ public sealed class FIRhelper : Behaviour
     public static long systemCurrentMiliseconds() => (Clock.UtcNow.Ticks - 621355968000000000L) / 10000;
 
     /// <summary>
-    /// Downloads the recorded plays from <see cref="memlinkdataplay"/> and, when the text is longer
-    /// than 100 characters, caches and loads them.
+    /// Downloads the recorded plays from <see cref="memlinkdataplay"/> and, when the answer is a
+    /// success longer than 100 characters, caches and loads them.
     /// </summary>
     public IEnumerator downloadDataplay()
     {
-        if (!Uri.TryCreate(memlinkdataplay, UriKind.Absolute, out var address)
-            || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        HttpRequest request;
+        try
+        {
+            request = HttpRequest.Get(memlinkdataplay);
+        }
+        catch (ArgumentException)
         {
             Log.Warning("Recorded plays: no download address.");
-            yield break;
+            return Array.Empty<object>().GetEnumerator();
         }
-        var request = s_http.GetStringAsync(address);
-        yield return new WaitUntil(() => request.IsCompleted);
-        if (!request.IsCompletedSuccessfully)
+        return LoadDataplay(request.Send(Engine));
+    }
+
+    private static IEnumerator LoadDataplay(HttpRequest request)
+    {
+        yield return request;
+        if (!request.IsSuccess)
         {
-            Log.Warning("Recorded plays could not be downloaded: " + request.Exception?.GetBaseException().Message);
+            Log.Warning("Recorded plays could not be downloaded: " + (request.Error.Length > 0 ? request.Error : request.StatusCode.ToString(CultureInfo.InvariantCulture)));
             yield break;
         }
-        var text = request.Result;
-        if (text.Length <= 100) yield break;
-        OnlineManager.getInstance().saveDataPlays(text);
-        OnlineManager.getInstance().loaddataplay(text);
+        if (request.Text.Length <= 100) yield break;
+        OnlineManager.getInstance().saveDataPlays(request.Text);
+        OnlineManager.getInstance().loaddataplay(request.Text);
     }
 
     // Hooks of the analytics and remote-fetch services, which this build does not have.
