@@ -152,3 +152,36 @@ public class GraphicTests
         Assert.Equal(["abcdefghij", "klmno"], text.Lines);
     }
 }
+
+public class UiAllocationTests
+{
+    [Fact]
+    public void A_steady_menu_with_a_finger_dragging_a_list_allocates_nothing_per_step()
+    {
+        using var ui = new UiFixture();
+        var scroll = Ui.CreateScrollView(ui.Root, "list", new Vector2(400, 600));
+        scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>().FitContent = true;
+        for (int i = 0; i < 20; i++) Ui.CreateButton(scroll.Content.Transform, "row" + i, "Row <color=#FF0000>" + i + "</color>");
+        var ring = Ui.CreateImage(ui.Root, "ring", "ring");
+        ring.Type = ImageType.Filled;
+        Ui.CreateText(ui.Root, "title", "A title that wraps over two lines", 30, new Vector2(200, 100));
+        var list = new RenderList();
+        ui.Host.TouchBegin(ui.ScreenAt(360, 640));
+        for (int i = 0; i < 10; i++)
+        {
+            ui.Host.TouchMove(ui.ScreenAt(360, 640 + (i % 2 == 0 ? 150 : 0)));
+            ui.Host.Step();
+            ui.Engine.BuildRenderList(list);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            ring.FillAmount = i / 20f;
+            ui.Host.TouchMove(ui.ScreenAt(360, 640 + (i % 2 == 0 ? 150 : 0)));     // dragging the list up and down
+            ui.Host.Step();
+            ui.Engine.BuildRenderList(list);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
