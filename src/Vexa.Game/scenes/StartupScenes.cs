@@ -162,7 +162,7 @@ public sealed class SplashLoadingView : Behaviour
         if (Splash?.async is not { Progress: >= 0.9f }) target = Math.Min(target, 0.9f);
         Shown = Math.Max(Shown, target);
         if (Fill is not null) Fill.LocalScale = new Vector3(Math.Max(Shown, 0.001f), 1, 1);
-        if (Percent is not null) Percent.Text = LoadingText((int)(Shown * 100f));
+        if (Percent is not null) Percent.Text = LoadingText((int)MathF.Round(Shown * 100f));
     }
 
     private static readonly string[] s_percentTexts = [.. Enumerable.Range(0, 101).Select(p => $"LOADING {p}%")];
