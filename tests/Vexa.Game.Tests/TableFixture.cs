@@ -30,7 +30,7 @@ public sealed class TableFixture : IDisposable
     public void Dispose()
     {
         _root.Dispose();
-        Directory.Delete(Root, recursive: true);
+        if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);
     }
 }
 
