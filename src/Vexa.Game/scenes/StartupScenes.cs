@@ -80,7 +80,7 @@ public static class StartupScenes
         // loader comes first: it sets the table folder the ship tables are read from.
         new GameObject(engine, "GetData").AddComponent<GetData>();
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
-        new GameObject(engine, "SoundController").AddComponent<SoundController>();
+        SoundBuilder.Build(engine);
         new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();
         new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();

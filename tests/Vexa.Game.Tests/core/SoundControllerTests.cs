@@ -1,5 +1,7 @@
 using Vexa.Engine;
+using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Scenes;
 
 namespace Vexa.Game.Tests.Core;
 
@@ -25,7 +27,23 @@ public sealed class SoundControllerTests : SceneTest
         _useClock.Dispose();
     }
 
-    private SoundController AddSound() => Add<SoundController>("SoundController");
+    private RecordingAudioBackend Audio => (RecordingAudioBackend)Engine.Audio.Backend;
+
+    /// <summary>A bare service with a hit sound and no music.</summary>
+    private SoundController AddSound()
+    {
+        var root = new GameObject(Engine, "SoundController");
+        root.SetActive(false);
+        var hit = new GameObject("SoundHit", root.Transform).AddComponent<AudioSource>();
+        hit.Clip = Synth.Tone(Waveform.Square, 440, 0.05f).ToClip("hit");
+        hit.PlayOnEnable = false;
+        var sound = root.AddComponent<SoundController>();
+        sound.soundhit = hit;
+        root.SetActive(true);
+        return sound;
+    }
+
+    private int HitsPlayed => Audio.History.Count(h => h == "start hit");
 
     /// <summary>Hits at these milliseconds from the first one; returns the hit sounds played.</summary>
     private int HitsAt(SoundController sound, params double[] at)
@@ -36,7 +54,7 @@ public sealed class SoundControllerTests : SceneTest
             _clock.Now = start.AddMilliseconds(ms);
             sound.PlaySoundEff();
         }
-        return sound.HitSoundsPlayed;
+        return HitsPlayed;
     }
 
     [Theory]
@@ -58,10 +76,78 @@ public sealed class SoundControllerTests : SceneTest
         sound.PlaySoundEff();
         _clock.Now = last.AddMilliseconds(199);
         sound.PlaySoundEff();
-        Assert.Equal(1, sound.HitSoundsPlayed);
+        Assert.Equal(1, HitsPlayed);
 
         _clock.Now = last.AddMilliseconds(200);
         sound.PlaySoundEff();
-        Assert.Equal(2, sound.HitSoundsPlayed);
+        Assert.Equal(2, HitsPlayed);
+    }
+
+    [Fact]
+    public void With_no_sound_setting_stored_the_menu_music_plays()
+    {
+        var sound = SoundBuilder.Build(Engine);
+        Assert.Same(sound, SoundController.instance);
+        Assert.False(AudioListener.Paused);
+        Assert.Equal(["music-menu"], Audio.Audible);
+    }
+
+    [Fact]
+    public void With_sound_0_everything_is_silent_until_sound_1_and_the_next_sound_lift_the_pause()
+    {
+        Prefs.SetInt(SoundController.SoundSetting, 0);
+        var sound = SoundBuilder.Build(Engine);
+        Assert.True(AudioListener.Paused);
+        Assert.True(sound.listSound[8].ActiveSelf);
+        Assert.Empty(Audio.Audible);
+
+        sound.StopSound(8);
+        sound.PlaySound(2);
+        Assert.True(sound.listSound[2].ActiveSelf);
+        Assert.Empty(Audio.Audible);
+
+        Prefs.SetInt(SoundController.SoundSetting, 1);
+        sound.PlaySound(2);
+        Assert.False(AudioListener.Paused);
+        Assert.Equal(["music-level-2"], Audio.Audible);
+
+        sound.PlaySound(SoundController.BossMusic);
+        sound.StopAllSound();
+        Assert.Empty(Audio.Audible);
+        Assert.All(sound.listSound, s => Assert.False(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_service_goes_at_the_end_of_the_frame_and_the_first_keeps_playing_across_scenes()
+    {
+        var first = SoundBuilder.Build(Engine);
+        Prefs.SetInt(SoundController.SoundSetting, 0);
+        var second = SoundBuilder.Build(Engine);
+        Assert.Same(first, SoundController.instance);
+        Assert.True(AudioListener.Paused); // the later copy applies the setting again
+        Host.Step();
+        Assert.True(second.IsDestroyed);
+
+        Prefs.SetInt(SoundController.SoundSetting, 1);
+        Engine.Scenes.Register("Next", _ => { });
+        Engine.Scenes.Load("Next");
+        first.PlaySound(8);
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(["music-menu"], Audio.Audible);
+    }
+
+    [Fact]
+    public void Every_music_loop_stays_below_clipping_and_ends_quietly_so_it_loops_without_a_click()
+    {
+        for (int i = 0; i < GameSounds.MusicCount; i++)
+        {
+            var clip = GameSounds.Music(i);
+            Assert.InRange(clip.Length, 5f, 12f);
+            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.5f, 0.8001f);
+            // The loop ends quietly so that it joins its start without a click.
+            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.05f, clip.Name);
+        }
+        Assert.InRange(GameSounds.Hit.Length, 0.03f, 0.15f);
+        Assert.Equal(GameSounds.MusicCount, Enumerable.Range(0, GameSounds.MusicCount).Select(i => GameSounds.Music(i).Name).Distinct().Count());
     }
 }

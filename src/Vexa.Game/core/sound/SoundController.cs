@@ -25,14 +25,14 @@ public class SoundController : Behaviour
     /// <summary>The first copy; null before, and once it is destroyed.</summary>
     public static SoundController? instance;
 
-    /// <summary>The numbered sounds; each plays while its object is active.</summary>
+    /// <summary>The numbered sounds; each plays while its object is active (the object carries its audio).</summary>
     public GameObject[] listSound = [];
+
+    /// <summary>The hit sound.</summary>
+    public AudioSource? soundhit;
 
     /// <summary>UTC milliseconds of the last hit sound played; 0 at first.</summary>
     public long tPlayefft;
-
-    /// <summary>How many hit sounds were started.</summary>
-    internal int HitSoundsPlayed { get; private set; }
 
     /// <summary>Whether the "sound" setting says sound is on (no entry: on).</summary>
     public static bool SoundOn => Prefs.GetInt(SoundSetting, 1) == 1;
@@ -42,7 +42,7 @@ public class SoundController : Behaviour
         if (!EngineObject.Exists(instance)) instance = this;
         else GameObject.Destroy();
         GameObject.SurviveSceneLoads();
-        AudioPaused = !SoundOn;
+        AudioListener.Paused = !SoundOn;
         PlaySound(MenuMusic);
     }
 
@@ -54,7 +54,7 @@ public class SoundController : Behaviour
     /// <summary>Lifts the global audio pause when sound is on, then starts sound <paramref name="index"/>.</summary>
     public void PlaySound(int index)
     {
-        if (AudioPaused && SoundOn) AudioPaused = false;
+        if (AudioListener.Paused && SoundOn) AudioListener.Paused = false;
         if (Sound(index) is { } sound) sound.SetActive(true);
     }
 
@@ -72,7 +72,7 @@ public class SoundController : Behaviour
         var now = CurrentMilliseconds();
         if (now - tPlayefft < HitIntervalMilliseconds) return;
         tPlayefft = now;
-        HitSoundsPlayed++;
+        soundhit?.PlayFromStart();
     }
 
     private GameObject? Sound(int index)
@@ -81,9 +81,6 @@ public class SoundController : Behaviour
         Log.Warning($"there is no sound {index}");
         return null;
     }
-
-    // The engine's global audio pause.
-    private static bool AudioPaused { get; set; }
 
     // UTC milliseconds, as the remote-settings helper's system clock gives them; read here until
     // that helper exists, then through it.
