@@ -75,6 +75,29 @@ public sealed class StartupSceneTests : SceneTest
     }
 
     [Fact]
+    public void Without_a_hold_the_splash_scene_comes_after_two_frames_and_its_first_component_finds_both_stores_open()
+    {
+        RegisterGame(probeMenu: false);
+        FirstComponentProbe.Seen.Clear();
+        Engine.Scenes.Register(StartupScenes.StudioSplash, scene =>
+        {
+            StartupScenes.BuildStudioSplash(scene);
+            GameObject.FindFirstOf<MorvStudioSplashScript>()!.holdSeconds = 0f;
+        });
+        Engine.Scenes.Register(StartupScenes.Splash, scene =>
+        {
+            new GameObject(Engine, "Probe").AddComponent<FirstComponentProbe>(); // before the migration component
+            StartupScenes.BuildSplash(scene);
+        });
+        GameSetup.Start(Engine);
+
+        Host.RunFrames(2);
+
+        Assert.Equal(StartupScenes.Splash, Engine.Scenes.ActiveName);
+        Assert.Equal(["created: legacy open, current open"], FirstComponentProbe.Seen);
+    }
+
+    [Fact]
     public void Starting_from_the_splash_scene_directly_the_migration_component_opens_the_stores()
     {
         RegisterGame(probeMenu: false);
