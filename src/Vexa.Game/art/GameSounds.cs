@@ -43,6 +43,14 @@ public static class GameSounds
 
     private static readonly Lazy<AudioClip> s_hit = new(MakeHit);
 
+    /// <summary>Synthesises every sound on a worker thread, so that the scene that first asks for
+    /// them does not wait (a call made while it runs waits for the sound it asks for).</summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        _ = Hit;
+        for (int i = 0; i < MusicCount; i++) _ = Music(i);
+    });
+
     /// <summary>Music loop <paramref name="index"/>, 0 to 9.</summary>
     public static AudioClip Music(int index) => s_music[index].Value;
 

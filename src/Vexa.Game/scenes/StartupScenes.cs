@@ -22,6 +22,8 @@ public static class StartupScenes
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.Engine;
         PlaceholderSceneBuilder.AddCamera(engine);
+        // The splash scene's sound service needs the music: make it while the emblem shows.
+        _ = GameSounds.Prepare();
 
         var logo = new GameObject(engine, "Logo");
         logo.Transform.Position = new Vector3(0, 0.45f, 0);
