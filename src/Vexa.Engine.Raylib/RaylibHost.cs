@@ -142,8 +142,10 @@ public sealed class RaylibHost : IDisposable
             last = now;
             if (minimised && !closing)
             {
-                // In the background: no steps, no catching up afterwards.
+                // In the background: no steps, no catching up afterwards; the real time still
+                // counts (what runs on real time, such as energy refills, sees it on return).
                 accumulator = 0;
+                _engine.Time.AddBackgroundTime(frame);
                 RaylibApi.PollInputEvents();
                 RaylibApi.WaitTime(0.05);
                 continue;
