@@ -78,9 +78,11 @@ public static class StartupScenes
         fillSprite.SortingLayer = "UI";
         fillSprite.SortingOrder = 1;
 
-        // The start-up migration, then the services that live for the whole run. The table
-        // loader comes first: it sets the table folder the ship tables are read from.
+        // The start-up migration, then the services that live for the whole run: the persistence
+        // controller (daily reset, energy earned while closed) starts on the migrated profile. The
+        // table loader comes before the ship tables: it sets the folder they are read from.
         new GameObject(engine, "GetData").AddComponent<GetData>();
+        new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
         SoundBuilder.Build(engine);
         new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();

@@ -5,18 +5,10 @@ using Vexa.Game.Scenes;
 
 namespace Vexa.Game.Tests.Core;
 
-/// <summary>A wall clock that stands still until a test moves it.</summary>
-public sealed class ManualClock(DateTimeOffset start) : TimeProvider
-{
-    public DateTimeOffset Now { get; set; } = start;
-    public override DateTimeOffset GetUtcNow() => Now;
-    public void Advance(double milliseconds) => Now = Now.AddMilliseconds(milliseconds);
-}
-
 [Collection("GameState")]
 public sealed class SoundControllerTests : SceneTest
 {
-    private readonly ManualClock _clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
     private readonly IDisposable _useClock;
 
     public SoundControllerTests() => _useClock = Clock.Use(_clock);
@@ -48,10 +40,10 @@ public sealed class SoundControllerTests : SceneTest
     /// <summary>Hits at these milliseconds from the first one; returns the hit sounds played.</summary>
     private int HitsAt(SoundController sound, params double[] at)
     {
-        var start = _clock.Now;
+        var start = _clock.UtcNow;
         foreach (var ms in at)
         {
-            _clock.Now = start.AddMilliseconds(ms);
+            _clock.UtcNow = start.AddMilliseconds(ms);
             sound.PlaySoundEff();
         }
         return HitsPlayed;
@@ -70,15 +62,15 @@ public sealed class SoundControllerTests : SceneTest
     {
         var sound = AddSound();
         Assert.Equal(1, HitsAt(sound, 0));
-        var last = _clock.Now;
+        var last = _clock.UtcNow;
 
-        _clock.Now = last.AddHours(-1);
+        _clock.UtcNow = last.AddHours(-1);
         sound.PlaySoundEff();
-        _clock.Now = last.AddMilliseconds(199);
+        _clock.UtcNow = last.AddMilliseconds(199);
         sound.PlaySoundEff();
         Assert.Equal(1, HitsPlayed);
 
-        _clock.Now = last.AddMilliseconds(200);
+        _clock.UtcNow = last.AddMilliseconds(200);
         sound.PlaySoundEff();
         Assert.Equal(2, HitsPlayed);
     }

@@ -65,6 +65,7 @@ public sealed class StartupSceneTests : SceneTest
         Assert.Equal(StringManager.Tips(false), Constants.listTip);
         Assert.Equal("DARK FORCE RISING", Constants.listSlogan![3]);
         // The services of the whole run came along; the scene's own table loader did not.
+        Assert.NotNull(GameObject.FindFirstOf<PlayerPrefController>());
         Assert.NotNull(SoundController.instance.OrNull());
         Assert.NotNull(LoadJsonUpgrade.instance.OrNull());
         Assert.NotNull(LoadJsonUpgradeItem.instance.OrNull());

@@ -69,7 +69,7 @@ public class SoundController : Behaviour
     /// queued. A clock set back keeps it silent until the clock passes the last hit again.</summary>
     public void PlaySoundEff()
     {
-        var now = CurrentMilliseconds();
+        var now = FIRhelper.systemCurrentMiliseconds();
         if (now - tPlayefft < HitIntervalMilliseconds) return;
         tPlayefft = now;
         soundhit?.PlayFromStart();
@@ -81,8 +81,4 @@ public class SoundController : Behaviour
         Log.Warning($"there is no sound {index}");
         return null;
     }
-
-    // UTC milliseconds, as the remote-settings helper's system clock gives them; read here until
-    // that helper exists, then through it.
-    private static long CurrentMilliseconds() => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
 }
