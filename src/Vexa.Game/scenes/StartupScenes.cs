@@ -63,7 +63,8 @@ public static class StartupScenes
 
         var title = Text(engine, "Title", new Vector3(0, 0.9f, 0), 1.3f, Color.FromHex("#DDF4FF"));
         title.Text = "VEXA";
-        var tip = Text(engine, "Tip", new Vector3(0, -2.2f, 0), 0.2f, Color.FromHex("#BFD6FF"));
+        var tip = Text(engine, "Tip", new Vector3(0, -2.36f, 0), 0.2f, Color.FromHex("#BFD6FF"));
+        tip.Alignment = TextAlignment.LowerCenter; // a longer tip grows up, away from the bar
         var percent = Text(engine, "Progress", new Vector3(0, -3.05f, 0), 0.2f, Color.FromHex("#7FE7FF"));
 
         var bar = new GameObject(engine, "LoadingBar");
