@@ -15,6 +15,23 @@ public static class StartupArt
     /// <summary>The loading bar's inner size in world units: the fill is scaled along x to its progress.</summary>
     public static readonly Vector2 BarInner = new(3.4f, 0.16f);
 
+    /// <summary>Points of the planet's ring (an ellipse tilted by 14 degrees) from angle
+    /// <paramref name="from"/> to <paramref name="to"/>; 0 to pi is the half in front of the planet.</summary>
+    private static Vector2[] RingArc(float from, float to)
+    {
+        const int Segments = 48;
+        var tilt = -14f * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(tilt);
+        var points = new Vector2[Segments + 1];
+        for (int i = 0; i <= Segments; i++)
+        {
+            float t = from + (to - from) * i / Segments;
+            float x = 148 * MathF.Cos(t), y = 27 * MathF.Sin(t);
+            points[i] = new Vector2(160 + x * cos - y * sin, 131 + x * sin + y * cos);
+        }
+        return points;
+    }
+
     public static void Register(SpriteRegistry sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
@@ -32,15 +49,16 @@ public static class StartupArt
             .Glow(new CircleShape(new(178, 56), 6), Color.FromHex("#FFE3A0C0"), 16)
             .Circle(new(178, 56), 7, Color.White));
 
-        // A banded gas giant with a tilted ring, for the splash scene's sky. 3.2 x 2.4 units.
+        // A banded gas giant with a tilted ring passing behind it and in front. 3.2 x 2.4 units.
         var body = new EllipseShape(new(160, 120), 92, 92);
+        var ringColor = Color.FromHex("#CDBBFF");
         sprites.Register(Planet, new VectorDrawing(320, 240, pixelsPerUnit: 100)
-            .Ellipse(new(160, 120), 150, 30, Color.FromHex("#6E5AA8"), rotation: -14)
+            .Polyline(5, ringColor.WithAlpha(0.75f), RingArc(MathF.PI, 2 * MathF.PI))
             .Glow(body, Color.FromHex("#7A5CFF48"), 30)
             .Fill(body, Paint.Linear(new(80, 40), Color.FromHex("#F0B47A"), new(240, 210), Color.FromHex("#7A2E52")))
             .Ellipse(new(150, 90), 84, 10, Color.FromHex("#FFFFFF22"), rotation: -14)
             .Ellipse(new(170, 140), 86, 12, Color.FromHex("#3A0F2E40"), rotation: -14)
-            .Stroke(new EllipseShape(new(160, 131), 148, 27, -14), Color.FromHex("#CDBBFF"), 5));
+            .Polyline(5, ringColor, RingArc(0, MathF.PI)));
 
         // The loading bar: a rounded frame (3.6 x 0.36 units) and a glowing fill strip.
         sprites.Register(BarFrame, new VectorDrawing(360, 36, pixelsPerUnit: 100)
