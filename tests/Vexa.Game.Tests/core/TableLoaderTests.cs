@@ -305,12 +305,16 @@ public sealed class TableLoaderTests : SceneTest
     }
 
     [Fact]
-    public void On_a_Vietnamese_system_ships_come_from_Json_vn_and_items_from_Json()
+    public void On_a_Vietnamese_system_ships_and_quests_come_from_Json_vn_and_items_from_Json()
     {
         using var _ = SystemLanguage.Use("vi");
         WritePlanes("Json_vn");
-        _tables.Write("Json/Item/ItemMissile", """{"upgrade": [{"attack": 5}]}""");
+        _tables.Write("Json/Item/ItemMissile", """{"upgrade": [{"attack": 5}]}""")
+            .Write("Json_vn/Quest/QuestLevel7", """{"energy": 7}""");
         AddLoadJson();
+        var quests = Add<LoadJsonQuest>("LoadJsonQuest");
+        quests.LoadJsonDataQuest(DesignTables.QuestTableName(7));
+        Assert.Equal(7, quests.quest!.energy);
 
         var ships = AddUpgrade();
         var items = Add<LoadJsonUpgradeItem>("LoadJsonUpgradeItem");
