@@ -299,4 +299,21 @@ public class BulletEmitterTests
         Assert.True(copy.Loop);
         Assert.Same(emitter.Bullet, copy.Bullet);
     }
+
+    [Fact]
+    public void A_second_start_asked_while_shooting_neither_restarts_nor_delays_the_run()
+    {
+        using var host = new HeadlessHost();
+        // A start rule earlier in the update order asks for its own delayed start in the middle of the run.
+        var rule = new GameObject(host.Engine, "Rule").AddProbe(new EventLog());
+        var emitter = Emitter(host, new Shot { Count = 1, Delay = 0.1f }, new Shot { Count = 1, Delay = 0.1f }, new Shot { Count = 1 });
+        rule.OnUpdateAction = _ => { if (host.Engine.Time.FrameCount == 4) emitter.StartShotRoutine(0.05f); };
+        host.Step();
+        emitter.StartShotRoutine();
+        host.RunFrames(6);
+        Assert.Equal(2, emitter.BulletsFired); // the second shot came 6 frames after the first
+        host.RunFrames(6);
+        Assert.Equal(3, emitter.BulletsFired);
+        Assert.False(emitter.IsWaitingToStart);
+    }
 }

@@ -36,7 +36,9 @@ public sealed class BulletEmitter : Behaviour
     [DoNotClone] private float _timer;       // pattern time until the next step
     [DoNotClone] private float _aim;         // direction of the current aimed shot
     [DoNotClone] private int _fired;
-    [DoNotClone] private int _armedFrame = -1; // the step in which the emitter started or began to wait
+    // The steps in which the run started and the wait began: each counts time from the step after.
+    [DoNotClone] private int _startFrame = -1;
+    [DoNotClone] private int _waitFrame = -1;
 
     /// <summary>The shot list, played from the first entry on each start.</summary>
     public List<Shot> Shots
@@ -86,7 +88,7 @@ public sealed class BulletEmitter : Behaviour
         if (!IsActiveAndEnabled || _shooting) return false;
         _pendingStart = false;
         _shooting = true;
-        _armedFrame = Engine.Time.FrameCount;
+        _startFrame = Engine.Time.FrameCount;
         _shotsPlayed = 0;
         _timer = 0f;
         if (!BeginShot(first: true)) return true;
@@ -103,7 +105,7 @@ public sealed class BulletEmitter : Behaviour
         if (delay <= 0f) { StartShotRoutine(); return; }
         _pendingStart = true;
         _pendingDelay = delay;
-        _armedFrame = Engine.Time.FrameCount;
+        _waitFrame = Engine.Time.FrameCount;
     }
 
     /// <summary>Stops shooting (the object stays shown).</summary>
@@ -122,10 +124,9 @@ public sealed class BulletEmitter : Behaviour
 
     protected override void OnUpdate()
     {
-        // Time counts from the step after the one that started the emitter (or its wait).
-        if (_armedFrame == Engine.Time.FrameCount) return;
+        int frame = Engine.Time.FrameCount;
         float dt = Engine.Patterns.DeltaTime;
-        if (_pendingStart)
+        if (_pendingStart && _waitFrame != frame)
         {
             _pendingDelay -= dt;
             if (_pendingDelay <= 1e-5f)
@@ -140,7 +141,7 @@ public sealed class BulletEmitter : Behaviour
                 }
             }
         }
-        if (_shooting) Run(dt);
+        if (_shooting && _startFrame != frame) Run(dt);
     }
 
     private void Run(float dt)
