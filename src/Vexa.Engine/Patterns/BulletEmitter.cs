@@ -36,6 +36,7 @@ public sealed class BulletEmitter : Behaviour
     [DoNotClone] private float _timer;       // pattern time until the next step
     [DoNotClone] private float _aim;         // direction of the current aimed shot
     [DoNotClone] private int _fired;
+    [DoNotClone] private bool _warnedNoBullet;
     // The steps in which the run started and the wait began: each counts time from the step after.
     [DoNotClone] private int _startFrame = -1;
     [DoNotClone] private int _waitFrame = -1;
@@ -187,7 +188,12 @@ public sealed class BulletEmitter : Behaviour
     private void FireStep(in Shot shot)
     {
         var template = shot.Bullet ?? _bullet;
-        if (template is null || template.IsDestroyed) return;
+        if (template is null || template.IsDestroyed)
+        {
+            if (!_warnedNoBullet) Log.Warning($"Bullet emitter on '{GameObject.Name}' has no bullet template; it fires nothing.");
+            _warnedNoBullet = true;
+            return;
+        }
         int count = Math.Max(shot.Count, 0);
         float baseAngle = Transform.Rotation;
         switch (shot.Kind)
