@@ -12,7 +12,7 @@ namespace Vexa.Engine;
 /// the objects still live get their exits in the next physics pass (the same one, when it happens
 /// inside a trigger hook).
 /// </summary>
-public abstract partial class Collider : Behaviour
+public abstract partial class Collider : Behaviour, IWorldMember
 {
     private bool _isTrigger;
     private Vector2 _offset;
@@ -22,6 +22,8 @@ public abstract partial class Collider : Behaviour
     [DoNotClone] internal int Serial;
     [DoNotClone] internal int WorldIndex = -1;
     [DoNotClone] internal PhysicsWorld? World;
+    PhysicsWorld? IWorldMember.World { get => World; set => World = value; }
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
     [DoNotClone] internal Rigidbody? Body;
     [DoNotClone] private int _scannedComponentCount = -1;
     [DoNotClone] private HookMask _objectHooks;

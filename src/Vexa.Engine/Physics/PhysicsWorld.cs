@@ -81,44 +81,30 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal int NextColliderId() => ++_lastId;
 
-    internal void Add(Collider c)
+    internal void Add(Collider c) => Track(_colliders, c);
+    internal void Remove(Collider c) => Untrack(_colliders, c);
+    internal void Add(Rigidbody b) => Track(_bodies, b);
+    internal void Remove(Rigidbody b) => Untrack(_bodies, b);
+
+    private void Track<T>(List<T> list, T item) where T : class, IWorldMember
     {
-        if (c.World is not null) return;
-        c.World = this;
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
+        if (item.World is not null) return;
+        item.World = this;
+        item.WorldIndex = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(Collider c)
+    // Swap-remove: order in these lists means nothing (pairs are ordered by id).
+    private void Untrack<T>(List<T> list, T item) where T : class, IWorldMember
     {
-        if (c.World != this) return;
-        int index = c.WorldIndex, last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[index] = moved;
+        if (item.World != this) return;
+        int index = item.WorldIndex, last = list.Count - 1;
+        var moved = list[last];
+        list[index] = moved;
         moved.WorldIndex = index;
-        _colliders.RemoveAt(last);
-        c.World = null;
-        c.WorldIndex = -1;
-    }
-
-    internal void Add(Rigidbody b)
-    {
-        if (b.World is not null) return;
-        b.World = this;
-        b.WorldIndex = _bodies.Count;
-        _bodies.Add(b);
-    }
-
-    internal void Remove(Rigidbody b)
-    {
-        if (b.World != this) return;
-        int index = b.WorldIndex, last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[index] = moved;
-        moved.WorldIndex = index;
-        _bodies.RemoveAt(last);
-        b.World = null;
-        b.WorldIndex = -1;
+        list.RemoveAt(last);
+        item.World = null;
+        item.WorldIndex = -1;
     }
 
     public void Step(float deltaTime)
@@ -491,4 +477,11 @@ public sealed class PhysicsWorld : IEngineSystem
         public bool Trigger;
         public byte Told; // bit 0: A's object was told of the contact; bit 1: B's
     }
+}
+
+/// <summary>A collider or body as the world tracks it: its world and its place in the world's list.</summary>
+internal interface IWorldMember
+{
+    PhysicsWorld? World { get; set; }
+    int WorldIndex { get; set; }
 }

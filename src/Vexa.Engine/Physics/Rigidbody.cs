@@ -17,7 +17,7 @@ public enum ForceMode
 /// position and rotation. Nothing pushes bodies apart (contacts are reported, not resolved).
 /// Colliders on the object and its children move with it.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IWorldMember
 {
     private float _mass = 1f;
     private float _drag;
@@ -29,6 +29,8 @@ public sealed class Rigidbody : Behaviour
     [DoNotClone] private Vector2 _force;
     [DoNotClone] internal int WorldIndex = -1;
     [DoNotClone] internal PhysicsWorld? World;
+    PhysicsWorld? IWorldMember.World { get => World; set => World = value; }
+    int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Units per second, applied in the physics stage of each step.</summary>
     public Vector2 Velocity
