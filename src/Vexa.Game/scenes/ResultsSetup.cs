@@ -175,7 +175,7 @@ public static class ResultsSetup
         Buttons(panel, win, retry: true, next: true);
         var x2 = Ui.CreateButton(panel, "BtnAdsX2", "x2 REWARD", ResultArt.ButtonVideo, ResultArt.VideoButtonSize);
         x2.RectTransform.AnchoredPosition = new Vector2(0, -490);
-        var label = x2.GetComponentInChildren<Text>()!;
+        var label = x2.GetComponentInChildren<Text>(includeInactive: true)!;
         label.RectTransform.SizeDelta = new Vector2(-100, 0);
         label.RectTransform.AnchoredPosition = new Vector2(50, 0);
         label.Color = Ink;
@@ -184,7 +184,6 @@ public static class ResultsSetup
         var popup = panelObject.AddComponent<PopupWinControl>();
         popup.star = stars;
         popup.fxStar = bursts;
-        panelObject.SetActive(false);
         return (panelObject, win, popup);
     }
 
@@ -199,7 +198,6 @@ public static class ResultsSetup
         broken.RectTransform.AnchoredPosition = new Vector2(0, 250);
         Buttons(panel, lose, retry: true, next: false);
         panelObject.AddComponent<PopupLoseControl>();
-        panelObject.SetActive(false);
         return (panelObject, lose);
     }
 
@@ -209,6 +207,7 @@ public static class ResultsSetup
     {
         var dimmer = Ui.CreateImage(root, name, ResultArt.Dimmer);
         dimmer.RectTransform.Stretch();
+        dimmer.GameObject.SetActive(false); // created when the watcher first shows it, with its buttons set
         var control = dimmer.GameObject.AddComponent<WinControl>();
         var panel = Ui.CreateImage(dimmer.Transform, "Panel", sprite, ResultArt.PanelSize);
         panel.RaycastTarget = false;
