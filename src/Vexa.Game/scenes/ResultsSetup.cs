@@ -98,10 +98,10 @@ public static class ResultsSetup
             var dot = Ui.CreateImage(line.Transform, "Mark", ResultArt.StarFilled, new Vector2(34, 34));
             dot.RaycastTarget = false;
             dot.RectTransform.AnchoredPosition = new Vector2(-258, 0);
-            var text = Ui.CreateText(line.Transform, "Text", "", 28f, new Vector2(500, 44), TextAlignment.MiddleLeft);
+            var text = Ui.CreateText(line.Transform, "Text", "", 24f, new Vector2(530, 44), TextAlignment.MiddleLeft);
             text.Color = Ink;
             text.Wrap = false;
-            text.RectTransform.AnchoredPosition = new Vector2(22, 0);
+            text.RectTransform.AnchoredPosition = new Vector2(30, 0);
             line.GameObject.SetActive(false);
             lines.Add(line.GameObject);
             texts.Add(text);

@@ -99,3 +99,29 @@ public sealed class WatcherTests : ResultScene
         Assert.Equal(Vector3.Zero, camera.Position);
     }
 }
+
+/// <summary>The results' drawings as the scene uses them.</summary>
+[Collection("GameState")]
+public sealed class ResultArtTests : ResultScene
+{
+    [Fact]
+    public void Every_picture_of_the_results_is_registered_and_every_text_fits_its_box()
+    {
+        Vexa.Game.Scenes.GameSetup.RegisterScenes(Engine);
+        var r = Results;
+        var images = Engine.FindAllOf<Vexa.Engine.UI.Image>(includeInactive: true);
+        Assert.NotEmpty(images);
+        Assert.All(images.Where(i => i.SpriteId is not null), i => Assert.True(Engine.Sprites.Contains(i.SpriteId!), i.SpriteId));
+        Assert.All(Enumerable.Range(0, 12), k => Assert.Contains(Art.ResultArt.Card(k), r.Win.listSpriteCard));
+
+        // The longest quest name of the shipped tables, and every fixed caption, on one line of its box,
+        // with room for a real font a fifth wider than the headless measure.
+        r.Quests.textQuest[0].Value = "Call the Galactic Crew 3 times (0/3)";
+        foreach (var text in Engine.FindAllOf<Vexa.Engine.UI.Text>(includeInactive: true))
+        {
+            var box = text.RectTransform.Rect;
+            Assert.True(text.PreferredWidth * 1.2f <= box.Width, text.GameObject.Name + ": " + text.Value);
+            Assert.True(text.PreferredHeight <= box.Height, text.GameObject.Name + ": " + text.Value);
+        }
+    }
+}
