@@ -164,10 +164,10 @@ public static class ResultsSetup
         win.txtNameCard.RectTransform.AnchoredPosition = new Vector2(100, 40);
         win.txtNumberCard = Ui.CreateText(card.Transform, "TxtNumberCard", "", 48f, new Vector2(300, 60), TextAlignment.MiddleLeft);
         win.txtNumberCard.Color = Ink;
-        win.txtNumberCard.RectTransform.AnchoredPosition = new Vector2(100, -50);
-        var times = Ui.CreateText(card.Transform, "Times", "x", 36f, new Vector2(40, 60));
+        win.txtNumberCard.RectTransform.AnchoredPosition = new Vector2(130, -50);
+        var times = Ui.CreateText(card.Transform, "Times", "x", 36f, new Vector2(30, 60), TextAlignment.MiddleRight);
         times.Color = Ink;
-        times.RectTransform.AnchoredPosition = new Vector2(-20, -50);
+        times.RectTransform.AnchoredPosition = new Vector2(-38, -50);
         card.GameObject.SetActive(false);
         win.card = card.GameObject;
         win.listSpriteCard = [.. Enumerable.Range(0, ResultArt.CardCount).Select(ResultArt.Card)];
