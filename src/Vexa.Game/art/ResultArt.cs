@@ -28,6 +28,7 @@ public static class ResultArt
     public const string BannerReady = "results/banner-ready";
     public const string QuestBoard = "results/quest-board";
     public const string Dimmer = "results/dimmer";
+    public const string Pointer = "results/pointer";
 
     public static readonly Vector2 PanelSize = new(620, 860);
     public static readonly Vector2 StarSize = new(120, 120);
@@ -37,6 +38,7 @@ public static class ResultArt
     public static readonly Vector2 IconSize = new(48, 48);
     public static readonly Vector2 BannerSize = new(640, 170);
     public static readonly Vector2 QuestBoardSize = new(600, 260);
+    public static readonly Vector2 PointerSize = new(80, 100);
 
     /// <summary>The card picture of ship index 0-11.</summary>
     public static string Card(int shipIndex) => "results/card-" + (shipIndex + 1).ToString(CultureInfo.InvariantCulture);
@@ -121,6 +123,12 @@ public static class ResultArt
             .RoundedRect(0, 0, QuestBoardSize.X, QuestBoardSize.Y, 24, Color.FromHex("#0A1430D0"))
             .RoundedRectOutline(3, 3, QuestBoardSize.X - 6, QuestBoardSize.Y - 6, 21, Color.FromHex("#39C6FF90"), 4));
         sprites.Register(Dimmer, new VectorDrawing(8, 8).RoundedRect(0, 0, 8, 8, 0, Color.FromHex("#000000A0")));
+        // The tutorial's pointer: a thick arrow pointing down.
+        var arrow = new[] { new Vector2(26, 6), new Vector2(54, 6), new Vector2(54, 50), new Vector2(74, 50), new Vector2(40, 94), new Vector2(6, 50), new Vector2(26, 50) };
+        sprites.Register(Pointer, new VectorDrawing(PointerSize.X, PointerSize.Y)
+            .Glow(new PolygonShape(arrow), Color.FromHex("#FFE38A90"), 8)
+            .Polygon(Paint.Linear(new(40, 6), Color.FromHex("#FFF3A0"), new(40, 94), Color.FromHex("#FF9A1F")), arrow)
+            .PolygonOutline(Color.FromHex("#8A4A0A"), 3, arrow));
     }
 
     private static VectorDrawing Panel(Color rim, Color top, Color bottom)

@@ -181,6 +181,22 @@ public static class ResultsSetup
         label.Color = Ink;
         win.btnAdsX2 = x2;
 
+        // The menu tutorial's dimmer over the panel and its pointer at the home button, which then
+        // draws above the dimmer on its own canvas.
+        var dark = Ui.CreateImage(panelObject.Transform, "PanelDark", ResultArt.Dimmer);
+        dark.RectTransform.Stretch();
+        dark.GameObject.SetActive(false);
+        win.panelDark = dark.GameObject;
+        var pointer = Ui.CreateImage(panel, "ArrowTutorial", ResultArt.Pointer, ResultArt.PointerSize);
+        pointer.RaycastTarget = false;
+        pointer.RectTransform.AnchoredPosition = new Vector2(0, -225);
+        pointer.GameObject.AddComponent<Canvas>();
+        pointer.GameObject.GetComponent<Canvas>()!.OverrideSorting = true;
+        pointer.GameObject.GetComponent<Canvas>()!.SortingOrder = CanvasOrder + 11;
+        pointer.GameObject.AddComponent<PointerBob>();
+        pointer.GameObject.SetActive(false);
+        win.arrowTutorial = pointer.GameObject;
+
         var popup = panelObject.AddComponent<PopupWinControl>();
         popup.star = stars;
         popup.fxStar = bursts;

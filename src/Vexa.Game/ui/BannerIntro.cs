@@ -30,3 +30,21 @@ public sealed class BannerIntro : Behaviour
         if (_shown >= HideAfter) GameObject.SetActive(false);
     }
 }
+
+/// <summary>A pointer that bobs up and down over what it points at while it shows.</summary>
+public sealed class PointerBob : Behaviour
+{
+    public float Distance = 18f;
+    public float Seconds = 0.45f;
+
+    private Vector3 _home;
+
+    protected override void OnCreate() => _home = Transform.LocalPosition;
+
+    protected override void OnEnable()
+    {
+        Transform.LocalPosition = _home; // hiding stops the bob wherever it was
+        Tweens.MoveLocalTo(GameObject, _home + new Vector3(0f, Distance, 0f), Seconds)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+    }
+}

@@ -335,6 +335,30 @@ public sealed class ResultPanelTests : ResultScene
     }
 
     [Fact]
+    public void A_due_menu_tutorial_dims_the_panel_and_points_at_the_home_button_drawn_above()
+    {
+        var tutorial = Add<TutorialController>("Tutorial");
+        tutorial.steptutorial = 2;
+        Host.Step();
+        Constants.currentLevel.Value = 2;
+        Constants.SetLevelCompleted(1);
+        ShowPanel(win: true);
+        var win = Results.Win;
+        Assert.True(win.arrowTutorial!.ActiveInHierarchy && win.panelDark!.ActiveInHierarchy);
+        Assert.True(tutorial.isTutorialLevel3);
+        Assert.True(win.btnHome!.GetComponent<Vexa.Engine.UI.Canvas>()!.OverrideSorting);
+    }
+
+    [Fact]
+    public void From_level_4_no_tutorial_shows_and_the_home_button_draws_with_its_panel()
+    {
+        ShowPanel(win: true); // level 5
+        var win = Results.Win;
+        Assert.False(win.arrowTutorial!.ActiveSelf || win.panelDark!.ActiveSelf);
+        Assert.False(win.btnHome!.GetComponent<Vexa.Engine.UI.Canvas>()!.OverrideSorting);
+    }
+
+    [Fact]
     public void The_expired_item_prompt_names_the_first_item_without_stock_and_keeps_the_rate_prompt_away()
     {
         var popup = Add<PopupManager>("Popup");
@@ -343,7 +367,12 @@ public sealed class ResultPanelTests : ResultScene
         Constants.SetRocket(3);
         Constants.SetSupport(0);
         Constants.SetShield(0);
+        Constants.countWin = 2; // this win is the third: the rate prompt would be due
+        Results.Win.popupRateGame = new GameObject(Engine, "RatePrompt");
+        Results.Win.popupRateGame.SetActive(false);
         ShowPanel(win: true);
+        Assert.Equal(3, Constants.countWin);
+        Assert.False(Results.Win.popupRateGame.ActiveSelf);
         Assert.Equal("Your Galactic Crew item has expired!\nBuy more?", popup.txtContent.text);
         Assert.Equal(TYPE_POPUP.NOT_ENOUGH_ITEM, popup.typePopup);
         Assert.Equal(1, Constants.GetShowEnoughItem());
