@@ -1,0 +1,9 @@
+using Vexa.Engine;
+using Vexa.Game.Gameplay.Enemies;
+
+namespace Vexa.Game.Gameplay.Level;
+
+public static partial class LevelLinks
+{
+    static partial void StopPatterns() => BulletPatternBank.instance.OrNull()?.StopAll();
+}
