@@ -41,6 +41,7 @@ public static class MenuArt
     public const string Spinner = "menu/spinner";
     public const string Ship = "menu/ship";
     public const string Flame = "menu/flame";
+    public const string Platform = "menu/platform";
 
     /// <summary>The nine-slice border of <see cref="Panel"/>, in sprite pixels (= canvas units).</summary>
     public static readonly Vector4 PanelBorder = new(28, 28, 28, 28);
@@ -243,6 +244,11 @@ public static class MenuArt
         sprites.Register(NodeGlow, new VectorDrawing(128, 128)
             .Glow(new CircleShape(new(64, 64), 40), Color.FromHex("#FFE06AA0"), 22)
             .CircleOutline(new(64, 64), 44, Color.FromHex("#FFE06A"), 4));
+        sprites.Register(Platform, new VectorDrawing(192, 80)
+            .Glow(new EllipseShape(new(96, 40), 80, 26), Color.FromHex("#39C6FF70"), 14)
+            .Ellipse(new(96, 40), 82, 28, Paint.Radial(new(96, 40), 82, Color.FromHex("#39C6FF50"), Color.FromHex("#0A2A6A30")))
+            .Stroke(new EllipseShape(new(96, 40), 82, 28), Color.FromHex("#7FE7FF"), 3)
+            .Stroke(new EllipseShape(new(96, 40), 60, 19), Color.FromHex("#7FE7FF60"), 2));
         sprites.Register(RouteDot, new VectorDrawing(24, 24)
             .Glow(new CircleShape(new(12, 12), 4), Color.FromHex("#6FD6FF80"), 5)
             .Circle(new(12, 12), 4, Color.FromHex("#BFEFFF")));
