@@ -38,7 +38,13 @@ public sealed class LoadingScreen : Behaviour
         canvasLoad?.SetActive(true);
         camera?.SetActive(true);
         spineLoading?.SetActive(true);
-        async = Engine.Scenes.LoadAsync(SCENE);
+        var next = SCENE;
+        if (!Engine.Scenes.IsRegistered(next))
+        {
+            Log.Warning($"the loading scene has no scene named \"{next}\" to load; back to the menu");
+            next = StringManager.SCENE_MENU;
+        }
+        async = Engine.Scenes.LoadAsync(next);
         yield return async;
     }
 
