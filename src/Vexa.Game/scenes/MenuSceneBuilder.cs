@@ -81,7 +81,7 @@ public static class MenuSceneBuilder
         pad.RectTransform.SizeDelta = new Vector2(440, 180);
         var ship = Icon(view.Transform, "Ship", MenuArt.Ship, 300, new Vector2(0, 20));
         ship.RectTransform.SizeDelta = new Vector2(270, 360);
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -210));
+        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -185));
         flame.RectTransform.SizeDelta = new Vector2(80, 160);
         flame.RectTransform.SetAsFirstSibling();
         view.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;

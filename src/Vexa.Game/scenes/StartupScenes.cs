@@ -45,6 +45,8 @@ public static class StartupScenes
 
         var splash = new GameObject(engine, "StudioSplash").AddComponent<MorvStudioSplashScript>();
         splash.canvasLoad = logo;
+        // On to the title, whose tap goes on to the splash scene.
+        splash.SCENE = TitleScenes.Lobby;
     }
 
     public static void BuildSplash(Scene scene)

@@ -21,6 +21,8 @@ public static class TitleScenes
     {
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.Engine;
+        // Started on its own (not after the studio splash), the title needs the stores open.
+        if (ProfileManager.settingProfile is null) EnsureRunServices(engine);
         PlaceholderSceneBuilder.AddCamera(engine);
         EnsureOverlays(engine);
         var click = new GameObject(engine, "ClickSound").AddComponent<ClickSound>();
@@ -35,7 +37,7 @@ public static class TitleScenes
         bg.Stretch();
         var ship = Icon(bg.Transform, "Ship", MenuArt.Ship, 260, new Vector2(0, -60));
         ship.RectTransform.SizeDelta = new Vector2(240, 320);
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -190));
+        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -165));
         flame.RectTransform.SizeDelta = new Vector2(70, 140);
         flame.RectTransform.SetAsFirstSibling();
         bg.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
