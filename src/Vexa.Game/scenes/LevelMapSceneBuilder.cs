@@ -136,8 +136,9 @@ public static class LevelMapSceneBuilder
 
         var glow = Icon(node.Transform, "EffectSelect", MenuArt.NodeGlow, size * 1.6f, Vector2.Zero);
         glow.GameObject.AddComponent<Blink>();
-        var current = Icon(glow.Transform, "Current", boss ? MenuArt.NodeBoss : MenuArt.NodeOpen, size * 0.95f / 1.6f * 1.6f, Vector2.Zero);
+        var current = Icon(glow.Transform, "Current", boss ? MenuArt.NodeBoss : MenuArt.NodeOpen, size, Vector2.Zero);
         current.RectTransform.SizeDelta = new Vector2(size, size);
+        current.RaycastTarget = true; // the next level's button shows this face instead of its own
         glow.GameObject.SetActive(false);
 
         var number = Label(node.Transform, "Number", level.ToString(CultureInfo.InvariantCulture), 40, new Vector2(0, 2), new Vector2(size, 60), Color.White);
@@ -186,7 +187,7 @@ public static class LevelMapSceneBuilder
     private static void BuildLevelPanel(Transform root, SelectLevelControl map)
     {
         var panel = Modal(root, "PanelLevelSelected", "", new Vector2(640, 1000), out var box);
-        var title = box.GetComponentInChildren<Text>()!;
+        var title = box.GetComponentInChildren<Text>(includeInactive: true)!;
         map.tapHide = Button(box.Transform, "Close", "X", MenuArt.ButtonRed, new Vector2(72, 72), new Vector2(-20, -20), null, TopRight, 34);
 
         var body = box.Transform;

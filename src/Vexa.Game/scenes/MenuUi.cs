@@ -175,7 +175,7 @@ public static class MenuUi
             var root = Modal(canvas.Transform, "Popup", "MESSAGE", new Vector2(600, 440), out var panel);
             var popup = canvas.GameObject.AddComponent<PopupManager>();
             popup.popup = root;
-            popup.txtTitle = panel.GetComponentInChildren<Text>();
+            popup.txtTitle = panel.GetComponentInChildren<Text>(includeInactive: true);
             popup.txtContent = Label(panel.Transform, "Content", "", 30, new Vector2(0, 30), new Vector2(520, 200));
             Button(panel.Transform, "Yes", "YES", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(-130, -140), popup.ClickYes);
             Button(panel.Transform, "No", "NO", MenuArt.ButtonRed, new Vector2(220, 88), new Vector2(130, -140), popup.ClickNo);

@@ -50,6 +50,7 @@ public static class TitleScenes
         ((Image)tap.TargetGraphic!).Color = Color.Clear;
         tap.RectTransform.Stretch();
         tap.Transition = SelectionTransition.None;
+        tap.GameObject.SetActive(false); // offered a second after the title shows
         var hint = Label(root, "Instruction", "TAP TO PLAY", 44, new Vector2(0, 170), new Vector2(600, 70), TextGold, anchor: Bottom);
         hint.GameObject.AddComponent<Blink>();
         hint.GameObject.SetActive(false);
