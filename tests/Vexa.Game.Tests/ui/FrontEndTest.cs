@@ -65,6 +65,7 @@ public abstract class FrontEndTest : SceneTest
     protected void PressBack()
     {
         Host.PressKey(Key.Back);
+        Host.Step();
         Host.ReleaseKey(Key.Back);
         Host.Step();
     }
