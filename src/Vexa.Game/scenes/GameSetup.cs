@@ -22,6 +22,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
+        AdArt.Register(engine.Sprites);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
     }
 
