@@ -175,4 +175,28 @@ public sealed class AdFacadeTests : SceneTest
         ads.requestShowBannerAd(SubScenePortal.GameBottomBanner);
         Assert.Contains(log.Lines, l => l.Text.EndsWith("显示横幅广告:GameTopBanner", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_screen_component_with_interval_3_asks_on_its_first_fourth_and_seventh_enable()
+    {
+        var ads = AdServices.Ensure(Engine);
+        ads.TestMode = true;
+        var go = new GameObject(Engine, "Screen");
+        go.SetActive(false);
+        var component = go.AddComponent<adSdk.ADComponent>();
+        component.adType = ADType.Banner;
+        component.Interval = 3;
+        component.scene = SubScenePortal.GameBottomBanner;
+        using var log = new LogCapture();
+        var asked = new List<int>();
+        for (int enable = 1; enable <= 7; enable++)
+        {
+            int before = log.Lines.Count(l => l.Text.EndsWith("显示横幅广告:GameBottomBanner", StringComparison.Ordinal));
+            go.SetActive(true);
+            if (log.Lines.Count(l => l.Text.EndsWith("显示横幅广告:GameBottomBanner", StringComparison.Ordinal)) > before) asked.Add(enable);
+            go.SetActive(false);
+        }
+        Assert.Equal([1, 4, 7], asked);
+        Assert.Equal(7, log.Lines.Count(l => l.Text == "hide"));
+    }
 }
