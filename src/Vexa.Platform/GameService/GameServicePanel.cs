@@ -1,0 +1,61 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Platform.Overlay;
+
+namespace Vexa.Platform.GameService;
+
+/// <summary>The game service's own screen: a titled list of rows over the game with a close button.</summary>
+public sealed class GameServicePanel
+{
+    private readonly OverlayRoot _overlay;
+
+    private GameServicePanel(OverlayRoot overlay, Button close, IReadOnlyList<Text> rows)
+    {
+        _overlay = overlay;
+        CloseButton = close;
+        Rows = rows;
+    }
+
+    public Button CloseButton { get; }
+
+    /// <summary>The rows' texts, in order ("name: value"); one "Nothing yet" row when empty.</summary>
+    public IReadOnlyList<Text> Rows { get; }
+
+    public bool IsOpen { get; private set; } = true;
+
+    internal static GameServicePanel Show(Vexa.Engine.Engine engine, string title, IReadOnlyList<(string Name, string Value)> entries, string? sprite)
+    {
+        var overlay = OverlayRoot.Create(engine, "GameService" + title, new Color(0f, 0f, 0f, 0.75f));
+        var panel = overlay.Panel("Panel", new Vector2(620f, 980f), sprite, sprite is null ? Color.FromHex("#16302A") : Color.White);
+        var heading = Ui.CreateText(panel.Transform, "Title", title, 48f, new Vector2(560f, 80f));
+        OverlayRoot.Place(heading.RectTransform, 0f, 420f);
+
+        var rows = new List<Text>();
+        var lines = entries.Count == 0 ? [("Nothing yet", "")] : entries;
+        float y = 320f;
+        foreach (var (name, value) in lines.Take(12))
+        {
+            var row = Ui.CreateText(panel.Transform, "Row", value.Length == 0 ? name : name + ": " + value, 30f, new Vector2(540f, 56f),
+                TextAlignment.MiddleLeft);
+            row.Color = Color.FromHex("#D8F5EA");
+            OverlayRoot.Place(row.RectTransform, 0f, y);
+            rows.Add(row);
+            y -= 60f;
+        }
+
+        GameServicePanel? shown = null;
+        var close = Ui.CreateButton(panel.Transform, "Close", "Close", size: new Vector2(240f, 84f), onClick: () => shown?.Close());
+        close.GameObject.GetComponent<Image>()!.Color = Color.FromHex("#2E7D64");
+        OverlayRoot.Place(close.GetComponent<RectTransform>()!, 0f, -410f);
+        shown = new GameServicePanel(overlay, close, rows);
+        return shown;
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        _overlay.Close();
+    }
+}
