@@ -141,14 +141,14 @@ public sealed class DesktopAdNetwork : Behaviour
         OverlayRoot.Place(tag.RectTransform, -230f, 405f);
         tag.Color = Color.FromHex("#FFD34D");
         var title = Ui.CreateText(card.Transform, "Title", kind == DesktopAdKind.Rewarded ? "Rewarded video" : "Advertisement", 52f, new Vector2(540f, 80f));
-        OverlayRoot.Place(title.RectTransform, 0f, 250f);
-        var body = Ui.CreateText(card.Transform, "Body", "Your ad could be here.\nThank you for supporting the game!", 32f, new Vector2(520f, 200f));
+        OverlayRoot.Place(title.RectTransform, 0f, 40f);
+        var body = Ui.CreateText(card.Transform, "Body", "Your ad could be here.\nThank you for supporting the game!", 30f, new Vector2(520f, 120f));
         body.Wrap = true;
         body.Color = Color.FromHex("#C8D2F0");
-        OverlayRoot.Place(body.RectTransform, 0f, 40f);
+        OverlayRoot.Place(body.RectTransform, 0f, -95f);
         var countdown = Ui.CreateText(card.Transform, "Countdown", "", 40f, new Vector2(520f, 70f));
         countdown.Color = Color.FromHex("#7FE0FF");
-        OverlayRoot.Place(countdown.RectTransform, 0f, -200f);
+        OverlayRoot.Place(countdown.RectTransform, 0f, -225f);
         var close = Ui.CreateButton(card.Transform, "Close", kind == DesktopAdKind.Rewarded ? "Skip" : "Close", buttonSprite ?? closeSprite,
             new Vector2(240f, 84f), CloseClicked);
         if (buttonSprite is null && closeSprite is null) close.GameObject.GetComponent<Image>()!.Color = Color.FromHex("#3A4A78");

@@ -103,15 +103,18 @@ public sealed class DesktopGameService
     /// <summary>Shows the leaderboards' panel.</summary>
     public GameServicePanel ShowLeaderboardUI() =>
         GameServicePanel.Show(_engine, "Leaderboards",
-            _bestScores.Select(p => (p.Key, p.Value.ToString("N0", CultureInfo.InvariantCulture))).ToList(), PanelSprite);
+            _bestScores.Select(p => (p.Key, p.Value.ToString("N0", CultureInfo.InvariantCulture))).ToList(), PanelSprite, ButtonSprite);
 
     /// <summary>Shows the achievements' panel.</summary>
     public GameServicePanel ShowAchievementsUI() =>
         GameServicePanel.Show(_engine, "Achievements",
-            _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), PanelSprite);
+            _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), PanelSprite, ButtonSprite);
 
     /// <summary>The panel's drawing (the game registers it); a plain shape when null.</summary>
     public string? PanelSprite { get; set; }
+
+    /// <summary>The close button's drawing; a plain shape when null.</summary>
+    public string? ButtonSprite { get; set; }
 
     private void SignIn()
     {

@@ -24,7 +24,8 @@ public sealed class GameServicePanel
 
     public bool IsOpen { get; private set; } = true;
 
-    internal static GameServicePanel Show(Vexa.Engine.Engine engine, string title, IReadOnlyList<(string Name, string Value)> entries, string? sprite)
+    internal static GameServicePanel Show(Vexa.Engine.Engine engine, string title, IReadOnlyList<(string Name, string Value)> entries,
+        string? sprite, string? buttonSprite)
     {
         var overlay = OverlayRoot.Create(engine, "GameService" + title, new Color(0f, 0f, 0f, 0.75f));
         var panel = overlay.Panel("Panel", new Vector2(620f, 980f), sprite, sprite is null ? Color.FromHex("#16302A") : Color.White);
@@ -45,8 +46,8 @@ public sealed class GameServicePanel
         }
 
         GameServicePanel? shown = null;
-        var close = Ui.CreateButton(panel.Transform, "Close", "Close", size: new Vector2(240f, 84f), onClick: () => shown?.Close());
-        close.GameObject.GetComponent<Image>()!.Color = Color.FromHex("#2E7D64");
+        var close = Ui.CreateButton(panel.Transform, "Close", "Close", buttonSprite, new Vector2(240f, 84f), () => shown?.Close());
+        if (buttonSprite is null) close.GameObject.GetComponent<Image>()!.Color = Color.FromHex("#2E7D64");
         OverlayRoot.Place(close.GetComponent<RectTransform>()!, 0f, -410f);
         shown = new GameServicePanel(overlay, close, rows);
         return shown;
