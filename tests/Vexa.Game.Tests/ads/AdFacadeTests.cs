@@ -200,3 +200,21 @@ public sealed class AdFacadeTests : SceneTest
         Assert.Equal(7, log.Lines.Count(l => l.Text == "hide"));
     }
 }
+
+public sealed class DeviceToastTests
+{
+    [Fact]
+    public void A_toast_asked_from_another_thread_shows_at_the_next_step_for_its_time()
+    {
+        using var host = new HeadlessHost();
+        Task.Run(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.Engine)).Wait();
+        Assert.Null(host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>());
+        host.Step();
+        var toast = host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>()!;
+        Assert.Equal("Press again to exit the game", toast.Showing);
+        host.Advance(3.4f);
+        Assert.NotNull(toast.Showing);
+        host.Advance(0.2f);
+        Assert.Null(toast.Showing);
+    }
+}

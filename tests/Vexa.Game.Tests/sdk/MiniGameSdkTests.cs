@@ -24,6 +24,22 @@ public sealed class MiniGameSdkTests : SceneTest
         Assert.Equal(("Play with me", 30, 10), (sdk.feedShareCaption, sdk.limitLeaderBoard, sdk.limitFriendInviteRandom));
     }
 
+    // Runs the probe against the page at url, stepping until it answers.
+    private bool? Probe(string url)
+    {
+        using var settings = Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(new Dictionary<string, string> { ["sdk.probeUrl"] = url })));
+        var probe = Add<ConnectionManager>("Probe");
+        bool? answer = null;
+        probe.StartRoutine(probe.CheckNetwork(a => answer = a));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (answer is null && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(2);
+            Host.Step();
+        }
+        return answer;
+    }
+
     [Fact]
     public void Two_screenshots_in_a_row_keep_the_later_one_and_a_headless_run_keeps_none()
     {
@@ -61,17 +77,7 @@ public sealed class MiniGameSdkTests : SceneTest
     {
         var page = "<!doctype html><html itemscope=\"\" itemtype=\"http://schema.org/WebPage\" lang=\"en\"><head>";
         using var server = new LoopbackServer(_ => LoopbackServer.Response(status, "Whatever", page, "text/html"));
-        using var settings = Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(new Dictionary<string, string> { ["sdk.probeUrl"] = server.BaseUrl + "/" })));
-        var probe = Add<ConnectionManager>("Probe");
-        bool? answer = null;
-        probe.StartRoutine(probe.CheckNetwork(a => answer = a));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (answer is null && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(2);
-            Host.Step();
-        }
-        Assert.Equal(online, answer);
+        Assert.Equal(online, Probe(server.BaseUrl + "/"));
     }
 
     [Fact]
@@ -79,19 +85,7 @@ public sealed class MiniGameSdkTests : SceneTest
     {
         using var late = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", new string(' ', 80) + "schema.org/WebPage", "text/html"));
         foreach (var url in new[] { late.BaseUrl + "/", $"http://127.0.0.1:{LoopbackServer.ClosedPort()}/", "" })
-        {
-            using var settings = Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(new Dictionary<string, string> { ["sdk.probeUrl"] = url })));
-            var probe = Add<ConnectionManager>("Probe");
-            bool? answer = null;
-            probe.StartRoutine(probe.CheckNetwork(a => answer = a));
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (answer is null && clock.Elapsed < TimeSpan.FromSeconds(20))
-            {
-                Thread.Sleep(2);
-                Host.Step();
-            }
-            Assert.False(answer);
-        }
+            Assert.False(Probe(url));
     }
 
     [Fact]
