@@ -79,14 +79,14 @@ public sealed class EventManager : Behaviour
         }
     }
 
-    /// <summary>Removes the listener and then the name's entry.</summary>
+    /// <summary>Removes the listener; the name is forgotten once no listener is left.</summary>
     public static void RemoveEvent(string name, Action<CustomEventArgs?> listener)
     {
         lock (eventDictionary)
         {
             if (!eventDictionary.TryGetValue(name, out var listeners)) return;
             listeners.Remove(listener);
-            eventDictionary.Remove(name);
+            if (listeners.Count == 0) eventDictionary.Remove(name);
         }
     }
 

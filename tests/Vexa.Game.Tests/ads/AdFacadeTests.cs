@@ -29,7 +29,7 @@ public sealed class AdFacadeTests : SceneTest
     private static IDisposable UseSettings(Dictionary<string, object> values) =>
         Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(values)));
 
-    private DesktopAdNetwork Network => adSdk.AdManager.Instance!.GetComponent<DesktopAdNetwork>()!;
+    private DesktopAdNetwork Network => Engine.FindFirstOf<DesktopAdNetwork>()!;
 
     private void TapClose()
     {
@@ -159,6 +159,14 @@ public sealed class AdFacadeTests : SceneTest
         adSdk.EventManager.FireEvent("NeverRegistered", null);
         Assert.Contains(log.Lines, l => l.Text == "触发事件：NeverRegistered");
 
+        adSdk.EventManager.FireEvent(adSdk.AdManager.ShowInterAdEvent, new adSdk.CustomEventArgs { IntArg = (int)SubScenePortal.GamePauseInter });
+        Assert.True(Network.IsShowing);
+        TapClose();
+
+        // A second facade's handlers outlive the first one's going.
+        var second = new GameObject(Engine, "Ads2").AddComponent<adSdk.AdManager>();
+        Assert.Same(second, adSdk.AdManager.Instance);
+        second.GameObject.DestroyNow();
         adSdk.EventManager.FireEvent(adSdk.AdManager.ShowInterAdEvent, new adSdk.CustomEventArgs { IntArg = (int)SubScenePortal.GamePauseInter });
         Assert.True(Network.IsShowing);
         TapClose();
