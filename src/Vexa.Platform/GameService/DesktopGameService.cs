@@ -50,9 +50,13 @@ public sealed class DesktopGameService
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _path = Path.Combine(dataFolder, FileName);
         _playerId = "player-" + DeviceIdentity.ForFolder(dataFolder);
+        SavedGame = new SavedGames(this, dataFolder);
         Load();
         if (Settings.GetBool(SignedInSetting, false)) SignIn();
     }
+
+    /// <summary>The saved games of this player.</summary>
+    public SavedGames SavedGame { get; }
 
     public GameServiceUser localUser { get; } = new();
 
@@ -115,6 +119,11 @@ public sealed class DesktopGameService
 
     /// <summary>The close button's drawing; a plain shape when null.</summary>
     public string? ButtonSprite { get; set; }
+
+    /// <summary>A panel of rows to choose from; <paramref name="closed"/> runs when it is closed without a choice.</summary>
+    internal GameServicePanel ShowChoices(string title, IReadOnlyList<(string Name, Action Chosen)> choices, Action closed) =>
+        GameServicePanel.Show(_engine, title, choices.Select(c => (c.Name, "")).ToList(), PanelSprite, ButtonSprite,
+            choices.Select(c => c.Chosen).ToList(), closed);
 
     private void SignIn()
     {

@@ -134,4 +134,61 @@ public sealed class GameServiceTests : SceneTest
 
         Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
     }
+
+    [Fact]
+    public void Saved_games_open_read_and_commit_whole_in_the_data_folder()
+    {
+        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        var games = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        var log = new List<string>();
+        SavedGameMetadata? opened = null;
+        games.OpenWithAutomaticConflictResolution("MySaveGame", (status, game) => { log.Add("open " + status); opened = game; });
+        games.OpenWithAutomaticConflictResolution("../elsewhere", (status, _) => log.Add("bad " + status));
+        Host.Step();
+        Assert.True(opened!.IsOpen);
+        games.ReadBinaryData(opened, (status, data) => log.Add("read " + status + " " + data!.Length));
+        games.CommitUpdate(opened, new SavedGameMetadataUpdate(TimeSpan.FromMinutes(131), "Saved at: now"), [7, 8, 9],
+            (status, game) => log.Add("commit " + status + " " + game!.TotalTimePlayed.TotalMinutes));
+        Host.Step();
+
+        var again = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        again.OpenWithAutomaticConflictResolution("MySaveGame", (_, game) => opened = game);
+        Host.Step();
+        Assert.Equal(("Saved at: now", TimeSpan.FromMinutes(131)), (opened!.Description, opened.TotalTimePlayed));
+        byte[]? bytes = null;
+        again.ReadBinaryData(opened, (_, data) => bytes = data);
+        again.FetchAllSavedGames((status, all) => log.Add("all " + status + " " + string.Join(",", all.Select(g => g.Filename))));
+        Host.Step();
+        Assert.Equal([7, 8, 9], bytes);
+        Assert.Equal(["open Success", "bad BadInputError", "read Success 0", "commit Success 131", "all Success MySaveGame"], log);
+        Assert.Equal(["MySaveGame.json"], Directory.GetFiles(Path.Combine(Host.DataPath, SavedGames.FolderName)).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Saved_games_answer_an_authentication_error_while_signed_out_and_the_select_screen_answers_the_choice()
+    {
+        using var settings = Settings.Use(GameState.ShippedSettings);
+        var service = new DesktopGameService(Engine, Host.DataPath);
+        var log = new List<string>();
+        service.SavedGame.OpenWithAutomaticConflictResolution("MySaveGame", (status, _) => log.Add("open " + status));
+        Assert.Null(service.SavedGame.ShowSelectSavedGameUI("Saves", 5, true, false, (status, _) => log.Add("select " + status)));
+        Host.Step();
+        Assert.Equal(["open AuthenticationError", "select AuthenticationError"], log);
+
+        service.Authenticate(null);
+        log.Clear();
+        var panel = service.SavedGame.ShowSelectSavedGameUI("Saves", 5, true, false, (status, game) => log.Add("select " + status + " '" + game?.Filename + "'"))!;
+        Assert.Equal(["New game"], panel.Rows.Select(r => r.Value));
+        Host.Step();
+        var row = panel.Rows[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Host.Tap(EventSystem.Current!.CanvasToScreen(row.CanvasRectBounds.Center));
+        Host.RunFrames(3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(["select Success ''"], log);
+
+        var closed = service.SavedGame.ShowSelectSavedGameUI("Saves", 5, false, false, (status, _) => log.Add("select " + status))!;
+        closed.Close();
+        Host.Step();
+        Assert.Equal(["select Success ''", "select BadInputError"], log);
+    }
 }
