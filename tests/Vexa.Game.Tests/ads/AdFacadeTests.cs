@@ -215,7 +215,9 @@ public sealed class DeviceToastTests
     public void A_toast_asked_from_another_thread_shows_at_the_next_step_for_its_time()
     {
         using var host = new HeadlessHost();
-        Task.Run(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.Engine)).Wait();
+        var other = new Thread(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.Engine));
+        other.Start();
+        other.Join();
         Assert.Null(host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>());
         host.Step();
         var toast = host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>()!;
