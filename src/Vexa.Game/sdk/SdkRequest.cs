@@ -31,11 +31,22 @@ public sealed class SdkRequest
     /// <summary>The HTTP request once sent.</summary>
     public HttpRequest? Http { get; private set; }
 
+    /// <summary>Sets a header; the access token goes through the same check as <see cref="SetAuthToken"/>.</summary>
     public SdkRequest SetHeader(string name, string value)
+    {
+        if (string.Equals(name, SdkManagerConstants.HEADER_AUTH_TOKEN, StringComparison.OrdinalIgnoreCase))
+        {
+            SetAuthToken(value);
+            return this;
+        }
+        SetRawHeader(name, value);
+        return this;
+    }
+
+    private void SetRawHeader(string name, string value)
     {
         _headers.RemoveAll(h => string.Equals(h.Name, name, StringComparison.OrdinalIgnoreCase));
         _headers.Add((name, value));
-        return this;
     }
 
     /// <summary>
@@ -50,7 +61,7 @@ public sealed class SdkRequest
             Log.Warning("SDK request: the access token is not sent to a plain-HTTP address.");
             return false;
         }
-        SetHeader(SdkManagerConstants.HEADER_AUTH_TOKEN, token);
+        SetRawHeader(SdkManagerConstants.HEADER_AUTH_TOKEN, token);
         return true;
     }
 

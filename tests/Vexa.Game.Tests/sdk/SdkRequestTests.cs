@@ -99,7 +99,9 @@ public sealed class SdkRequestTests : IDisposable
         using var log = new LogCapture();
         Assert.Equal(sent, request!.SetAuthToken("tok-secret"));
         Assert.Equal(sent, request.Headers.Any(h => h.Name == "X-Auth-Token" && h.Value == "tok-secret"));
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("tok-secret"));
+        request.SetHeader("x-auth-token", "other-secret"); // set as a plain header, the same rule holds
+        Assert.Equal(sent, request.Headers.Any(h => h.Value == "other-secret"));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret"));
     }
 
     public static TheoryData<int, string, int, string, string> Replies => new()
