@@ -110,6 +110,8 @@ public static class StartupScenes
         new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
         new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
+        SdkServices.Ensure(engine);
+        AdServices.Ensure(engine);
     }
 
     private static TextRenderer Text(Engine engine, string name, Vector3 position, float size, Color color)
