@@ -44,7 +44,7 @@ public sealed class EscKeyDown : Behaviour
                 case EscType.QuitGame when !firstClick:
                     duration = SecondPressSeconds;
                     firstClick = true;
-                    DialogSocial.Show(quitTips);
+                    adSdk.AdUtils.MakeToast(quitTips);
                     break;
                 case EscType.QuitGame when duration > 0f:
                     Log.Info("quit");

@@ -80,9 +80,10 @@ public sealed class DialogTests : SceneTest
         Assert.Equal((shop, !shop, !shop, shop), (menu.itemCanvas.ActiveSelf, menu.canvasInfo.ActiveSelf, menu.showCanvas.ActiveSelf, popup.isHideUpgradeItem));
     }
 
+    private string? DeviceToastText => Vexa.Platform.Toast.DeviceToast.For(Engine).Showing;
+
     private EscKeyDown QuitOnBack()
     {
-        AddToast();
         var esc = Add<EscKeyDown>("Back");
         esc.escType = EscType.QuitGame;
         Host.Step();
@@ -101,7 +102,8 @@ public sealed class DialogTests : SceneTest
     {
         var esc = QuitOnBack();
         PressBack();
-        Assert.Equal(EscKeyDown.QuitHint, DialogSocial.instance!.txtDialog!.Value);
+        Host.Step();
+        Assert.Equal(EscKeyDown.QuitHint, DeviceToastText);
         Assert.Equal("Press again to exit the game", esc.quitTips);
         Host.Advance(1f);
         Assert.False(Engine.HasQuit);
@@ -116,12 +118,13 @@ public sealed class DialogTests : SceneTest
         PressBack();
         Host.Advance(3f);
         Assert.False(esc.firstClick);
-        DialogSocial.instance!.txtDialog!.Value = "";
+        Host.Advance(0.6f);
+        Assert.Null(DeviceToastText); // the first hint has gone
         PressBack();
         Host.Step();
         Assert.False(Engine.HasQuit);
         Assert.True(esc.firstClick);
-        Assert.Equal(EscKeyDown.QuitHint, DialogSocial.instance.txtDialog.Value);
+        Assert.Equal(EscKeyDown.QuitHint, DeviceToastText);
     }
 
     [Fact]
