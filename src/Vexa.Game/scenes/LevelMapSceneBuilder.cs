@@ -214,7 +214,7 @@ public static class LevelMapSceneBuilder
         var claims = new Button[LevelInfo.QuestLines];
         for (int i = 0; i < LevelInfo.QuestLines; i++)
         {
-            var line = Panel(body, "Quest" + (i + 1), new Vector2(580, 86), new Vector2(0, 96 - i * 94), Center, MenuArt.Bar);
+            var line = Panel(body, "Quest" + (i + 1), new Vector2(580, 80), new Vector2(0, 100 - i * 90), Center, MenuArt.Bar);
             lines[i] = line.GameObject;
             names[i] = Label(line.Transform, "Name", "", 24, new Vector2(-80, 16), new Vector2(380, 34), TextLight, TextAlignment.MiddleLeft);
             requires[i] = Label(line.Transform, "Require", "", 22, new Vector2(-80, -18), new Vector2(380, 30), TextMuted, TextAlignment.MiddleLeft);
@@ -229,12 +229,16 @@ public static class LevelMapSceneBuilder
         var slogan = Label(body, "Slogan", "", 34, new Vector2(0, -40), new Vector2(560, 160), TextCyan);
         slogan.GameObject.SetActive(false);
 
-        Label(body, "CardsTitle", "CARDS", 30, new Vector2(0, -250), new Vector2(560, 40), TextGold);
+        Label(body, "CardsTitle", "CARDS", 30, new Vector2(0, -245), new Vector2(560, 40), TextGold);
         var rows = new ItemRewardLevel[LevelInfo.QuestLines];
+        var cards = EngineUi.CreateElement(body, "Cards", new Vector2(580, 130));
+        Place(cards, Center, new Vector2(0, -322));
+        var cardRow = cards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        cardRow.ChildAlignment = TextAlignment.MiddleCenter;
+        cardRow.Spacing = 4;
         for (int i = 0; i < rows.Length; i++)
         {
-            var slot = EngineUi.CreateElement(body, "Card" + (i + 1), new Vector2(140, 130));
-            Place(slot, Center, new Vector2(-216 + i * 144, -330));
+            var slot = EngineUi.CreateElement(cards.Transform, "Card" + (i + 1), new Vector2(140, 130));
             var row = slot.GameObject.AddComponent<ItemRewardLevel>();
             row.imgIcon = Icon(slot.Transform, "Icon", MenuArt.Card, 70, new Vector2(0, 22));
             row.imgIcon.RectTransform.SizeDelta = new Vector2(56, 72);
@@ -243,7 +247,7 @@ public static class LevelMapSceneBuilder
             slot.GameObject.SetActive(false);
             rows[i] = row;
         }
-        map.btnFight = Button(body, "Fight", "FIGHT", MenuArt.ButtonGreen, new Vector2(320, 110), new Vector2(0, -440), fontSize: 50);
+        map.btnFight = Button(body, "Fight", "FIGHT", MenuArt.ButtonGreen, new Vector2(320, 100), new Vector2(0, -436), fontSize: 50);
 
         var info = panel.AddComponent<LevelInfo>();
         info.txtLevel = title;

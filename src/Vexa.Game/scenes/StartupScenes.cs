@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
 
@@ -82,6 +83,9 @@ public static class StartupScenes
         fillSprite.SortingOrder = 1;
 
         AddRunServices(engine);
+
+        // Back twice quits while the menu loads.
+        new GameObject(engine, "Back").AddComponent<EscKeyDown>().escType = EscType.QuitGame;
 
         var splashObject = new GameObject(engine, "SplashScreen");
         var splash = splashObject.AddComponent<SplashScreen>();

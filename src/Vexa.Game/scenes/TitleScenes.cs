@@ -108,6 +108,7 @@ public static class TitleScenes
         loading.spineLoading = spinner.GameObject;
         loading.progress = progress;
         loading.tip = tip;
+        new GameObject(engine, "Back").AddComponent<EscKeyDown>().escType = EscType.QuitGame;
     }
 }
 

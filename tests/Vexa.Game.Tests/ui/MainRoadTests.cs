@@ -66,7 +66,10 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.Equal("Progress: 0/2", info.require[1].Value);
         Assert.True(info.questList[1].ActiveSelf);
         Assert.False(info.questList[2].ActiveSelf);
-        Assert.Contains(info.listItem, row => row.GameObject.ActiveSelf);
+        // The cards that drop on level 3, centred in their row.
+        var shown = info.listItem.Where(row => row.GameObject.ActiveSelf).Select(row => row.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!.CanvasRectBounds.Center.X).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(360f, shown.Average(), 1);
 
         Tap(map.btnFight!);
         Host.RunUntil(() => Engine.Scenes.ActiveName == "GamePlay", 120);
