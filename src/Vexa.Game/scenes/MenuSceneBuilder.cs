@@ -62,6 +62,7 @@ public static class MenuSceneBuilder
         menu.txtEnergy = BalanceBar(top.Transform, "Energy", MenuArt.Energy, new Vector2(570, -56), width: 180);
         menu.txtCounter = Label(top.Transform, "EnergyCounter", "", 24, new Vector2(570, -104), new Vector2(160, 34), TextCyan, anchor: TopLeft);
         menu.btnSetting = IconButton(top.Transform, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), anchor: TopRight);
+        menu.btnLeaderboard = IconButton(top.Transform, "Leaderboard", MenuArt.Star, 76, new Vector2(-56, -240), anchor: TopRight);
     }
 
     private static void BuildHangar(Transform root, MenuEventListener menu)

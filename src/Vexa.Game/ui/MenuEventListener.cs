@@ -19,6 +19,8 @@ public sealed class MenuEventListener : Behaviour
 
     // Buttons bound when the hub is created.
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
+    /// <summary>The platform's leaderboards screen.</summary>
+    public Button? btnLeaderboard;
 
     // Whole views of the menu.
     public GameObject? showCanvas, LastCanvas, canvasTop, canvasInfo, LastUpgradeCanvas, itemCanvas, slideCanvas;
@@ -55,6 +57,7 @@ public sealed class MenuEventListener : Behaviour
         btnInfo?.OnClick.AddListener(ShowInfo);
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
+        btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
 
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
@@ -254,6 +257,15 @@ public sealed class MenuEventListener : Behaviour
     {
         if (LevelOfferShowing) return;
         panelInfo?.SetActive(true);
+    }
+
+    /// <summary>The platform's achievements screen, while signed in.</summary>
+    public void ShowAchievement() => Social.ShowAchievementsUI();
+
+    /// <summary>The platform's leaderboards screen, while signed in and unless a spin runs.</summary>
+    public void ShowLeaderboards()
+    {
+        if (!isClick) Social.ShowLeaderboardUI();
     }
 
     /// <summary>The achievement badge: achievements whose progress reached the table's require and that wait to be claimed.</summary>

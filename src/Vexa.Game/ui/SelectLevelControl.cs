@@ -198,6 +198,12 @@ public sealed class SelectLevelControl : Behaviour
 
     public void ClickSetting() => panelSetting?.SetActive(true);
 
+    /// <summary>The platform's leaderboards screen, while signed in.</summary>
+    public void ShowRank() => Social.ShowLeaderboardUI();
+
+    /// <summary>The platform's achievements screen, while signed in.</summary>
+    public void ShowAchievement() => Social.ShowAchievementsUI();
+
     public void CheckNotifiAchievement()
     {
         Constants.countNotifiAchievement = AchievementBadge.Count();
