@@ -42,11 +42,7 @@ public static class MenuSceneBuilder
         BuildBottomBar(root, menu);
         BuildTopBar(root, menu);
         menu.panelSetting = SettingsPanel(root);
-        var quit = Modal(root, "QuitPanel", "EXIT", new Vector2(560, 380), out var quitBox);
-        Label(quitBox.Transform, "Question", "Do you want to leave the game?", 32, new Vector2(0, 30), new Vector2(480, 120));
-        menu.yesQuit = Button(quitBox.Transform, "Yes", "YES", MenuArt.ButtonRed, new Vector2(200, 84), new Vector2(-120, -110));
-        menu.noQuit = Button(quitBox.Transform, "No", "NO", MenuArt.ButtonGreen, new Vector2(200, 84), new Vector2(120, -110));
-        menu.quitPanel = quit;
+        menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
         holder.SetActive(true);
         Toast(engine);

@@ -138,6 +138,16 @@ public static class MenuUi
         return root.GameObject;
     }
 
+    /// <summary>The quit question with its Yes and No.</summary>
+    public static GameObject QuitPanel(Transform parent, out Button yes, out Button no)
+    {
+        var quit = Modal(parent, "QuitPanel", "EXIT", new Vector2(560, 380), out var box);
+        Label(box.Transform, "Question", "Do you want to leave the game?", 32, new Vector2(0, 30), new Vector2(480, 120));
+        yes = Button(box.Transform, "Yes", "YES", MenuArt.ButtonRed, new Vector2(200, 84), new Vector2(-120, -110));
+        no = Button(box.Transform, "No", "NO", MenuArt.ButtonGreen, new Vector2(200, 84), new Vector2(120, -110));
+        return quit;
+    }
+
     /// <summary>The toast of a screen: a box that slides down from above the top edge.</summary>
     public static DialogSocial Toast(Engine engine)
     {

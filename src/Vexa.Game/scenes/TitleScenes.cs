@@ -55,10 +55,7 @@ public static class TitleScenes
         hint.GameObject.AddComponent<Blink>();
         hint.GameObject.SetActive(false);
 
-        var quit = Modal(root, "QuitPanel", "EXIT", new Vector2(560, 380), out var quitBox);
-        Label(quitBox.Transform, "Question", "Do you want to leave the game?", 32, new Vector2(0, 30), new Vector2(480, 120));
-        var yes = Button(quitBox.Transform, "Yes", "YES", MenuArt.ButtonRed, new Vector2(200, 84), new Vector2(-120, -110));
-        var no = Button(quitBox.Transform, "No", "NO", MenuArt.ButtonGreen, new Vector2(200, 84), new Vector2(120, -110));
+        var quit = QuitPanel(root, out var yes, out var no);
 
         var gift = Modal(root, "HappyVietNam", "HAPPY NATIONAL DAY", new Vector2(580, 520), out var giftBox);
         Icon(giftBox.Transform, "Crystal", MenuArt.Crystal, 150, new Vector2(0, 60));
