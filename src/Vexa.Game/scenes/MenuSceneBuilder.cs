@@ -83,7 +83,7 @@ public static class MenuSceneBuilder
         flame.RectTransform.SetAsFirstSibling();
         view.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
 
-        var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -250), Center, MenuArt.Bar);
+        var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -222), Center, MenuArt.Bar);
         menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(340, 60), TextGold);
     }
 

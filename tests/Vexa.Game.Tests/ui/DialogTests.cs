@@ -168,3 +168,39 @@ public sealed class DialogTests : SceneTest
         Assert.Equal((0f, false), (fader.blackScene.Alpha, fader.blackScene.GameObject.ActiveSelf));
     }
 }
+
+[Collection("GameState")]
+public sealed class AutoPickRowTests : SceneTest
+{
+    // Five rows of 100 in a view of 250; the content's anchored y is how far it is scrolled down.
+    [Theory]
+    [InlineData(1f, 0f, true, 0f)]
+    [InlineData(0f, 0f, true, 300f)]
+    [InlineData(0.5f, 130f, true, 100f)]
+    [InlineData(0.5f, 130f, false, 200f)]
+    [InlineData(0.5f, 600f, true, -1f)]
+    public void A_row_is_picked_by_the_bar_position_and_the_last_direction(float bar, float scrolled, bool up, float target)
+    {
+        var canvas = Vexa.Engine.UI.Ui.CreateCanvas(engine: Engine);
+        var view = Vexa.Engine.UI.Ui.CreateElement(canvas.Transform, "View", new System.Numerics.Vector2(300, 250));
+        var content = Vexa.Engine.UI.Ui.CreateElement(view.Transform, "Content", new System.Numerics.Vector2(300, 500));
+        var rows = Enumerable.Range(0, 5)
+            .Select(i => Vexa.Engine.UI.Ui.CreateElement(content.Transform, "Row" + i, new System.Numerics.Vector2(300, 100))).ToArray();
+        var barObject = Vexa.Engine.UI.Ui.CreateElement(canvas.Transform, "Bar", new System.Numerics.Vector2(10, 250));
+        var scrollBar = barObject.GameObject.AddComponent<Scrollbar>();
+        var snap = Add<AutoPickRow>("Snap");
+        snap.rectContent = content;
+        snap.itemOnContent = rows;
+        snap.scrollBar = scrollBar;
+        snap.viewPort = view;
+        Host.Step();
+        Assert.Equal(250f, snap.sizeOfView);
+
+        scrollBar.SetValueWithoutNotify(bar);
+        content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
+        snap.up = up;
+        snap.Pick();
+        Assert.Equal(target >= 0f, snap.isPicked);
+        if (target >= 0f) Assert.Equal(target, snap.targetPickting.Y);
+    }
+}
