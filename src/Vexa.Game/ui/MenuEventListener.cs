@@ -82,9 +82,21 @@ public sealed class MenuEventListener : Behaviour
         audioSource ??= GetComponent<AudioSource>();
         isShowPopupItem = false;
         ShowPlaneName();
-        showCanvas?.SetActive(true);
-        itemCanvas?.SetActive(false);
-        Constants.isShowUpgrade = false;
+        if (Constants.isShowUpgrade && LastUpgradeCanvas is not null)
+        {
+            // A level's "upgrade" tip asked for the upgrade screen.
+            LastUpgradeCanvas.SetActive(true);
+            itemCanvas?.SetActive(false);
+            showCanvas?.SetActive(false);
+            LastCanvas?.SetActive(false);
+            isUpgradeOpen = true;
+            Constants.isShowUpgrade = false;
+        }
+        else
+        {
+            showCanvas?.SetActive(true);
+            itemCanvas?.SetActive(false);
+        }
         if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
         CheckNotifiAchievement();
     }
