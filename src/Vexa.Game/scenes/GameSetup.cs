@@ -22,7 +22,9 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
+        GameplayArt.Register(engine.Sprites);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
+        engine.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
     }
 
     /// <summary>

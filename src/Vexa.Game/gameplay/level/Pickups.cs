@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Core;
+
+namespace Vexa.Game.Gameplay.Level;
+
+/// <summary>
+/// A pickup dropped by an enemy: it takes the tag and sprite of its kind, drifts from its drop
+/// point and disappears after 6 s (on the guided first level it stays put and never disappears),
+/// and goes back to its pool when hidden, whoever hid it.
+/// </summary>
+public sealed class Itemcontroller : Behaviour
+{
+    public const float LifeSeconds = 6f;
+
+    public SpriteRenderer? spriteRender;
+    /// <summary>The drift velocity in units per second, from the one push it gets when shown.</summary>
+    public Vector2 velocity;
+    public float drag = 0.6f;
+    private WaitSeconds? waitToSelfDestroy;
+
+    protected override void OnCreate()
+    {
+        waitToSelfDestroy = new WaitSeconds(LifeSeconds);
+        spriteRender ??= GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Moves the pickup to the position and gives it the tag and sprite of item kind <paramref name="index"/>.</summary>
+    public void SetInfo(int index, float x, float y, float z)
+    {
+        Transform.Position = new Vector3(x, y, z);
+        var kinds = GameManager.Instance?.listItemType;
+        if (kinds is null || (uint)index >= (uint)kinds.Length)
+        {
+            Log.Error($"No pickup kind {index}; the pickup keeps its look.");
+            return;
+        }
+        GameObject.Tag = kinds[index].tag;
+        if (spriteRender is not null) spriteRender.SpriteId = kinds[index].sprite;
+    }
+
+    protected override void OnEnable()
+    {
+        velocity = Vector2.Zero;
+        if (Constants.currentLevel.Value == 1)
+        {
+            if (GameManager.Instance?.listItemType is { Length: > 0 } kinds) GameObject.Tag = kinds[0].tag;
+            return;
+        }
+        StartRoutine(Lifetime());
+        velocity = Rng.InsideUnitCircle;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (velocity == Vector2.Zero) return;
+        Transform.Position += new Vector3(velocity * Time.DeltaTime, 0f);
+        velocity *= MathF.Max(0f, 1f - drag * Time.DeltaTime);
+    }
+
+    private IEnumerator Lifetime()
+    {
+        yield return waitToSelfDestroy;
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable() => GameManager.Instance?.itemPool?.Store(this);
+}
+
+/// <summary>The flash shown where the ship collects a pickup: 1 s, used once.</summary>
+public sealed class ItemCollisEffect : Behaviour
+{
+    public const float LifeSeconds = 1f;
+    private WaitSeconds? waitToDie;
+
+    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
+
+    public void SetInfo(float x, float y, float z)
+    {
+        Transform.Position = new Vector3(x, y, z);
+        GameObject.SetActive(true);
+    }
+
+    protected override void OnEnable() => StartRoutine(Die());
+
+    private IEnumerator Die()
+    {
+        yield return waitToDie;
+        GameObject.SetActive(false);
+    }
+}
+
+/// <summary>The explosion kinds; each but the upgrade flash has a pool of its own.</summary>
+public enum ExplosionType
+{
+    ExplosionE01 = 0,
+    ExplosionFix1 = 1,
+    ExplosionFix2 = 2,
+    ExplosionBoss = 3,
+    ExplosionAll = 4,
+    ExplosionUpgrade = 5,
+}
+
+/// <summary>An explosion: shown at a point for 2 s, then back to the pool of its kind.</summary>
+public sealed class ExplosionControl : Behaviour
+{
+    public const float LifeSeconds = 2f;
+
+    /// <summary>The pool it belongs to, set when its pool makes it.</summary>
+    public ExplosionType type;
+    private WaitSeconds? waitToDie;
+
+    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
+
+    public void SetInfo(float x, float y, float z)
+    {
+        Transform.Position = new Vector3(x, y, z);
+        GameObject.SetActive(true);
+    }
+
+    protected override void OnEnable() => StartRoutine(Die());
+
+    private IEnumerator Die()
+    {
+        yield return waitToDie;
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable() => GameManager.Instance?.PoolOf(type)?.Store(this);
+}
+
+/// <summary>Hides its object <see cref="timeDes"/> seconds after each time it is shown.</summary>
+public sealed class DestroyObject : Behaviour
+{
+    public float timeDes = 1f;
+
+    // Started once per showing: the first showing both enables and starts the component, and
+    // the object still hides only once, after timeDes.
+    private Routine? _timer;
+
+    protected override void OnEnable() => Arm();
+
+    protected override void OnStart() => Arm();
+
+    private void Arm()
+    {
+        if (_timer is { IsDone: false }) return;
+        _timer = StartRoutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return new WaitSeconds(timeDes);
+        GameObject.SetActive(false);
+    }
+}
+
+/// <summary>Explodes and hides <see cref="timeDes"/> seconds after each time its object is shown.</summary>
+public sealed class DestroyRocket : Behaviour
+{
+    public float timeDes = 3f;
+    private WaitSeconds? timeWait;
+
+    protected override void OnEnable() => StartRoutine(Explode());
+
+    private IEnumerator Explode()
+    {
+        timeWait ??= new WaitSeconds(timeDes);
+        yield return timeWait;
+        var p = Transform.Position;
+        GameManager.Instance?.explosionFix1Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        GameObject.SetActive(false);
+    }
+}
