@@ -84,21 +84,21 @@ public sealed class GameManager : Behaviour
         NotiPool = new ObjectPooling<TestEffText>(1, ResetNoti, InitNoti);
         HideActiveIn<TestEffText>(notiGroup);
 
-        scoreAddedPool = Filled<ShowScoreText>(15, 15, InitAddScore);
-        itemCollisonPool = Filled<ItemCollisEffect>(2, 2, InitItemCollisEffect);
+        (scoreAddedPool = new ObjectPooling<ShowScoreText>(15, null, InitAddScore)).InitBuffer(15);
+        (itemCollisonPool = new ObjectPooling<ItemCollisEffect>(2, null, InitItemCollisEffect)).InitBuffer(2);
 
-        explosionE01Pool = Filled<ExplosionControl>(7, 5, InitExplosionE01);
-        explosionFix1Pool = Filled<ExplosionControl>(7, 7, InitExplosionFix1);
-        explosionFix2Pool = Filled<ExplosionControl>(5, 5, InitExplosionFix2);
-        explosionBossPool = Filled<ExplosionControl>(1, 1, InitExplosionBoss);
-        explosion_AllPool = Filled<ExplosionControl>(2, 2, InitExplosionAll);
+        (explosionE01Pool = new ObjectPooling<ExplosionControl>(7, null, InitExplosionE01)).InitBuffer(5);
+        (explosionFix1Pool = new ObjectPooling<ExplosionControl>(7, null, InitExplosionFix1)).InitBuffer(7);
+        (explosionFix2Pool = new ObjectPooling<ExplosionControl>(5, null, InitExplosionFix2)).InitBuffer(5);
+        (explosionBossPool = new ObjectPooling<ExplosionControl>(1, null, InitExplosionBoss)).InitBuffer(1);
+        (explosion_AllPool = new ObjectPooling<ExplosionControl>(2, null, InitExplosionAll)).InitBuffer(2);
 
-        goldPool = Filled<CoinEffControl>(150, 150, InitGold);
+        (goldPool = new ObjectPooling<CoinEffControl>(150, null, InitGold)).InitBuffer(150);
 
-        txtSupportPool = Filled<SpineTextEff>(1, 1, InitTxtSupport);
-        txtHPPool = Filled<SpineTextEff>(1, 1, InitTxtHP);
-        txtShieldPool = Filled<SpineTextEff>(1, 1, InitTxtShield);
-        txtSpeedPool = Filled<SpineTextEff>(1, 1, InitTxtSpeed);
+        (txtSupportPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSupport)).InitBuffer(1);
+        (txtHPPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtHP)).InitBuffer(1);
+        (txtShieldPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtShield)).InitBuffer(1);
+        (txtSpeedPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSpeed)).InitBuffer(1);
     }
 
     protected override void OnStart()
@@ -182,13 +182,6 @@ public sealed class GameManager : Behaviour
     public void InitTxtSpeed(SpineTextEff? t) { if (t is null) Make(txtSpeedTemplate, notiGroup, keepPosition: true, txtSpeedPool); }
 
     // ---- helpers -----------------------------------------------------------------------------------
-
-    private static ObjectPooling<T> Filled<T>(int capacity, int count, Action<T?> create) where T : class
-    {
-        var pool = new ObjectPooling<T>(capacity, null, create);
-        pool.InitBuffer(count);
-        return pool;
-    }
 
     // Copies a template under its group (at the group's position unless the copy keeps the template's
     // own) and stores the new element; a missing template is a scene error, reported once per take.
