@@ -15,12 +15,14 @@ public sealed class ShowScoreText : Behaviour
     public TextRenderer? scoreText;
     public Vector3 newPos;
     private WaitSeconds? waitToDie;
+    private bool placed;
 
     protected override void OnCreate()
     {
         waitToDie = new WaitSeconds(LifeSeconds);
         scoreText ??= GetComponent<TextRenderer>();
-        newPos = Transform.Position;
+        // A text is first created by its first SetInfo: keep the place that call gave.
+        if (!placed) newPos = Transform.Position;
     }
 
     /// <summary>Shows <paramref name="newScore"/> at the position.</summary>
@@ -28,6 +30,7 @@ public sealed class ShowScoreText : Behaviour
     {
         _score = newScore;
         newPos = new Vector3(x, y, z);
+        placed = true;
         GameObject.SetActive(true);
     }
 
