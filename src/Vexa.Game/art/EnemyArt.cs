@@ -11,6 +11,9 @@ public static class EnemyArt
 {
     public const int Kinds = 10;
 
+    // Drawing pixels per world unit: a scout is about half a unit across, a juggernaut one.
+    private const float EnemyDensity = 130f;
+
     /// <summary>The sprite id of enemy kind 1 to 10.</summary>
     public static string Enemy(int kind) => "enemy/" + kind;
 
@@ -50,7 +53,7 @@ public static class EnemyArt
     // 1 Scout: a small green arrowhead with one engine.
     private static VectorDrawing Scout()
     {
-        var d = new VectorDrawing(64, 64, pixelsPerUnit: 100);
+        var d = new VectorDrawing(64, 64, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(32, new(32, 4), new(22, 34), new(6, 50), new(10, 56), new(24, 50), new(28, 58), new(32, 58));
         return d.Exhaust(32, 58, 5, "#7CFF6B")
             .Hull(Metal(64, "#B9F27A", "#2F7A2A"), "#14330F", 2f, hull)
@@ -61,7 +64,7 @@ public static class EnemyArt
     // 2 Dart: a thin yellow needle with swept-back wings and two engines.
     private static VectorDrawing Dart()
     {
-        var d = new VectorDrawing(72, 80, pixelsPerUnit: 100);
+        var d = new VectorDrawing(72, 80, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(36, new(36, 2), new(32, 30), new(6, 60), new(8, 66), new(28, 56), new(30, 72), new(36, 70));
         return d.Exhaust(30, 72, 4, "#FFD23F").Exhaust(42, 72, 4, "#FFD23F")
             .Hull(Metal(72, "#FFE680", "#B07A0C"), "#3D2A02", 2f, hull)
@@ -73,7 +76,7 @@ public static class EnemyArt
     // 3 Wasp: an orange and black striped body between two round wings.
     private static VectorDrawing Wasp()
     {
-        var d = new VectorDrawing(84, 84, pixelsPerUnit: 100);
+        var d = new VectorDrawing(84, 84, pixelsPerUnit: EnemyDensity);
         d.Glow(new EllipseShape(new(20, 40), 16, 22, rotation: -20), Color.FromHex("#9FE8FF50"), 4)
          .Ellipse(new(20, 40), 15, 22, Paint.Radial(new(16, 34), 24, Color.FromHex("#E8FBFFD0"), Color.FromHex("#5FB8D880")), rotation: -20)
          .Ellipse(new(64, 40), 15, 22, Paint.Radial(new(68, 34), 24, Color.FromHex("#E8FBFFD0"), Color.FromHex("#5FB8D880")), rotation: 20)
@@ -89,7 +92,7 @@ public static class EnemyArt
     // 4 Hornet: a red hull with forward pincers.
     private static VectorDrawing Hornet()
     {
-        var d = new VectorDrawing(84, 84, pixelsPerUnit: 100);
+        var d = new VectorDrawing(84, 84, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(42, new(42, 18), new(30, 26), new(22, 6), new(14, 10), new(16, 36), new(6, 56), new(16, 70), new(30, 62), new(36, 78), new(42, 78));
         return d.Exhaust(36, 76, 4.5f, "#FF4A6B").Exhaust(48, 76, 4.5f, "#FF4A6B")
             .Hull(Metal(84, "#FF6B6B", "#7A0E1C"), "#2A0308", 2f, hull)
@@ -101,7 +104,7 @@ public static class EnemyArt
     // 5 Raptor: a purple bird with wide, feathered wings.
     private static VectorDrawing Raptor()
     {
-        var d = new VectorDrawing(100, 80, pixelsPerUnit: 100);
+        var d = new VectorDrawing(100, 80, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(50, new(50, 4), new(42, 24), new(4, 34), new(8, 44), new(20, 44), new(12, 54), new(28, 52), new(24, 62), new(42, 56), new(44, 72), new(50, 76));
         return d.Exhaust(50, 74, 5, "#C86BFF")
             .Hull(Metal(100, "#C79BFF", "#41157A"), "#1A0533", 2f, hull)
@@ -113,7 +116,7 @@ public static class EnemyArt
     // 6 Lancer: a narrow cyan craft behind a long lance.
     private static VectorDrawing Lancer()
     {
-        var d = new VectorDrawing(64, 100, pixelsPerUnit: 100);
+        var d = new VectorDrawing(64, 100, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(32, new(32, 2), new(29, 40), new(22, 50), new(8, 78), new(14, 84), new(26, 74), new(28, 92), new(32, 92));
         return d.Exhaust(32, 92, 5, "#3DF5FF")
             .Glow(new PolylineShape([new(32, 2), new(32, 30)]), Color.FromHex("#7DF9FF80"), 5)
@@ -125,7 +128,7 @@ public static class EnemyArt
     // 7 Manta: a wide, flat teal ray.
     private static VectorDrawing Manta()
     {
-        var d = new VectorDrawing(110, 76, pixelsPerUnit: 100);
+        var d = new VectorDrawing(110, 76, pixelsPerUnit: EnemyDensity);
         var hull = VectorDrawing.Mirrored(55, new(55, 8), new(40, 14), new(10, 40), new(4, 52), new(24, 50), new(40, 60), new(48, 74), new(55, 74));
         return d.Exhaust(44, 66, 4, "#2CFFC0").Exhaust(66, 66, 4, "#2CFFC0")
             .Hull(Paint.Radial(new(55, 30), 60, Color.FromHex("#6CF2D0"), Color.FromHex("#0E4F58")), "#02201F", 2f, hull)
@@ -136,7 +139,7 @@ public static class EnemyArt
     // 8 Brute: a heavy, plated block with four engines.
     private static VectorDrawing Brute()
     {
-        var d = new VectorDrawing(100, 100, pixelsPerUnit: 100);
+        var d = new VectorDrawing(100, 100, pixelsPerUnit: EnemyDensity);
         d.Exhaust(22, 90, 5, "#FF9A3D").Exhaust(38, 92, 5, "#FF9A3D").Exhaust(62, 92, 5, "#FF9A3D").Exhaust(78, 90, 5, "#FF9A3D");
         var hull = VectorDrawing.Mirrored(50, new(50, 8), new(30, 12), new(14, 28), new(8, 70), new(16, 88), new(50, 90));
         d.Hull(Metal(100, "#B7A58E", "#4A3B2C"), "#1A120A", 2.5f, hull)
@@ -149,7 +152,7 @@ public static class EnemyArt
     // 9 Warden: a blue hexagonal shield around a glowing eye.
     private static VectorDrawing Warden()
     {
-        var d = new VectorDrawing(96, 96, pixelsPerUnit: 100);
+        var d = new VectorDrawing(96, 96, pixelsPerUnit: EnemyDensity);
         var hex = new Vector2[6];
         for (int i = 0; i < 6; i++)
         {
@@ -170,7 +173,7 @@ public static class EnemyArt
     // 10 Juggernaut: a dark red fortress with a crown of guns and six engines.
     private static VectorDrawing Juggernaut()
     {
-        var d = new VectorDrawing(128, 124, pixelsPerUnit: 100);
+        var d = new VectorDrawing(128, 124, pixelsPerUnit: EnemyDensity);
         for (int i = 0; i < 6; i++) d.Exhaust(24 + i * 16, 114 - Math.Abs(i - 2.5f) * 2, 5, "#FF3D3D");
         var hull = VectorDrawing.Mirrored(64, new(64, 6), new(50, 10), new(44, 22), new(20, 26), new(4, 52), new(10, 92), new(22, 108), new(64, 112));
         d.Hull(Metal(128, "#C2465A", "#3A0711"), "#14020A", 3f, hull)

@@ -69,6 +69,7 @@ public static class GamePlaySceneBuilder
         waveManager.SetActive(false);
 
         var manager = BuildPools(engine, camera);
+        new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
 
         var mapObject = new GameObject(engine, "MapControll");
         mapObject.SetActive(false);

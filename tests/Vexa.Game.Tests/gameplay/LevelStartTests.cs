@@ -77,8 +77,8 @@ public class LevelStartTests : GamePlaySceneTest
         Assert.Equal(story, map.pathListNew!.ActiveSelf);
         Assert.Equal(!story, map.waveManager!.ActiveSelf);
         Assert.Equal(!story, map.pathList!.ActiveSelf);
-        Assert.Equal(story, map.levelNew is not null);
-        Assert.Equal(!story, map.levelList is not null);
+        Assert.Equal(story, LoadJson.instance!.levelNew.wave is not null);
+        Assert.Equal(!story, LoadJson.instance.level is not null);
         Assert.False(Constants.isFire);
         Assert.Empty(Log.Errors);
     }

@@ -62,8 +62,7 @@ public sealed partial class EnemyControl : Behaviour
             if ((uint)index < (uint)listSprite.Count) spriteRenderer.SpriteId = listSprite[index];
             spriteRenderer.Color = colorCurrent;
         }
-        // The stat rows the level start loaded (the table loader component will hold them).
-        var stats = MapControll.instance.OrNull()?.enemyStats;
+        var stats = LoadJson.instance.OrNull();
         if (stats is not null && (uint)index < (uint)stats.healthList.Count)
         {
             heath = currentHP = (int)(stats.healthList[index] * difficul);

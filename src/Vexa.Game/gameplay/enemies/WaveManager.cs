@@ -47,10 +47,9 @@ public sealed class WaveManager : Behaviour
     protected override void OnStart()
     {
         instance = this;
-        // The level start loaded the level's waves and the path table (the table loader component will hold them).
-        var map = MapControll.instance.OrNull();
-        wave = map?.levelNew?.wave ?? [];
-        listPath = map?.listPath2;
+        var tables = LoadJson.instance.OrNull();
+        wave = tables?.levelNew.wave ?? [];
+        listPath = tables?.listPath2;
         timeNext = 0f;
         countEnemy = 0;
         isShowWin = false;

@@ -27,12 +27,6 @@ public sealed class MapControll : Behaviour
     /// <summary>The theme level the background was chosen by (the level, or a draw in endless and online play).</summary>
     public int themeLevel;
 
-    // The level's data as loaded at the first frame; the table loader component will hold these.
-    [DoNotClone] public LevelNew? levelNew;
-    [DoNotClone] public ListPathData? listPath2;
-    [DoNotClone] public LoadJson.Level? levelList;
-    [DoNotClone] public EnemyColumns? enemyStats;
-
     protected override void OnCreate()
     {
         instance = this;
@@ -44,37 +38,30 @@ public sealed class MapControll : Behaviour
     protected override void OnStart()
     {
         Constants.isFire = false;
-        enemyStats = Load(DesignTables.LoadEnemyDetail()) is { } detail ? DesignTables.Columns(detail) : null;
+        var tables = LoadJson.instance.OrNull();
+        if (tables is null) Log.Error("The gameplay scene has no table loader; the level has no waves.");
+        tables?.LoadJsonDataEnemy();
 
+        bool online = Constants.isplayonline.Value == 1;
         if (UsesStorySpawner(out int onlineMapType))
         {
-            listPath2 = Load(DesignTables.LoadPathData2(DesignTables.FolderFor(App.SystemLanguage)));
-            if (Constants.isplayonline.Value == 1)
-            {
-                LogOnlineMap(onlineMapType);
-                levelNew = Load(DesignTables.LoadLevelOnlineNew(OnlineManager.getInstance().mapId));
-            }
-            else
-            {
-                levelNew = Load(DesignTables.LoadLevelNew(level));
-            }
             waveManagerNew?.SetActive(true);
             pathListNew?.SetActive(true);
         }
         else
         {
-            if (Constants.isplayonline.Value == 1)
-            {
-                LogOnlineMap(onlineMapType);
-                levelList = Load(DesignTables.LoadLevelOnline(OnlineManager.getInstance().mapId));
-            }
-            else
-            {
-                levelList = Load(DesignTables.LoadLevel(Constants.isEnless.Value == 1 ? "endless" : "LevelData" + level));
-            }
             waveManager?.SetActive(true);
             pathList?.SetActive(true);
         }
+        if (online)
+        {
+            var match = OnlineManager.getInstance();
+            Log.Info("m = " + match.mapId + " :type = " + onlineMapType);
+            tables?.LoadJsonDataLevelOnline(onlineMapType, match.mapId);
+        }
+        else if (Constants.isEnless.Value == 1) tables?.LoadJsonDataLevel("endless");
+        else if (level < FirstListLevel) tables?.LoadJsonDataLevelNew(level);
+        else tables?.LoadJsonDataLevel("LevelData" + level);
     }
 
     protected override void OnDestroy()
@@ -145,15 +132,6 @@ public sealed class MapControll : Behaviour
             case BackgroundTheme.Sea: sea?.SetActive(true); rain = rainEffect; break;
         }
         if (rain is not null && random.Range(0, 2) == 1) rain.SetActive(true);
-    }
-
-    private static void LogOnlineMap(int maptype) =>
-        Log.Info("m = " + OnlineManager.getInstance().mapId + " :type = " + maptype);
-
-    private static T? Load<T>(TableRead<T> read) where T : class
-    {
-        if (!read.Ok) Log.Error($"The level start cannot read {read.Path}: {read.Error}");
-        return read.Value;
     }
 }
 
