@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Scenes;
+
+namespace Vexa.Benchmarks;
+
+/// <summary>
+/// One engine step at the busiest moment of a story level: the gameplay scene of the last story
+/// level with its largest path wave on screen at once, coins scattered, and the ship at its top
+/// weapon level with rockets. The bar: under 1 ms per step in Release and no allocation per step
+/// once warm.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelBenchmark
+{
+    public const int Level = 17;
+    public const int Coins = 40;
+
+    private HeadlessHost? _host;
+
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Run Setup first.");
+
+    /// <summary>The enemies of the wave on screen.</summary>
+    public int EnemiesOnScreen { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
+        var engine = _host.Engine;
+        Constants.currentLevel.Value = Level;
+        Constants.ResetAll();
+        GameSetup.RegisterScenes(engine);
+        engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
+        _host.RunFrames(2);
+
+        // The level's largest path wave, run so slowly that it stays on screen for the whole run;
+        // no other wave follows.
+        var spawner = WaveManager.instance ?? throw new InvalidOperationException("the story spawner did not start");
+        var largest = spawner.wave.Where(w => w.path != 0).MaxBy(w => w.enemyList?.Count ?? 0)
+            ?? throw new InvalidOperationException($"level {Level} has no path wave");
+        spawner.wave =
+        [
+            new WaveNew
+            {
+                path = largest.path, enemyDelay = 0.1f, enemySpeed = 3600f, waveDelay = 3600f,
+                enemyList = largest.enemyList,
+            },
+        ];
+        spawner.timeNextWave = 0f;
+        _host.Step();
+        EnemiesOnScreen = spawner.countEnemy;
+
+        var pools = GameManager.Instance!;
+        for (int i = 0; i < Coins; i++)
+            pools.goldPool.New()?.SetInfo(-1.5f + i % 8 * 0.4f, 2f - i / 8 * 0.3f, 0f);
+
+        // The ship at its top weapon level with rockets joins here with the player's set-up.
+
+        // Warm up: every object started, every pool and list at its working size.
+        _host.RunFrames(180);
+    }
+
+    [Benchmark]
+    public void Step() => Host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Engine.Quit();
+        _host?.Dispose();
+        _host = null;
+    }
+}
