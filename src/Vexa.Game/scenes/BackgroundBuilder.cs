@@ -76,6 +76,8 @@ public static class BackgroundBuilder
         float side = random.Value < 0.5f ? -1f : 1f;
         Sprite(planets[0], "Planet", BackgroundArt.Planet(name), new Vector3(side * random.Range(0.9f, 1.4f), random.Range(-1.5f, 1.5f), 0f), random.Range(0.8f, 1.05f), -80);
         Sprite(planets[1], "Moon", BackgroundArt.Moon(name), new Vector3(-side * random.Range(1f, 1.6f), random.Range(-2f, 2f), 0f), random.Range(0.7f, 1.2f), -80);
+        // A far planet on the second tile, so one is in view most of the time.
+        Sprite(planets[1], "FarPlanet", BackgroundArt.Planet(name), new Vector3(side * random.Range(0.8f, 1.5f), random.Range(-2.2f, 2.2f), 0f), random.Range(0.4f, 0.5f), -82).Color = Color.White.WithAlpha(0.85f);
         Sprite(planets[1], "Moon", BackgroundArt.Moon(name), new Vector3(side * random.Range(0.4f, 1.6f), random.Range(-2.5f, 2.5f), 0f), random.Range(0.35f, 0.55f), -81).Color = Color.White.WithAlpha(0.8f);
 
         var near = Band(theme, "Near", 0.022f);
@@ -83,7 +85,18 @@ public static class BackgroundBuilder
             for (int i = 0; i < 4; i++)
             {
                 var deco = Sprite(near[t], "Deco", BackgroundArt.Deco(name), RandomPoint(random, 0.8f), random.Range(0.7f, 1.3f), -70);
-                deco.Transform.LocalRotation = palette.Deco == BackgroundArt.DecoKind.Cloud ? 0f : random.Range(0f, 360f);
+                deco.Transform.LocalRotation = palette.Deco switch
+                {
+                    BackgroundArt.DecoKind.Cloud => 0f,
+                    // Station girders lie across the view, in the distance.
+                    BackgroundArt.DecoKind.Girder => random.Range(-14f, 14f),
+                    _ => random.Range(0f, 360f),
+                };
+                if (palette.Deco == BackgroundArt.DecoKind.Girder)
+                {
+                    deco.Color = Color.White.WithAlpha(0.5f);
+                    deco.Transform.LocalScale *= 0.8f;
+                }
             }
         return theme;
     }

@@ -53,18 +53,9 @@ public sealed class ShowScoreText : Behaviour
 }
 
 /// <summary>A power-up caption: shown at a point, hidden after 1.4 s; used once.</summary>
-public sealed class SpineTextEff : Behaviour
+public sealed class SpineTextEff : TimedEffect
 {
-    public const float LifeSeconds = 1.4f;
-    private WaitSeconds? waitToDie;
-
-    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
-
-    public void SetInfo(float x, float y, float z)
-    {
-        Transform.Position = new Vector3(x, y, z);
-        GameObject.SetActive(true);
-    }
+    protected override float LifeSeconds => 1.4f;
 
     protected override void OnEnable()
     {
@@ -72,13 +63,7 @@ public sealed class SpineTextEff : Behaviour
         var full = Transform.LocalScale;
         Transform.LocalScale = full * 0.4f;
         Tweens.ScaleTo(GameObject, full, 0.25f).SetEase(Ease.OutBack);
-        StartRoutine(Die());
-    }
-
-    private IEnumerator Die()
-    {
-        yield return waitToDie;
-        GameObject.SetActive(false);
+        base.OnEnable();
     }
 }
 

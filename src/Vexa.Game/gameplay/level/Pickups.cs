@@ -68,14 +68,20 @@ public sealed class Itemcontroller : Behaviour
     protected override void OnDisable() => GameManager.Instance?.itemPool?.Store(this);
 }
 
-/// <summary>The flash shown where the ship collects a pickup: 1 s, used once.</summary>
-public sealed class ItemCollisEffect : Behaviour
+/// <summary>
+/// An effect shown at a point by <see cref="SetInfo"/> that hides itself after its life time;
+/// hidden early (by its pool's owner, the scene closing), it ends without acting.
+/// </summary>
+public abstract class TimedEffect : Behaviour
 {
-    public const float LifeSeconds = 1f;
     private WaitSeconds? waitToDie;
+
+    /// <summary>Seconds from showing to hiding.</summary>
+    protected abstract float LifeSeconds { get; }
 
     protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
 
+    /// <summary>Moves the effect to the position and shows it.</summary>
     public void SetInfo(float x, float y, float z)
     {
         Transform.Position = new Vector3(x, y, z);
@@ -89,6 +95,12 @@ public sealed class ItemCollisEffect : Behaviour
         yield return waitToDie;
         GameObject.SetActive(false);
     }
+}
+
+/// <summary>The flash shown where the ship collects a pickup: 1 s, used once.</summary>
+public sealed class ItemCollisEffect : TimedEffect
+{
+    protected override float LifeSeconds => 1f;
 }
 
 /// <summary>The explosion kinds; each but the upgrade flash has a pool of its own.</summary>
@@ -103,29 +115,12 @@ public enum ExplosionType
 }
 
 /// <summary>An explosion: shown at a point for 2 s, then back to the pool of its kind.</summary>
-public sealed class ExplosionControl : Behaviour
+public sealed class ExplosionControl : TimedEffect
 {
-    public const float LifeSeconds = 2f;
-
     /// <summary>The pool it belongs to, set when its pool makes it.</summary>
     public ExplosionType type;
-    private WaitSeconds? waitToDie;
 
-    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
-
-    public void SetInfo(float x, float y, float z)
-    {
-        Transform.Position = new Vector3(x, y, z);
-        GameObject.SetActive(true);
-    }
-
-    protected override void OnEnable() => StartRoutine(Die());
-
-    private IEnumerator Die()
-    {
-        yield return waitToDie;
-        GameObject.SetActive(false);
-    }
+    protected override float LifeSeconds => 2f;
 
     protected override void OnDisable() => GameManager.Instance?.PoolOf(type)?.Store(this);
 }
