@@ -9,7 +9,7 @@ namespace Vexa.Benchmarks;
 
 /// <summary>
 /// One engine step at the busiest moment of a story level: the gameplay scene of the last story
-/// level with its largest path wave on screen at once, coins scattered, and the ship at its top
+/// level with a full wave of its kinds on screen, coins scattered, and the ship at its top
 /// weapon level with rockets. The bar: under 1 ms per step in Release and no allocation per step
 /// once warm.
 /// </summary>
@@ -37,22 +37,21 @@ public class LevelBenchmark
         engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
         _host.RunFrames(2);
 
-        // The level's largest path wave, run so slowly that it stays on screen for the whole run;
-        // no other wave follows.
+        // A full wave held on screen: three rows of the level's kinds in their formation cells,
+        // standing still (a falling wave would leave the screen long before the measurement ends).
         var spawner = WaveManager.instance ?? throw new InvalidOperationException("the story spawner did not start");
-        var largest = spawner.wave.Where(w => w.path != 0).MaxBy(w => w.enemyList?.Count ?? 0)
-            ?? throw new InvalidOperationException($"level {Level} has no path wave");
-        spawner.wave =
-        [
-            new WaveNew
-            {
-                path = largest.path, enemyDelay = 0.1f, enemySpeed = 3600f, waveDelay = 3600f,
-                enemyList = largest.enemyList,
-            },
-        ];
+        var kinds = spawner.wave.SelectMany(w => w.enemyList ?? []).Select(e => e.enemyType).Where(t => t is >= 1 and <= 10).Distinct().Order().ToList();
+        var entries = new List<EnemyWave>();
+        for (int row = 12; row <= 14; row++)
+            for (int column = 1; column <= 6; column++)
+                entries.Add(new EnemyWave { enemyType = kinds[entries.Count % kinds.Count], rowPos = row, columPos = column });
+        spawner.wave = [new WaveNew { path = 0, enemySpeed = 0f, waveDelay = 3600f, enemyList = entries }];
+        spawner.numberWave = 0;
         spawner.timeNextWave = 0f;
         _host.Step();
         EnemiesOnScreen = spawner.countEnemy;
+        if (EnemiesOnScreen != entries.Count)
+            throw new InvalidOperationException($"{EnemiesOnScreen} of {entries.Count} enemies came on screen");
 
         var pools = GameManager.Instance!;
         for (int i = 0; i < Coins; i++)
