@@ -129,3 +129,35 @@ public class PathTests : GamePlaySceneTest
         Assert.Null(Tweens.FindPath("Path24")); // the list set is not built on a story level
     }
 }
+
+[Collection("GameState")]
+public class WarningBannerTests : SceneTest
+{
+    [Fact]
+    public void A_boss_banner_opens_loops_and_hides_2_5_seconds_after_it_is_first_shown_and_never_replays()
+    {
+        using var log = new LogCapture();
+        var banner = new GameObject(Engine, "Warning");
+        var skeleton = banner.AddComponent<SkeletonAnimation>();
+        var data = new SkeletonData("Warning");
+        data.AddClip(new AnimationClip("start"));
+        data.AddClip(new AnimationClip("loop"));
+        skeleton.Data = data;
+        banner.AddComponent<WarningControl>();
+        Host.Step();
+        Assert.Equal("start", skeleton.AnimationName);
+        Assert.False(skeleton.Loop);
+        Host.Advance(1.05f);
+        Assert.Equal("loop", skeleton.AnimationName);
+        Assert.True(skeleton.Loop);
+        Host.Advance(1.4f);
+        Assert.True(banner.ActiveSelf);
+        Host.Advance(0.1f);
+        Assert.False(banner.ActiveSelf);
+
+        banner.SetActive(true);
+        Host.Advance(3f);
+        Assert.True(banner.ActiveSelf);
+        Assert.Empty(log.Errors);
+    }
+}
