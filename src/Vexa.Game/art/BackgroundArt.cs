@@ -19,7 +19,7 @@ public static class BackgroundArt
         string PlanetLight, string PlanetDark, string PlanetBand, bool Rings,
         string DecoLight, string DecoDark, DecoKind Deco, string StarTint);
 
-    public enum DecoKind { Cloud, Rock, Girder, Crystal }
+    public enum DecoKind { Cloud, Rock, Girder, Crystal, Storm }
 
     /// <summary>The themes by name: meadow, meadowSup (the meadow's extra islands), volcano, jungle,
     /// darkSky, machine, desert, vexa and sea.</summary>
@@ -29,7 +29,7 @@ public static class BackgroundArt
         new("meadowSup", "#061A2E", "#0E3A3A", "#2EC48A", "#3A8AE0", "#A8F0A0", "#2E7A3A", "#5AA8E0", false, "#8AE07A", "#3A6A2A", DecoKind.Rock, "#E8FFF0"),
         new("volcano", "#1A0406", "#3A0C08", "#FF4A1A", "#B0205A", "#FF8A3D", "#5A0E08", "#FFD23D", false, "#FF6A2A", "#3A1410", DecoKind.Rock, "#FFD8C0"),
         new("jungle", "#021A12", "#0A3A1E", "#3AE06A", "#1AA8A0", "#4AC85A", "#0A4A1E", "#A8F05A", false, "#8AF0A0", "#1E5A3A", DecoKind.Cloud, "#E0FFE0"),
-        new("darkSky", "#05030C", "#1A0C2A", "#6A3AB0", "#2A1A6A", "#8A7AB0", "#1E1434", "#C8B0FF", true, "#4A3A6A", "#1A1028", DecoKind.Cloud, "#D8D0FF"),
+        new("darkSky", "#05030C", "#1A0C2A", "#6A3AB0", "#2A1A6A", "#8A7AB0", "#1E1434", "#C8B0FF", true, "#8A7AC8", "#1A1028", DecoKind.Storm, "#D8D0FF"),
         new("machine", "#060C16", "#142232", "#3A8AC8", "#5AC8E0", "#9AB0C8", "#2A3A4E", "#FFB03D", true, "#8AA0B8", "#2A3444", DecoKind.Girder, "#D8ECFF"),
         new("desert", "#1A0E06", "#3A2210", "#E0A03A", "#C8603A", "#F0C87A", "#8A4A1E", "#FFE8B0", true, "#C89A6A", "#5A3A1E", DecoKind.Rock, "#FFF0D8"),
         new("vexa", "#04031A", "#120A3A", "#8A3AFF", "#2A8AFF", "#6A8AFF", "#1A1A6A", "#FF7AD8", true, "#B08AFF", "#3A2A7A", DecoKind.Crystal, "#FFFFFF"),
@@ -82,6 +82,7 @@ public static class BackgroundArt
             DecoKind.Rock => Rock(t),
             DecoKind.Girder => Girder(t),
             DecoKind.Crystal => CrystalShard(t),
+            DecoKind.Storm => Storm(t),
             _ => Cloud(t),
         });
     }
@@ -124,6 +125,19 @@ public static class BackgroundArt
         foreach (var (x, y, r) in new[] { (56f, 54f, 9f), (76f, 46f, 12f), (98f, 52f, 9f), (80f, 58f, 10f), (66f, 60f, 7f), (92f, 60f, 7f) })
             d.Glow(new CircleShape(new(x, y), r * 0.5f), Color.FromHex(t.DecoLight + "22"), r * 1.6f);
         return d;
+    }
+
+    // A storm cloud lit from inside, a thin bolt of lightning running down from it.
+    private static VectorDrawing Storm(Palette t)
+    {
+        var d = new VectorDrawing(160, 120, pixelsPerUnit: 50);
+        foreach (var (x, y, r) in new[] { (56f, 44f, 10f), (78f, 36f, 13f), (100f, 44f, 10f), (80f, 50f, 11f) })
+            d.Glow(new CircleShape(new(x, y), r * 0.55f), Color.FromHex(t.DecoLight + "38"), r * 1.6f);
+        var bolt = new Vector2[] { new(82, 54), new(74, 72), new(84, 74), new(72, 98) };
+        // Faint, far away: it must never read as a shot.
+        return d.Glow(new CircleShape(new(80, 44), 8), Color.FromHex(t.PlanetBand + "30"), 16)
+            .Glow(new PolylineShape(bolt), Color.FromHex(t.PlanetBand + "28"), 4)
+            .Polyline(1f, Color.FromHex("#F4ECFF50"), bolt);
     }
 
     private static VectorDrawing Rock(Palette t)

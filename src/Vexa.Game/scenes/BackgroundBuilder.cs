@@ -87,7 +87,7 @@ public static class BackgroundBuilder
                 var deco = Sprite(near[t], "Deco", BackgroundArt.Deco(name), RandomPoint(random, 0.8f), random.Range(0.7f, 1.3f), -70);
                 deco.Transform.LocalRotation = palette.Deco switch
                 {
-                    BackgroundArt.DecoKind.Cloud => 0f,
+                    BackgroundArt.DecoKind.Cloud or BackgroundArt.DecoKind.Storm => 0f,
                     // Station girders lie across the view, in the distance.
                     BackgroundArt.DecoKind.Girder => random.Range(-14f, 14f),
                     _ => random.Range(0f, 360f),
