@@ -111,7 +111,7 @@ public static class BackgroundArt
         d.Ellipse(new(c, c - 18), r * 0.92f, 7, Color.FromHex(t.PlanetBand + "40"), rotation: -16)
          .Ellipse(new(c + 4, c + 14), r * 0.85f, 5, Color.FromHex(t.PlanetBand + "30"), rotation: -16)
          .Ellipse(new(c - 6, c + 34), r * 0.6f, 4, Color.FromHex(t.PlanetDark + "60"), rotation: -16)
-         .Circle(new(c + 22, c + 24), r * 0.95f, Color.FromHex("#00000050"));
+         .Circle(new(c, c), r, Paint.Radial(new(c - 30, c - 32), r * 2f, Color.FromHex("#00000000"), Color.FromHex("#000000A0")));
         if (t.Rings)
             d.Stroke(new PolylineShape([new(c - 86, c + 24), new(c - 40, c + 14), new(c, c + 6), new(c + 40, c - 6), new(c + 86, c - 24)]),
                 Color.FromHex(t.PlanetBand + "90"), 5f);

@@ -97,6 +97,12 @@ public static class BackgroundBuilder
                     deco.Color = Color.White.WithAlpha(0.5f);
                     deco.Transform.LocalScale *= 0.8f;
                 }
+                else if (palette.Deco is BackgroundArt.DecoKind.Rock or BackgroundArt.DecoKind.Crystal)
+                {
+                    // Darker and smaller than the stones that fly in play, so they read as distant.
+                    deco.Color = new Color(0.6f, 0.6f, 0.65f, 0.8f);
+                    deco.Transform.LocalScale *= 0.7f;
+                }
             }
         return theme;
     }
