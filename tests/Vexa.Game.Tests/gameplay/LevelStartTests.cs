@@ -30,6 +30,46 @@ public class LevelStartTests : GamePlaySceneTest
         Assert.Equal([theme], shown);
     }
 
+    [Theory]
+    [InlineData(5, "RainEffect")]
+    [InlineData(12, "RainEffect2")]
+    [InlineData(20, "RainEffect")]
+    [InlineData(58, "RainEffect")]
+    [InlineData(27, null)]
+    [InlineData(1, null)]
+    public void Rain_falls_on_its_themes_one_time_in_two_and_never_on_the_others(int level, string? rain)
+    {
+        var seen = new List<string?>();
+        for (int i = 0; i < 24; i++)
+        {
+            LoadLevel(level);
+            var map = MapControll.instance!;
+            Assert.False(map.rainEffect!.ActiveSelf && map.rainEffect2!.ActiveSelf);
+            seen.Add(map.rainEffect.ActiveSelf ? "RainEffect" : map.rainEffect2!.ActiveSelf ? "RainEffect2" : null);
+        }
+        if (rain is null) Assert.All(seen, Assert.Null);
+        else
+        {
+            Assert.Contains(rain, seen);
+            Assert.Contains(null, seen);
+            Assert.All(seen, s => Assert.True(s is null || s == rain, s));
+        }
+    }
+
+    [Fact]
+    public void A_level_draws_only_registered_sprites()
+    {
+        LoadLevel(9);
+        Host.RunUntil(() => Spawner.countEnemy > 0, 400);
+        var list = new RenderList();
+        Engine.BuildRenderList(list);
+        var recorder = new RecordingRenderer();
+        recorder.Render(list);
+        Assert.Contains(recorder.SpriteIds, id => id.StartsWith("enemy/", StringComparison.Ordinal));
+        Assert.Contains(Vexa.Game.Art.BackgroundArt.Sky("volcano"), recorder.SpriteIds);
+        Assert.All(recorder.SpriteIds.Distinct(), id => Assert.True(Engine.Sprites.Contains(id), id));
+    }
+
     [Fact]
     public void Level_1_hides_the_meadow_decorations_and_level_2_keeps_them()
     {
