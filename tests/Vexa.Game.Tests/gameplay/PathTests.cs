@@ -161,3 +161,30 @@ public class WarningBannerTests : SceneTest
         Assert.Empty(log.Errors);
     }
 }
+
+public class HealthBarTests
+{
+    [Fact]
+    public void Four_presses_of_space_leave_36_health_and_the_bar_at_036_of_its_width()
+    {
+        using var host = new HeadlessHost();
+        var barObject = new GameObject(host.Engine, "Bar");
+        barObject.Transform.LocalScale = new Vector3(2f, 3f, 1f);
+        var bar = barObject.AddComponent<SpriteRenderer>();
+        var owner = new GameObject(host.Engine, "Health");
+        owner.SetActive(false);
+        var health = owner.AddComponent<HeathBarControll>();
+        health.healthBar = bar;
+        owner.SetActive(true);
+        for (int i = 0; i < 4; i++)
+        {
+            host.PressKey(Key.Space);
+            host.Step();
+            host.ReleaseKey(Key.Space);
+            host.Step();
+        }
+        Assert.Equal(36f, health.health);
+        Assert.Equal(0.72f, barObject.Transform.LocalScale.X, 5);
+        Assert.Equal(1f, barObject.Transform.LocalScale.Y);
+    }
+}
