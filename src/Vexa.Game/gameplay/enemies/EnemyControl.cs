@@ -61,6 +61,7 @@ public sealed partial class EnemyControl : Behaviour
         {
             if ((uint)index < (uint)listSprite.Count) spriteRenderer.SpriteId = listSprite[index];
             spriteRenderer.Color = colorCurrent;
+            spriteRenderer.FlipX = false; // a path turn of its last run may have mirrored it
         }
         var stats = LoadJson.instance.OrNull();
         if (stats is not null && (uint)index < (uint)stats.healthList.Count)
