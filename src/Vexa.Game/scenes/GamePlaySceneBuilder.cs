@@ -112,22 +112,33 @@ public static class GamePlaySceneBuilder
         return camera;
     }
 
-    /// <summary>The names and centres of the edge objects around the view.</summary>
-    public static readonly (string Name, Vector3 Centre, Vector2 Size)[] Edges =
+    /// <summary>The edges around the view: what each catches is its component's to decide.</summary>
+    public static readonly (string Name, Vector2 Centre, Vector2 Size)[] Edges =
     [
-        ("Boundary", new(0f, 0f, 0f), new(2f * HalfWidth + 2.4f, 2f * HalfHeight + 3.2f)),
-        ("BoundaryBottom", new(0f, -HalfHeight - 1.6f, 0f), new(8f, 1f)),
-        ("BoundaryTop", new(0f, HalfHeight + 1.2f, 0f), new(8f, 0.6f)),
+        // The outer edge, all round, beyond where shots and coins can still be seen.
+        ("BoundaryTop", new(0f, HalfHeight + 1.2f), new(2f * HalfWidth + 3f, 0.6f)),
+        ("BoundaryBottom", new(0f, -HalfHeight - 1.2f), new(2f * HalfWidth + 3f, 0.6f)),
+        ("BoundaryLeft", new(-HalfWidth - 0.9f, 0f), new(0.6f, 2f * HalfHeight + 3f)),
+        ("BoundaryRight", new(HalfWidth + 0.9f, 0f), new(0.6f, 2f * HalfHeight + 3f)),
+        // Below the view: what falls out of play.
+        ("Boundary2", new(0f, -HalfHeight - 0.6f), new(2f * HalfWidth + 3f, 0.4f)),
+        // Just above the view: shots leaving it stop hitting.
+        ("Boundary3", new(0f, HalfHeight + 0.25f), new(2f * HalfWidth + 3f, 0.3f)),
     ];
 
     private static void BuildPlayArea(Vexa.Engine.Engine engine)
     {
         var area = new GameObject(engine, "PlayArea");
-        foreach (var (name, centre, _) in Edges)
+        foreach (var (name, centre, size) in Edges)
         {
             var edge = new GameObject(name, area.Transform);
-            edge.Transform.Position = centre;
-            // The edge colliders and their tag rules join with the physics layer.
+            edge.Transform.Position = new Vector3(centre, 0f);
+            var box = edge.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = size;
+            if (name == "Boundary2") edge.AddComponent<Boundary2Controll>();
+            else if (name == "Boundary3") edge.AddComponent<Boundary3Control>();
+            else edge.AddComponent<BoundaryControll>();
         }
     }
 

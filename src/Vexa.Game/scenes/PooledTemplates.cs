@@ -9,6 +9,8 @@ namespace Vexa.Game.Scenes;
 /// <summary>The templates of the gameplay pools: what each pooled object is made of and how it looks.</summary>
 public static class PooledTemplates
 {
+    public const float EnemyRadius = 0.26f, PickupRadius = 0.25f, CoinRadius = 0.15f;
+
     public static GameObject Enemy(TemplateRegistry templates)
     {
         var go = templates.Create("Enemy");
@@ -16,6 +18,9 @@ public static class PooledTemplates
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.SpriteId = EnemyArt.Enemy(1);
         sprite.SortingLayer = "Enemy";
+        var body = go.AddComponent<CircleCollider>();
+        body.IsTrigger = true;
+        body.Radius = EnemyRadius;
         var enemy = go.AddComponent<EnemyControl>();
         enemy.spriteRenderer = sprite;
         enemy.listSprite = Enumerable.Range(1, EnemyArt.Kinds).Select(EnemyArt.Enemy).ToList();
@@ -29,6 +34,7 @@ public static class PooledTemplates
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.SpriteId = PickupArt.Speed;
         sprite.SortingLayer = "Bullet";
+        Body(go, PickupRadius, mass: 0.02f, drag: 0.3f);
         go.AddComponent<Itemcontroller>().spriteRender = sprite;
         return go;
     }
@@ -74,6 +80,8 @@ public static class PooledTemplates
         sprite.SpriteId = PickupArt.Coin;
         sprite.SortingLayer = "Bullet";
         sprite.SortingOrder = -1;
+        // Its push makes it drift slowly from where it dropped; no drag, so it homes at full speed.
+        Body(go, CoinRadius, mass: 0.1f, drag: 0f);
         go.AddComponent<CoinEffControl>();
         return go;
     }
@@ -141,6 +149,17 @@ public static class PooledTemplates
                 break;
         }
         return go;
+    }
+
+    // A floating body with a trigger circle: the ship collects what touches it.
+    private static void Body(GameObject go, float radius, float mass, float drag)
+    {
+        var circle = go.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = radius;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = drag;
     }
 
     // A template that its pool makes hidden, to be shown by SetInfo.

@@ -18,9 +18,9 @@ public class EffectTests : GamePlaySceneTest
         ship.Transform.Position = new Vector3(0f, -3f, 0f);
         Pools.player = ship.Transform;
         var coin = Pools.goldPool.New()!;
-        coin.SetInfo(0f, 0f, 0f);
+        coin.SetInfo(0f, 2.5f, 0f);
         var dropped = coin.Transform.Position;
-        Assert.InRange(Vector3.Distance(dropped, Vector3.Zero), 0f, 0.5f);
+        Assert.InRange(Vector3.Distance(dropped, new Vector3(0f, 2.5f, 0f)), 0f, 0.5f);
 
         Host.RunFrames(30); // paused: no homing
         Assert.False(coin.isTarget);

@@ -158,10 +158,10 @@ public sealed class CoinEffControl : Behaviour
     public float distance;
     public Vector3 smallSize = new(0.35f, 0.35f, 1f), normalSize = new(0.5f, 0.5f, 1f), bigSize = new(0.7f, 0.7f, 1f);
 
-    /// <summary>The coin's velocity in units per second.</summary>
-    public Vector2 velocity;
-    /// <summary>How quickly the scatter push dies away, per second.</summary>
-    public float drag = 2f;
+    /// <summary>Moves the coin.</summary>
+    public Rigidbody? rBody;
+
+    protected override void OnCreate() => rBody ??= GetComponent<Rigidbody>();
 
     /// <summary>Places the coin near (x, y, z) with a random size and turn, and shows it.</summary>
     public void SetInfo(float x, float y, float z)
@@ -177,8 +177,9 @@ public sealed class CoinEffControl : Behaviour
 
     protected override void OnEnable()
     {
-        velocity = Vector2.Zero;
-        if (Constants.currentLevel.Value != 1) velocity = Rng.InsideUnitCircle;
+        if (rBody is null) return;
+        rBody.Velocity = Vector2.Zero;
+        if (Constants.currentLevel.Value != 1) rBody.AddForce(Rng.InsideUnitCircle, ForceMode.Force);
     }
 
     protected override void OnUpdate()
@@ -197,7 +198,7 @@ public sealed class CoinEffControl : Behaviour
                     {
                         dir = Vector2.Normalize(dir);
                         Transform.Rotation = MathF.Atan2(-dir.X, dir.Y) * (180f / MathF.PI);
-                        velocity = dir * HomingSpeed;
+                        if (rBody is not null) rBody.Velocity = dir * HomingSpeed;
                     }
                 }
                 else
@@ -206,8 +207,6 @@ public sealed class CoinEffControl : Behaviour
                     if (distance <= HomingRadius) isTarget = true;
                 }
             }
-            if (!isTarget) velocity *= MathF.Max(0f, 1f - drag * Time.DeltaTime);
-            Transform.Position += new Vector3(velocity * Time.DeltaTime, 0f);
         }
         if (Constants.currentLevel.Value == 1 && Transform.Position.Y < Level1BottomY) GameObject.SetActive(false);
     }

@@ -15,15 +15,15 @@ public sealed class Itemcontroller : Behaviour
     public const float LifeSeconds = 6f;
 
     public SpriteRenderer? spriteRender;
-    /// <summary>The drift velocity in units per second, from the one push it gets when shown.</summary>
-    public Vector2 velocity;
-    public float drag = 0.6f;
+    /// <summary>Takes the one push the pickup gets when shown.</summary>
+    public Rigidbody? rBody;
     private WaitSeconds? waitToSelfDestroy;
 
     protected override void OnCreate()
     {
         waitToSelfDestroy = new WaitSeconds(LifeSeconds);
         spriteRender ??= GetComponent<SpriteRenderer>();
+        rBody ??= GetComponent<Rigidbody>();
     }
 
     /// <summary>Moves the pickup to the position and gives it the tag and sprite of item kind <paramref name="index"/>.</summary>
@@ -42,21 +42,14 @@ public sealed class Itemcontroller : Behaviour
 
     protected override void OnEnable()
     {
-        velocity = Vector2.Zero;
+        if (rBody is not null) rBody.Velocity = Vector2.Zero;
         if (Constants.currentLevel.Value == 1)
         {
             if (GameManager.Instance?.listItemType is { Length: > 0 } kinds) GameObject.Tag = kinds[0].tag;
             return;
         }
         StartRoutine(Lifetime());
-        velocity = Rng.InsideUnitCircle;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (velocity == Vector2.Zero) return;
-        Transform.Position += new Vector3(velocity * Time.DeltaTime, 0f);
-        velocity *= MathF.Max(0f, 1f - drag * Time.DeltaTime);
+        rBody?.AddForce(Rng.InsideUnitCircle, ForceMode.Force);
     }
 
     private IEnumerator Lifetime()
