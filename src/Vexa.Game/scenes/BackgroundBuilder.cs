@@ -136,6 +136,7 @@ public static class BackgroundBuilder
             var island = Sprite(group.Transform, "Island", BackgroundArt.Deco("meadowSup"),
                 new Vector3(random.Range(-1.9f, 1.9f), random.Range(-1.5f, 1.5f), 0f), random.Range(0.9f, 1.5f), -65);
             island.Transform.LocalRotation = random.Range(-25f, 25f);
+            island.Color = new Color(0.7f, 0.75f, 0.7f, 0.9f); // scenery, darker than what flies in play
         }
         return group;
     }
