@@ -24,7 +24,9 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
+        AdArt.Register(engine.Sprites);
         StartupArt.Register(engine.Sprites);
+        ResultArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
