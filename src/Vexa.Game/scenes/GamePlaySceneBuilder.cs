@@ -46,6 +46,7 @@ public static class GamePlaySceneBuilder
         var engine = scene.Engine;
 
         var camera = BuildCamera(engine);
+        ResultsSetup.Build(scene);
         BuildPlayArea(engine);
         var themes = BackgroundBuilder.Build(engine);
 

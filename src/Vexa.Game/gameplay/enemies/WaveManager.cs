@@ -72,7 +72,7 @@ public sealed class WaveManager : Behaviour
             numberWave++;
             return;
         }
-        if (numberWave >= wave.Count && countEnemy <= 0 && !RevivePanelShowing() && !isShowWin)
+        if (numberWave >= wave.Count && countEnemy <= 0 && !LevelLinks.RevivePanelShowing() && !isShowWin)
         {
             StartRoutine(WaitWin());
             isShowWin = true;
@@ -193,13 +193,8 @@ public sealed class WaveManager : Behaviour
     public IEnumerator WaitWin()
     {
         yield return waitWin;
-        HideRightHud();
+        LevelLinks.HideRightCanvas();
         yield return waitWin;
         Constants.won = true;
     }
-
-    // The revive offer and the right-hand HUD belong to the level's HUD; until it is in the scene
-    // no revive panel shows and there is nothing to hide.
-    private static bool RevivePanelShowing() => false;
-    private static void HideRightHud() { }
 }
