@@ -31,6 +31,9 @@ public class LevelBenchmark
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
         var engine = _host.Engine;
+        Prefs.Store = new MemoryPreferences();
+        GetData.OpenStores();
+        Constants.ApplyDefaults();
         Constants.currentLevel.Value = Level;
         Constants.ResetAll();
         GameSetup.RegisterScenes(engine);
@@ -72,5 +75,6 @@ public class LevelBenchmark
         _host?.Engine.Quit();
         _host?.Dispose();
         _host = null;
+        Constants.ApplyDefaults();
     }
 }

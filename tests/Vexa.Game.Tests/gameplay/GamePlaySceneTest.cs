@@ -14,6 +14,7 @@ public abstract class GamePlaySceneTest : SceneTest
 
     protected void LoadLevel(int level)
     {
+        GameState.OpenCurrent(); // the ship reads its plane's levels from the profile
         Constants.currentLevel.Value = level;
         Constants.ResetAll();
         GameManager.isDestroyAll = false;
