@@ -58,11 +58,11 @@ public sealed class SdkRequestTests : IDisposable
     [Fact]
     public void With_a_key_the_route_follows_the_base_url_with_the_key_and_device_headers_only()
     {
-        using var settings = UseBaseUrls("http://192.168.1.10:8080/");
+        using var settings = UseBaseUrls("http://sandbox.example.test:8080/");
         SdkManager.Init("client-k", true);
         Assert.True(SdkManager.IsSandbox());
         Assert.True(SdkManager.Instance.PrepareRequest("player?player_id=7", HttpMethod.Get, null, out var request));
-        Assert.Equal("http://192.168.1.10:8080/player?player_id=7", request!.Uri.AbsoluteUri);
+        Assert.Equal("http://sandbox.example.test:8080/player?player_id=7", request!.Uri.AbsoluteUri);
         Assert.Equal(["X-Client-Key", "X-Device-Id"], request.Headers.Select(h => h.Name));
         Assert.Equal("client-k", request.Headers[0].Value);
         Assert.Matches("^[0-9a-f]{16}$", request.Headers[1].Value);
@@ -89,7 +89,7 @@ public sealed class SdkRequestTests : IDisposable
     [InlineData("http://127.0.0.1:8080/", true)]
     [InlineData("http://localhost:8080/", true)]
     [InlineData("http://[::1]:8080/", true)]
-    [InlineData("http://192.168.1.10:8080/", false)]
+    [InlineData("http://sandbox.example.test:8080/", false)]
     [InlineData("http://api.example.test/", false)]
     public void The_access_token_goes_only_to_https_or_this_machine(string baseUrl, bool sent)
     {
