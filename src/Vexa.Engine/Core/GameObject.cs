@@ -101,6 +101,7 @@ public sealed partial class GameObject : EngineObject
         if (_destroyed || IsDestroying || _activeSelf == value) return;
         _activeSelf = value;
         SyncSubtree();
+        if (!value) Engine.NotifyHidden(this);
     }
 
     // Brings every component of this object and its descendants in line with the active state.
