@@ -37,6 +37,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostOptions _options;
     private readonly RenderList _list = new();
     private RaylibRenderer? _renderer;
+    private RaylibAudioBackend? _audio;
     private PixelRect _viewport;
     private bool _windowOpen, _audioOpen, _touching, _focused = true;
     private Vector2 _lastPointer;
@@ -106,6 +107,12 @@ public sealed class RaylibHost : IDisposable
         RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's Back key, not "quit"
         RaylibApi.SetWindowMinSize(180, 320);
         _audioOpen = AudioDevice.TryOpen();
+        if (_audioOpen)
+        {
+            _audio = new RaylibAudioBackend();
+            _engine.Audio.Backend = _audio;
+        }
+        _engine.ScreenCapture.HostHasPixels = true;
 
         UpdateViewport(force: true);
         // Rasterise sprites at the density the world is shown at when the window opens.
@@ -170,11 +177,15 @@ public sealed class RaylibHost : IDisposable
         RaylibApi.BeginDrawing();
         if (!_engine.HasQuit) _engine.BuildRenderList(_list);
         _renderer!.Render(_list);
-        if (capture) SaveScreenshot(_options.ScreenshotPath!);
+        RasterImage? frame = null;
+        if (capture || _engine.ScreenCapture.HasPending) frame = ReadFrame();
+        if (_engine.ScreenCapture.HasPending) _engine.ScreenCapture.Complete(frame);
+        if (capture && frame != null) SaveScreenshot(frame, _options.ScreenshotPath!);
         RaylibApi.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    // The pixels drawn so far in this frame, inside the letter-box.
+    private unsafe RasterImage? ReadFrame()
     {
         Rlgl.DrawRenderBatchActive();
         var image = RaylibApi.LoadImageFromScreen();
@@ -183,18 +194,31 @@ public sealed class RaylibHost : IDisposable
             var vp = _viewport;
             if (vp.X != 0 || vp.Y != 0 || vp.Width != image.Width || vp.Height != image.Height)
                 RaylibApi.ImageCrop(ref image, new Rectangle(vp.X, vp.Y, vp.Width, vp.Height));
-            string full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            if (RaylibApi.ExportImage(image, full)) Log.Info($"screenshot saved: {full}");
-            else Log.Error($"could not save the screenshot {full}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Error($"could not save the screenshot {path}: {e.Message}");
+            if (image.Width <= 0 || image.Height <= 0 || image.Data == null) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var frame = new RasterImage(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, frame.Pixels.Length).CopyTo(frame.Pixels);
+            return frame;
         }
         finally
         {
             RaylibApi.UnloadImage(image);
+        }
+    }
+
+    private static void SaveScreenshot(RasterImage frame, string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(full, Png.Encode(frame));
+            Log.Info($"screenshot saved: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not save the screenshot {path}: {e.Message}");
         }
     }
 
@@ -262,6 +286,14 @@ public sealed class RaylibHost : IDisposable
     {
         _renderer?.Dispose();
         _renderer = null;
+        _engine.ScreenCapture.HostHasPixels = false;
+        _engine.ScreenCapture.Complete(null, "the window was closed");
+        if (_audio != null)
+        {
+            _engine.Audio.Backend = new RecordingAudioBackend();
+            _audio.Dispose();
+            _audio = null;
+        }
         if (_audioOpen) RaylibApi.CloseAudioDevice();
         _audioOpen = false;
         if (_windowOpen) RaylibApi.CloseWindow();

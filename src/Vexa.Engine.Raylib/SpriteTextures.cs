@@ -42,13 +42,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (changed.Count == 0 && !first) return;
 
         var clock = Stopwatch.StartNew();
-        var drawings = changed.Select(e => (e.Id, e.Drawing)).ToList();
-        List<(string, RasterImage)>? extra = null;
+        var drawings = changed.Where(e => e.Image == null).Select(e => (e.Id, e.Drawing)).ToList();
+        // Pictures go into the atlas as they are.
+        var extra = changed.Where(e => e.Image != null).Select(e => (e.Id, e.Image!)).ToList();
         if (first)
         {
             var white = new RasterImage(4, 4);
             Array.Fill(white.Pixels, (byte)255);
-            extra = [(WhiteId, white)];
+            extra.Add((WhiteId, white));
         }
         var atlas = SpriteAtlas.Build(drawings, ScaleFor, extra);
         int pageBase = _pages.Count;
@@ -64,7 +65,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (id == WhiteId) White = st;
             else _sprites[id] = st;
         }
-        Log.Info($"rasterised {drawings.Count} sprite(s) into {atlas.Pages.Count} atlas page(s) in {clock.ElapsedMilliseconds} ms");
+        Log.Info($"rasterised {drawings.Count} sprite(s) and {changed.Count - drawings.Count} picture(s) into {atlas.Pages.Count} atlas page(s) in {clock.ElapsedMilliseconds} ms");
     }
 
     public bool TryGet(string id, out SpriteTexture texture)

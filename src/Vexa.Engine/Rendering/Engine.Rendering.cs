@@ -7,6 +7,9 @@ public sealed partial class Engine
     /// <summary>The sprites the game has registered (vector drawings by id).</summary>
     public SpriteRegistry Sprites { get; } = new();
 
+    /// <summary>Screenshots of the game's view (pixels only under the window host).</summary>
+    public ScreenCapture ScreenCapture { get; } = new();
+
     /// <summary>
     /// Fills <paramref name="list"/> with this frame's draw commands: the view of the main camera
     /// (or the default view), then every live renderer of the loaded scenes in hierarchy order,

@@ -3,16 +3,20 @@ using System.Numerics;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The game's sprites: vector drawings under string ids. Scene builders and renderers name sprites
-/// by id; the window host rasterises each drawing (once, or again after it is replaced), headless
-/// runs use only the sizes.
+/// The game's sprites under string ids: vector drawings, and whole pictures made at run time
+/// (avatars, house-ad pictures, screenshots). Scene builders and renderers name sprites by id; the
+/// window host rasterises each drawing and uploads each picture (once, or again after it is
+/// replaced), headless runs use only the sizes.
 /// </summary>
 public sealed class SpriteRegistry
 {
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
-    /// <summary>One registered drawing; <see cref="Revision"/> grows with every registration.</summary>
-    public readonly record struct Entry(string Id, VectorDrawing Drawing, int Revision);
+    /// <summary>
+    /// One registered sprite; <see cref="Revision"/> grows with every registration. A picture has
+    /// its <see cref="Image"/> and an empty drawing of its size and pivot.
+    /// </summary>
+    public readonly record struct Entry(string Id, VectorDrawing Drawing, int Revision, RasterImage? Image = null);
 
     /// <summary>The revision of the latest registration (0 when none).</summary>
     public int Version { get; private set; }
@@ -27,6 +31,31 @@ public sealed class SpriteRegistry
         ArgumentException.ThrowIfNullOrEmpty(id);
         ArgumentNullException.ThrowIfNull(drawing);
         _entries[id] = new Entry(id, drawing, ++Version);
+    }
+
+    /// <summary>
+    /// Registers (or replaces) a sprite made of a whole picture, for instance one decoded with
+    /// <see cref="Png.Decode"/>. The image must not be changed afterwards (register a new one).
+    /// </summary>
+    /// <param name="pixelsPerUnit">How many of the picture's pixels make one world unit.</param>
+    /// <param name="pivot">The point the sprite is placed and turned by, in pixels from the top-left; the centre when not given.</param>
+    public void Register(string id, RasterImage image, float pixelsPerUnit = VectorDrawing.DefaultPixelsPerUnit, Vector2? pivot = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(id);
+        ArgumentNullException.ThrowIfNull(image);
+        _entries[id] = new Entry(id, new VectorDrawing(image.Width, image.Height, pivot, pixelsPerUnit), ++Version, image);
+    }
+
+    /// <summary>The picture of a sprite registered from an image (false for drawings and unknown ids).</summary>
+    public bool TryGetImage(string id, out RasterImage image)
+    {
+        if (_entries.TryGetValue(id, out var e) && e.Image is { } picture)
+        {
+            image = picture;
+            return true;
+        }
+        image = null!;
+        return false;
     }
 
     public bool Contains(string id) => _entries.ContainsKey(id);
