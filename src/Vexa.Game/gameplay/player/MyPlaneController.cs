@@ -44,7 +44,7 @@ public sealed partial class MyPlaneController : Behaviour
     public float totalShield;
     public bool onStayDmg;
     public bool isMoveEnd;
-    public Collider? colliderPlayer;
+    public CircleCollider? colliderPlayer;
     /// <summary>One model per plane, index plane − 1.</summary>
     public GameObject?[] planeSkeleton = new GameObject?[12];
     public GameObject? shield;
@@ -189,7 +189,8 @@ public sealed partial class MyPlaneController : Behaviour
         int index = Constants.currentPlane.Value - 1;
         if (index < 0 || index >= planeSkeleton.Length || planeSkeleton[index] is not { } model) return;
         model.SetActive(true);
-        colliderPlayer = model.GetComponent<Collider>();
+        // A model may carry its own hit circle; ours share the ship's, which hears the contacts.
+        colliderPlayer = model.GetComponent<CircleCollider>() ?? GetComponent<CircleCollider>();
     }
 
     protected override void OnUpdate()

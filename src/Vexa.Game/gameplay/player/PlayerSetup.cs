@@ -15,6 +15,9 @@ public static class PlayerSetup
     /// <summary>Where the ship waits, below the screen, before its first fly-in.</summary>
     public static readonly Vector3 ShipStart = new(0f, -5f, 0f);
 
+    /// <summary>The ship's hit circle: smaller than its drawing, as players expect.</summary>
+    public const float HitRadius = 0.28f;
+
     /// <summary>Registers the drawings of the ships and projectiles (the game's start-up calls it once).</summary>
     public static void RegisterArt(SpriteRegistry sprites)
     {
@@ -55,6 +58,9 @@ public static class PlayerSetup
         var root = new GameObject(engine, "Player") { Tag = Tags.Player };
         root.Transform.Position = ShipStart;
         var ship = root.AddComponent<MyPlaneController>();
+        var hit = root.AddComponent<CircleCollider>();
+        hit.IsTrigger = true;
+        hit.Radius = HitRadius;
         ship.myCamera = camera;
         ship.boundary = boundary;
 
@@ -92,7 +98,10 @@ public static class PlayerSetup
             sprite.SpriteId = ProjectileArt.Beam9;
             sprite.SortingLayer = "Bullet";
             beam.AddComponent<Bullet9Laser>();
-            // Physics: a box trigger along the beam joins when the physics system does.
+            var box = beam.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.5f, 10f);
+            box.Offset = new Vector2(0f, 5f);
             beam.SetActive(false);
             ship.laser9[i] = beam;
         }
@@ -100,6 +109,9 @@ public static class PlayerSetup
         if (model9 is not null) model9.laserPlane9 = beams.Transform;
 
         var shield = new GameObject("Shield", root.Transform) { Tag = Tags.Shield };
+        var guard = shield.AddComponent<CircleCollider>();
+        guard.IsTrigger = true;
+        guard.Radius = 0.76f;
         var bubble = shield.AddComponent<SpriteRenderer>();
         bubble.SpriteId = ShipArt.ShieldBubble;
         bubble.SortingLayer = "Effect";
@@ -137,7 +149,6 @@ public static class PlayerSetup
             f.SortingOrder = 5;
             flame.AddComponent<EngineFlame>();
         }
-        // Physics: the hit circle (radius 0.28) joins when the physics system does.
         model.SetActive(false);
         return model;
     }
@@ -172,7 +183,10 @@ public static class PlayerSetup
         sprite.SortingLayer = "Bullet";
         sprite.SortingOrder = 1;
         sprite.Size = new Vector2(1.2f, 9.5f);
-        // Physics: a box trigger along the beam joins when the physics system does.
+        var box = beam.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1.2f, 9.5f);
+        box.Offset = new Vector2(0f, 5.25f);
         beam.SetActive(false);
         return beam;
     }

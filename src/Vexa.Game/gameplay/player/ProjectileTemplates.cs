@@ -76,8 +76,27 @@ public static class ProjectileTemplates
                 break;
             case ProjectileKind.bullet6: go.AddComponent<Bullet6>(); break;
         }
-        // Physics: each template's trigger (a box for shots, a circle for enemy bullets) and its
-        // body join when the physics system does.
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var size = engine.Sprites.WorldSize(sprite.SpriteId);
+        if (kind == ProjectileKind.DanDichPooler)
+        {
+            var circle = go.AddComponent<CircleCollider>();
+            circle.IsTrigger = true;
+            circle.Radius = size.X * 0.3f;
+        }
+        else
+        {
+            var box = go.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(size.X * 0.6f, size.Y * 0.8f);
+        }
+        if (kind == ProjectileKind.bullet11Child)
+        {
+            var sense = go.Transform.Find("EnemyDetector")!.GameObject.AddComponent<CircleCollider>();
+            sense.IsTrigger = true;
+            sense.Radius = EnemyDetector.Reach;
+        }
         return go;
     }
 
@@ -110,6 +129,10 @@ public static class ProjectileTemplates
         visual.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         go.AddComponent<BulletController>().bullet = visual.Transform;
         go.AddComponent<DuoiDan6Control>();
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var circle = go.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.2f;
         return go;
     }
 }

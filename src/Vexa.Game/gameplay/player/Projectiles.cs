@@ -186,6 +186,9 @@ public sealed class EnemyDetector : Behaviour
 {
     public GameObject? target;
 
+    /// <summary>How far around its fragment the detector looks.</summary>
+    public const float Reach = 2.5f;
+
     protected override void OnEnable() => target = null;
 
     protected override void OnTriggerEnter(Collider other)
@@ -217,6 +220,8 @@ public sealed class RocketControlItem : Behaviour
     /// <summary>The radius of the target search, centred ahead and to the right of the missile.</summary>
     public const float SearchRadius = 5f;
     public static readonly Vector2 SearchOffset = new(0.5f, 1.5f);
+    /// <summary>The layer of the objects a missile may chase.</summary>
+    public const string TargetLayer = "GamePlay";
 
     private readonly WaitSeconds _fuse = new(1.5f);
 
@@ -237,8 +242,9 @@ public sealed class RocketControlItem : Behaviour
     private void FindTarget()
     {
         var p = Transform.Position;
-        int mask = LayerMask.GetMask("GamePlay");
-        target = mask == 0 ? null : Physics2D.OverlapCircle(new Vector2(p.X, p.Y) + SearchOffset, SearchRadius, mask);
+        // Only what stands on the gameplay layer is a target.
+        int layer = LayerMask.NameToLayer(TargetLayer);
+        target = layer < 0 ? null : Physics2D.OverlapCircle(new Vector2(p.X, p.Y) + SearchOffset, SearchRadius, 1 << layer);
     }
 
     private IEnumerator Fuse()

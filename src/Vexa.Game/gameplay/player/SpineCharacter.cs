@@ -20,7 +20,8 @@ public sealed class SpineCharacter : Behaviour
 
     protected override void OnCreate()
     {
-        if (MyPlaneController.instance is { } ship) ship.colliderPlayer = GetComponent<Collider>();
+        if (MyPlaneController.instance is { } ship)
+            ship.colliderPlayer = GetComponent<CircleCollider>() ?? ship.GetComponent<CircleCollider>();
         skeleton ??= GetComponent<SpriteRenderer>();
     }
 
