@@ -153,7 +153,7 @@ public static class ProjectileArt
         R("bullet1_1", Bolt(22, 58, "#1E90FF", "#40B0FF90"));
         R("bullet1_2", Bolt(18, 44, "#60D0FF", "#60D0FF80"));
         R("bullet2", Fireball(24, 52, "#FF4020", "#FF603090"));
-        R("bullet3", Blade(44, 60, "#00C8B0", "#40FFE080"));
+        R("bullet3", Blade(60, 84, "#00C8B0", "#40FFE080"));
         R("bullet4", Orb(36, "#40E040", "#60FF6090"));
         R("bullet5", Needle(16, 64, "#A040FF", "#C070FF90"));
         R("bullet6", Lightning(40, 80, "#FFD000", "#FFE04090"));

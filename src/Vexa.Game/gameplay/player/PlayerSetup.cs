@@ -88,19 +88,19 @@ public static class PlayerSetup
         var beams = new GameObject("Laser9", root.Transform);
         beams.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         ship.laser9 = new GameObject?[7];
-        float[] angles = [0f, 9f, -9f, 18f, -18f, 27f, -27f];
+        float[] angles = [0f, 6f, -6f, 12f, -12f, 18f, -18f];
         for (int i = 0; i < angles.Length; i++)
         {
             var beam = new GameObject("Beam" + i, beams.Transform) { Tag = Tags.Bullet9 };
             beam.Transform.LocalRotation = angles[i];
-            beam.Transform.LocalScale = new Vector3(0.5f, 0.8f, 1f);
+            beam.Transform.LocalScale = new Vector3(0.22f, 0.8f, 1f);
             var sprite = beam.AddComponent<SpriteRenderer>();
             sprite.SpriteId = ProjectileArt.Beam9;
             sprite.SortingLayer = "Bullet";
             beam.AddComponent<Bullet9Laser>();
             var box = beam.AddComponent<BoxCollider>();
             box.IsTrigger = true;
-            box.Size = new Vector2(0.5f, 10f);
+            box.Size = new Vector2(0.8f, 10f);
             box.Offset = new Vector2(0f, 5f);
             beam.SetActive(false);
             ship.laser9[i] = beam;
