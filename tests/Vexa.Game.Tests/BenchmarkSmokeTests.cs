@@ -6,7 +6,9 @@ namespace Vexa.Game.Tests;
 /// <summary>
 /// Every benchmark runs once here, so none of them rots: its setup, a few calls of each benchmark
 /// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate.
+/// Some benchmarks play a level, which sets the game's static state: they run with the game-state tests, one at a time.
 /// </summary>
+[Collection("GameState")]
 public class BenchmarkSmokeTests
 {
     public static TheoryData<string> Benchmarks()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
@@ -223,7 +222,12 @@ public sealed class RocketControlItem : Behaviour
     /// <summary>The layer of the objects a missile may chase.</summary>
     public const string TargetLayer = "GamePlay";
 
-    private readonly WaitSeconds _fuse = new(1.5f);
+    /// <summary>Seconds from launch to the explosion.</summary>
+    public const float FuseTime = 1.5f;
+
+    // Time since launch. A timer rather than a routine: missiles fly all the time, and a routine
+    // per launch would allocate. It stops with the missile, as a routine would.
+    private float _flown;
 
     protected override void OnCreate()
     {
@@ -236,7 +240,7 @@ public sealed class RocketControlItem : Behaviour
         FindTarget();
         int side = Rng.Range(0, 2);
         Transform.Rotation = side == 0 ? Rng.Range(90, 150) : Rng.Range(270, 330);
-        StartRoutine(Fuse());
+        _flown = 0f;
     }
 
     private void FindTarget()
@@ -247,22 +251,20 @@ public sealed class RocketControlItem : Behaviour
         target = layer < 0 ? null : Physics2D.OverlapCircle(new Vector2(p.X, p.Y) + SearchOffset, SearchRadius, 1 << layer);
     }
 
-    private IEnumerator Fuse()
-    {
-        yield return _fuse;
-        Explosions.At(Transform.Position);
-        GameObject.SetActive(false);
-    }
-
     protected override void OnUpdate()
     {
+        _flown += Time.DeltaTime;
+        if (_flown >= FuseTime)
+        {
+            Explosions.At(Transform.Position);
+            GameObject.SetActive(false);
+            return;
+        }
         var position = Transform.Position;
         var aim = target is not null ? target.Transform.Position : position + new Vector3(0f, 3f, 0f);
         Transform.Rotation = Motion.TurnTowards(Transform.Rotation, position, aim, TurnFactor);
         if (body is not null) body.Velocity = BulletController.Up(Transform) * MissileSpeed;
     }
-
-    protected override void OnDisable() => StopAllRoutines();
 }
 
 /// <summary>The explosions the player's side shows; the gameplay pools supply them.</summary>

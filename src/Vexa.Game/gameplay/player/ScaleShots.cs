@@ -72,20 +72,23 @@ public sealed class Bullet9Laser : Behaviour
 {
     public float timeOff;
 
-    private readonly WaitSeconds _burn = new(2f);
+    /// <summary>Seconds a beam burns.</summary>
+    public const float BurnTime = 2f;
+
+    // Time since the beam was shown; a timer rather than a routine, so showing it allocates nothing.
+    private float _burnt;
 
     protected override void OnEnable()
     {
         Transform.LocalScale = new Vector3(Transform.LocalScale.X, 0f, 1f);
         Tweens.ScaleYTo(GameObject, 0.8f, 0.25f);
-        StartRoutine(Burn());
+        _burnt = 0f;
     }
 
-    private System.Collections.IEnumerator Burn()
+    protected override void OnUpdate()
     {
-        GameObject.SetActive(true);
-        yield return _burn;
-        GameObject.SetActive(false);
+        _burnt += Time.DeltaTime;
+        if (_burnt >= BurnTime) GameObject.SetActive(false);
     }
 }
 
