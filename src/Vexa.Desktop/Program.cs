@@ -77,9 +77,16 @@ public static class Program
             MaxSteps = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        host.Run();
-        // The quit hooks have run: whatever they stored reaches the disk before the process ends.
-        prefs.Save();
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            // The quit hooks have run (the host quits the game however its loop ends): whatever
+            // they stored reaches the disk before the process ends, also when the loop failed.
+            prefs.Save();
+        }
         Log.Info($"Vexa ran {host.Steps} steps");
         return ExitOk;
     }
@@ -103,7 +110,23 @@ public static class Program
         using var _ = logFile;
         CreateGame(options, host.Engine);
         var list = new RenderList();
-        if (options.Frames is { } frames)
+        try
+        {
+            RunSteps(host, options.Frames, list);
+        }
+        finally
+        {
+            // As in the window: the game quits however the run ends, and what it stored is saved.
+            if (!host.Engine.HasQuit) host.Engine.Quit();
+            prefs.Save();
+        }
+        Log.Info($"Vexa ran {host.Engine.Time.FrameCount} steps headless");
+        return ExitOk;
+    }
+
+    private static void RunSteps(HeadlessHost host, int? maxFrames, RenderList list)
+    {
+        if (maxFrames is { } frames)
         {
             // The same frames as in the window, minus the pixels: each step also builds its render list.
             for (int i = 0; i < frames && !host.Engine.HasQuit; i++)
@@ -121,9 +144,5 @@ public static class Program
                 if (!host.Engine.HasQuit) host.Engine.BuildRenderList(list);
             }
         }
-        if (!host.Engine.HasQuit) host.Engine.Quit();
-        prefs.Save();
-        Log.Info($"Vexa ran {host.Engine.Time.FrameCount} steps headless");
-        return ExitOk;
     }
 }

@@ -119,6 +119,7 @@ public sealed class RaylibHost : IDisposable
         float texelsPerUnit = _viewport.Height / (2f * RenderList.DefaultHalfHeight);
         _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit) { Viewport = _viewport };
         _renderer.Prepare();
+        _engine.TextMeasurer = _renderer.TextMeasurer;
     }
 
     private void Loop()
@@ -142,8 +143,10 @@ public sealed class RaylibHost : IDisposable
             last = now;
             if (minimised && !closing)
             {
-                // In the background: no steps, no catching up afterwards.
+                // In the background: no steps, no catching up afterwards; the real time still
+                // counts (what runs on real time, such as energy refills, sees it on return).
                 accumulator = 0;
+                _engine.Time.AddBackgroundTime(frame);
                 RaylibApi.PollInputEvents();
                 RaylibApi.WaitTime(0.05);
                 continue;
@@ -275,6 +278,19 @@ public sealed class RaylibHost : IDisposable
             _touching = false;
         }
 
+        // The pad's cross and face buttons work the menus like the arrows, Enter and Back.
+        if (RaylibApi.IsGamepadAvailable(0))
+        {
+            foreach (var (key, button) in KeyMap.PadButtons)
+            {
+                if (RaylibApi.IsGamepadButtonPressed(0, button)) input.FeedKey(key, true);
+                if (RaylibApi.IsGamepadButtonReleased(0, button)) input.FeedKey(key, false);
+            }
+        }
+
+        // Typed characters, for text fields.
+        for (int ch = RaylibApi.GetCharPressed(); ch != 0; ch = RaylibApi.GetCharPressed()) input.FeedChar(ch);
+
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
             if (RaylibApi.IsKeyPressed(raylibKey)) input.FeedKey(key, true);
@@ -284,6 +300,7 @@ public sealed class RaylibHost : IDisposable
 
     private void Close()
     {
+        if (_renderer is not null) _engine.TextMeasurer = UI.MonospaceTextMeasurer.Instance;
         _renderer?.Dispose();
         _renderer = null;
         _engine.ScreenCapture.HostHasPixels = false;

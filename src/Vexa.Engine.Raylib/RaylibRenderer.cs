@@ -26,6 +26,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The game's viewport in window pixels (set by the host when the window changes).</summary>
     public PixelRect Viewport { get; set; }
 
+    /// <summary>Measures UI text with the fonts this renderer draws with.</summary>
+    public UI.ITextMeasurer TextMeasurer => new FontMeasurer(_fonts);
+
+    private sealed class FontMeasurer(TextFonts fonts) : UI.ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => fonts.MeasureEms(text) * fontSize;
+    }
+
     /// <summary>Rasterises sprites registered since the last frame.</summary>
     public void Prepare() => _sprites.Update();
 
@@ -44,9 +52,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var world = RenderView.ToPixels(list, vp, RenderSpace.World);
         var canvas = RenderView.ToPixels(list, vp, RenderSpace.Screen);
+        var scissor = vp;
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
+            var clip = c.HasClip ? ClipPixels(c.ClipRect, canvas, vp) : vp;
+            if (clip != scissor)
+            {
+                // A UI mask: raylib draws what is batched so far, then cuts to the new rectangle.
+                RaylibApi.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                scissor = clip;
+            }
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
             var m = c.Transform * (c.Space == RenderSpace.World ? world : canvas);
             switch (c.Kind)
             {
@@ -60,6 +77,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         RaylibApi.EndScissorMode();
         _fonts.EndFrame();
+    }
+
+    // A clip rectangle in canvas units (min x, min y, max x, max y) as window pixels inside the viewport.
+    private static PixelRect ClipPixels(Vector4 r, Matrix3x2 canvas, PixelRect vp)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), canvas);
+        var b = Vector2.Transform(new Vector2(r.Z, r.W), canvas);
+        int x0 = Math.Max(vp.X, (int)MathF.Floor(MathF.Min(a.X, b.X))), y0 = Math.Max(vp.Y, (int)MathF.Floor(MathF.Min(a.Y, b.Y)));
+        int x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X))), y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)));
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawSprite(in RenderCommand c, Matrix3x2 m)
@@ -76,6 +103,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         float u0 = t.U0, u1 = t.U1, v0 = t.V0, v1 = t.V1;
         if (c.FlipX) (u0, u1) = (u1, u0);
         if (c.FlipY) (v0, v1) = (v1, v0);
+        if (c.FillMethod != SpriteFillMethod.None)
+        {
+            DrawFilledSprite(in c, m, t, u0, u1, v0, v1);
+            return;
+        }
+        if (c.Slice != Vector4.Zero)
+        {
+            DrawSlicedSprite(in c, m, t, u0, u1, v0, v1);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(t.Texture);
@@ -85,6 +122,61 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Vertex(q[2], u1, v1);
         Vertex(q[3], u1, v0);
         Rlgl.End();
+    }
+
+    // The visible fan of a filled sprite: unit-square points to the quad's corners and texture.
+    private static void DrawFilledSprite(in RenderCommand c, Matrix3x2 m, SpriteTexture t, float u0, float u1, float v0, float v1)
+    {
+        Span<Vector2> fan = stackalloc Vector2[SpriteFill.MaxPoints];
+        int n = SpriteFill.Fan(c.FillMethod, c.FillAmount, c.FillOrigin, c.FillClockwise, fan);
+        if (n < 3) return;
+        float left = -c.Pivot.X * c.Size.X, bottom = -(1f - c.Pivot.Y) * c.Size.Y;
+        Span<Vector2> pos = stackalloc Vector2[SpriteFill.MaxPoints];
+        Span<Vector2> uv = stackalloc Vector2[SpriteFill.MaxPoints];
+        for (int k = 0; k < n; k++)
+        {
+            var f = fan[k];
+            pos[k] = Vector2.Transform(new Vector2(left + f.X * c.Size.X, bottom + f.Y * c.Size.Y), m);
+            uv[k] = new Vector2(u0 + f.X * (u1 - u0), v1 + f.Y * (v0 - v1)); // texture rows run top to bottom
+        }
+        for (int k = 1; k + 1 < n; k++)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(t.Texture);
+            SetColor(c.Color);
+            Vertex(pos[0], uv[0].X, uv[0].Y);
+            Vertex(pos[k], uv[k].X, uv[k].Y);
+            Vertex(pos[k + 1], uv[k + 1].X, uv[k + 1].Y);
+            Vertex(pos[k + 1], uv[k + 1].X, uv[k + 1].Y);
+            Rlgl.End();
+        }
+    }
+
+    // Nine quads: the corners keep their size, edges stretch one way, the middle both.
+    private static void DrawSlicedSprite(in RenderCommand c, Matrix3x2 m, SpriteTexture t, float u0, float u1, float v0, float v1)
+    {
+        float left = -c.Pivot.X * c.Size.X, bottom = -(1f - c.Pivot.Y) * c.Size.Y;
+        Span<float> xs = [left, left + c.Slice.X, left + c.Size.X - c.Slice.Z, left + c.Size.X];
+        Span<float> ys = [bottom, bottom + c.Slice.Y, bottom + c.Size.Y - c.Slice.W, bottom + c.Size.Y];
+        Span<float> us = [u0, u0 + (u1 - u0) * c.SliceUv.X, u1 - (u1 - u0) * c.SliceUv.Z, u1];
+        Span<float> vs = [v1, v1 + (v0 - v1) * c.SliceUv.Y, v0 - (v0 - v1) * c.SliceUv.W, v0]; // texture rows run top to bottom
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.SetTexture(t.Texture);
+                SetColor(c.Color);
+                Vertex(Vector2.Transform(new Vector2(xs[i], ys[j + 1]), m), us[i], vs[j + 1]);
+                Vertex(Vector2.Transform(new Vector2(xs[i], ys[j]), m), us[i], vs[j]);
+                Vertex(Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m), us[i + 1], vs[j]);
+                Vertex(Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m), us[i + 1], vs[j + 1]);
+                Rlgl.End();
+            }
+        }
     }
 
     private void DrawText(in RenderCommand c, Matrix3x2 m)

@@ -151,6 +151,24 @@ internal sealed unsafe class TextFonts : IDisposable
         return layout;
     }
 
+    /// <summary>The advance width of one line in ems, as <see cref="Layout"/> places it.</summary>
+    public float MeasureEms(ReadOnlySpan<char> text)
+    {
+        var s = text.ToString();
+        if (!s.IsNormalized(NormalizationForm.FormC)) s = s.Normalize(NormalizationForm.FormC);
+        float x = 0f;
+        foreach (var rune in s.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp is '\n' or '\r') continue;
+            var face = FaceFor(cp, out int index);
+            ref var info = ref face.Font.Glyphs[index];
+            var rec = face.Font.Recs[index];
+            x += cp == '\t' ? 4 * SpaceAdvance() : (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) * face.Scale;
+        }
+        return x;
+    }
+
     private float SpaceAdvance()
     {
         var face = FaceFor(' ', out int i);

@@ -28,6 +28,7 @@ public class StepTests
         log.Clear();
         engine.RegisterSystem(EngineStage.Physics, new Recorder(log, "physics"));
         engine.RegisterSystem(EngineStage.Tweens, new Recorder(log, "tweens"));
+        engine.RegisterSystem(EngineStage.Input, new Recorder(log, "input stage"));
         engine.MainThread.Post(() => log.Add("posted"));
         engine.AtEndOfStep(() => log.Add("end task"));
         host.PressKey(Key.Space);
@@ -40,7 +41,7 @@ public class StepTests
 
         host.Step();
         Assert.Equal(
-            "posted N.Start A.Update input seen D.Update N.Update routine tweens physics A.Late D.Late N.Late D.Disable D.Destroy end task",
+            "posted input stage N.Start A.Update input seen D.Update N.Update routine tweens physics A.Late D.Late N.Late D.Disable D.Destroy end task",
             log.Join());
     }
 

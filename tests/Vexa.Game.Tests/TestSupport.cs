@@ -40,6 +40,7 @@ public static class GameState
         ProfileManagerOld.ResetForTests();
         OnlineManager.ResetForTests();
         Constants.ApplyDefaults();
+        LoadJson.pathJson = DesignTables.Folder; // as at program start, before any table loader
         return store;
     }
 

@@ -26,7 +26,7 @@ public sealed partial class Engine : IDisposable
     [ThreadStatic] private static Engine? t_current;
     private static Engine? s_latest;
 
-    private readonly List<IEngineSystem>[] _systems = [new(), new()];
+    private readonly List<IEngineSystem>[] _systems = [new(), new(), new()];
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _phase = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -135,7 +135,8 @@ public sealed partial class Engine : IDisposable
     /// Runs one step of <paramref name="deltaSeconds"/> of real time. The order is fixed:
     /// 0. advance the clock (frame count, scaled and unscaled delta);
     /// 1. run the main-thread queue (work posted from other threads);
-    /// 2. take the input snapshot;
+    /// 2. take the input snapshot, then the <see cref="EngineStage.Input"/> systems (the UI's event
+    ///    system: the UI sees pointer input before game code does);
     /// 3. start the components enabled since the last step, in the order they were enabled
     ///    (components enabled by an OnStart start in the same pass);
     /// 4. update, in hierarchy order (scene, then roots, then children depth first, then components);
@@ -163,6 +164,7 @@ public sealed partial class Engine : IDisposable
             Time.Advance(deltaSeconds);                       // 0
             MainThread.RunPending(this);                      // 1
             Input.TakeSnapshot();                             // 2
+            RunSystems(EngineStage.Input);
             RunStarts();                                      // 3
             RunUpdate();                                      // 4
             RunRoutines();                                    // 5
@@ -447,6 +449,8 @@ public enum EngineStage
     Tweens = 0,
     /// <summary>After tweens, before late update.</summary>
     Physics = 1,
+    /// <summary>Right after the input snapshot, before starts and update (the UI's event system).</summary>
+    Input = 2,
 }
 
 /// <summary>A plug-in that the engine steps once per step at its stage (tweens, physics).</summary>

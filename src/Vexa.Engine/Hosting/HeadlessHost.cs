@@ -111,6 +111,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Holds a key down until <see cref="ReleaseKey"/>; press and release before one step is a tap.</summary>
     public void PressKey(Key key) => Engine.Input.FeedKey(key, true);
+
+    /// <summary>Types text, seen by the next step as that step's text input.</summary>
+    public void TypeText(string text) => Engine.Input.FeedText(text);
     public void ReleaseKey(Key key) => Engine.Input.FeedKey(key, false);
 
     /// <summary>

@@ -8,4 +8,6 @@ public static class Input
     public static bool GetKeyDown(Key key) => Engine.Current.Input.GetKeyDown(key);
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
     public static bool GetKeyUp(Key key) => Engine.Current.Input.GetKeyUp(key);
+    /// <summary>The text typed since the last step.</summary>
+    public static string TextInput => Engine.Current.Input.TextInput;
 }

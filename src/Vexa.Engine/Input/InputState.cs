@@ -33,6 +33,8 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly System.Text.StringBuilder _pendingText = new();
+    private string _text = "";
 
     // ---- what the host feeds --------------------------------------------------------------------
 
@@ -48,6 +50,21 @@ public sealed class InputState
     {
         if (key == Key.None) return;
         _events.Add(new RawEvent(EventKind.Key, (int)key, default, down, default));
+    }
+
+    /// <summary>Feeds typed text (the host's character input, already decoded; control characters are dropped).</summary>
+    public void FeedText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+            if (!char.IsControl(c)) _pendingText.Append(c);
+    }
+
+    /// <summary>Feeds one typed character by its Unicode code point.</summary>
+    public void FeedChar(int codePoint)
+    {
+        if (codePoint < 0x20 || codePoint > 0x10FFFF || (codePoint >= 0x7F && codePoint < 0xA0) || (codePoint >= 0xD800 && codePoint <= 0xDFFF)) return;
+        _pendingText.Append(char.ConvertFromUtf32(codePoint));
     }
 
     /// <summary>Lifts every finger and key (the window lost focus).</summary>
@@ -71,6 +88,9 @@ public sealed class InputState
         return _touches[index];
     }
 
+    /// <summary>The text typed since the last snapshot ("" when none): what text fields insert.</summary>
+    public string TextInput => _text;
+
     /// <summary>True in the step the key went down.</summary>
     public bool GetKeyDown(Key key) => _down[(int)key];
     /// <summary>True while the key is held (including the step it went down).</summary>
@@ -92,6 +112,8 @@ public sealed class InputState
         }
         Array.Clear(_down);
         Array.Clear(_up);
+        _text = _pendingText.Length == 0 ? "" : _pendingText.ToString();
+        _pendingText.Clear();
 
         (_events, _deferred) = (_deferred, _events);
         _events.Clear();

@@ -82,6 +82,33 @@ public struct RenderCommand
     /// <summary>Line width, or shape outline width, in local units.</summary>
     public float Width;
 
+    /// <summary>Sprite: how much of it is drawn (a filled UI image); <see cref="SpriteFillMethod.None"/> draws it whole.</summary>
+    public SpriteFillMethod FillMethod;
+
+    /// <summary>Sprite: the drawn part, 0 to 1 (used with <see cref="FillMethod"/>).</summary>
+    public float FillAmount;
+
+    /// <summary>Sprite: where the fill starts (see <see cref="SpriteFill"/>).</summary>
+    public int FillOrigin;
+
+    /// <summary>Sprite: a radial fill runs clockwise.</summary>
+    public bool FillClockwise;
+
+    /// <summary>
+    /// Sprite: nine-slice borders in local units (left, bottom, right, top): the corners keep their
+    /// size and the edges and middle stretch. Zero draws the sprite stretched whole.
+    /// </summary>
+    public Vector4 Slice;
+
+    /// <summary>Sprite: the same borders as fractions of the sprite's width and height.</summary>
+    public Vector4 SliceUv;
+
+    /// <summary>Draw only inside <see cref="ClipRect"/> (screen space: a UI mask).</summary>
+    public bool HasClip;
+
+    /// <summary>The clip rectangle in canvas units: minimum x, minimum y, maximum x, maximum y.</summary>
+    public Vector4 ClipRect;
+
     /// <summary>Position in the frame's walk (hierarchy order); breaks ties of layer and order.</summary>
     public int Sequence { readonly get; internal set; }
 

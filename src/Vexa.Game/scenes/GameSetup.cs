@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Game.Art;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Scenes;
 
@@ -12,16 +13,20 @@ using Engine = Vexa.Engine.Engine;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins in.</summary>
-    public const string StartScene = "StudioSplash";
+    public const string StartScene = StartupScenes.StudioSplash;
 
-    /// <summary>What is shown when the asked-for scene does not exist (yet).</summary>
-    public const string PlaceholderScene = "Placeholder";
+    /// <summary>The menu, for now an empty sky with the title; also what is shown when the asked-for
+    /// scene does not exist (yet).</summary>
+    public const string PlaceholderScene = StringManager.SCENE_MENU;
 
     /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
+        StartupArt.Register(engine.Sprites);
+        engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
+        engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
     }
 

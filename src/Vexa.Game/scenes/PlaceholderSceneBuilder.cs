@@ -4,7 +4,7 @@ using Vexa.Game.Art;
 
 namespace Vexa.Game.Scenes;
 
-/// <summary>An empty sky with the title and a drifting starfield, shown until the real scenes exist.</summary>
+/// <summary>The menu until its screens are built: an empty sky with the title and a drifting starfield.</summary>
 public static class PlaceholderSceneBuilder
 {
     public const int StarCount = 90;
@@ -14,29 +14,8 @@ public static class PlaceholderSceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.Engine;
 
-        var camera = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().OrthographicSize = 4;
-
-        var sky = new GameObject(engine, "Sky").AddComponent<SpriteRenderer>();
-        sky.SpriteId = PlaceholderArt.Sky;
-        sky.SortingLayer = "Background";
-        sky.SortingOrder = -100;
-
-        var field = new GameObject(engine, "Starfield");
-        field.AddComponent<Starfield>();
-        var random = engine.CosmeticRandom;
-        for (int i = 0; i < StarCount; i++)
-        {
-            var star = new GameObject("Star", field.Transform);
-            float depth = random.Range(0.25f, 1f);
-            star.Transform.LocalPosition = new Vector3(random.Range(-2.4f, 2.4f), random.Range(-4.2f, 4.2f), 0);
-            star.Transform.LocalScale = new Vector3(depth * 1.4f, depth * 1.4f, 1);
-            var r = star.AddComponent<SpriteRenderer>();
-            r.SpriteId = PlaceholderArt.Star;
-            r.SortingLayer = "Background";
-            r.Color = Color.White.WithAlpha(0.35f + 0.65f * depth);
-        }
+        AddCamera(engine);
+        AddSky(engine, StarCount);
 
         var ship = new GameObject(engine, "Ship");
         ship.Transform.Position = new Vector3(0, -2.2f, 0);
@@ -51,6 +30,39 @@ public static class PlaceholderSceneBuilder
         text.FontSize = 1.3f;
         text.Color = Color.FromHex("#DDF4FF");
         text.SortingLayer = "UI";
+    }
+
+    /// <summary>The main camera of a portrait screen: 4 units up and down from the centre.</summary>
+    public static void AddCamera(Vexa.Engine.Engine engine)
+    {
+        var camera = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 4;
+    }
+
+    /// <summary>The night sky with a drifting starfield of <paramref name="starCount"/> stars.</summary>
+    public static void AddSky(Vexa.Engine.Engine engine, int starCount)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var sky = new GameObject(engine, "Sky").AddComponent<SpriteRenderer>();
+        sky.SpriteId = PlaceholderArt.Sky;
+        sky.SortingLayer = "Background";
+        sky.SortingOrder = -100;
+
+        var field = new GameObject(engine, "Starfield");
+        field.AddComponent<Starfield>();
+        var random = engine.CosmeticRandom;
+        for (int i = 0; i < starCount; i++)
+        {
+            var star = new GameObject("Star", field.Transform);
+            float depth = random.Range(0.25f, 1f);
+            star.Transform.LocalPosition = new Vector3(random.Range(-2.4f, 2.4f), random.Range(-4.2f, 4.2f), 0);
+            star.Transform.LocalScale = new Vector3(depth * 1.4f, depth * 1.4f, 1);
+            var r = star.AddComponent<SpriteRenderer>();
+            r.SpriteId = PlaceholderArt.Star;
+            r.SortingLayer = "Background";
+            r.Color = Color.White.WithAlpha(0.35f + 0.65f * depth);
+        }
     }
 }
 

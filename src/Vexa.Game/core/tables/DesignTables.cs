@@ -8,6 +8,14 @@ namespace Vexa.Game.Core;
 public readonly record struct TableRead<T>(string Path, T? Value, string? Error) where T : class
 {
     public bool Ok => Error is null;
+
+    /// <summary>The record; or, when the table could not be read, null after writing the reason
+    /// (which names the table) to the log. The loader components take every table this way.</summary>
+    public T? ValueOrLog()
+    {
+        if (Error is not null) Log.Error(Error);
+        return Value;
+    }
 }
 
 /// <summary>

@@ -17,6 +17,7 @@ public sealed class SDKManager : Behaviour
         PersistentService.Release(ref s_instance, this);
     }
 
-    /// <summary>The purchase report. Its analytics hook does nothing, so neither does this.</summary>
-    public void LogPayMent(decimal amount, string nameEvent, string currency) { }
+    /// <summary>The purchase report: the whole amount and the event name go to the analytics hook of the remote settings.</summary>
+    public void LogPayMent(decimal amount, string nameEvent, string currency) =>
+        FIRhelper.Instance.OrNull()?.LogPayMent((int)Math.Clamp(decimal.Truncate(amount), int.MinValue, int.MaxValue), nameEvent);
 }

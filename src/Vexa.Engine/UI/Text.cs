@@ -1,0 +1,199 @@
+using System.Numerics;
+
+namespace Vexa.Engine.UI;
+
+/// <summary>
+/// A label: <see cref="Value"/> in <see cref="Graphic.Color"/> at <see cref="FontSize"/> (em height, canvas
+/// units), aligned in the element's rectangle, wrapped at its width unless <see cref="Wrap"/> is off,
+/// with colour tags (<see cref="RichText"/>). Lines are <see cref="LineSpacing"/> em apart. Not a
+/// raycast target unless asked: a label over a button leaves the touch to the button's image.
+/// </summary>
+public sealed class Text : Graphic
+{
+    /// <summary>The distance between lines, in ems (the window host's font uses the same).</summary>
+    public const float LineSpacing = 1.15f;
+
+    private string _value = "";
+    [DoNotClone] private Layout? _layout;
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 32f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Breaks lines at the rectangle's width (at spaces; inside a word too long for a line).</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Reads colour tags; off, tags show as typed.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>The text as shown, without its tags.</summary>
+    public string PlainText => GetLayout(float.PositiveInfinity).Plain;
+
+    /// <summary>The height of the text at the rectangle's width.</summary>
+    public float PreferredHeight => GetLayout(WrapWidth).Lines.Count * FontSize * LineSpacing;
+
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            float w = 0f;
+            foreach (var line in GetLayout(float.PositiveInfinity).Lines) w = MathF.Max(w, line.Width);
+            return w;
+        }
+    }
+
+    /// <summary>The lines as laid out now (plain text, no tags), for tests and tools.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            var layout = GetLayout(WrapWidth);
+            var lines = new List<string>(layout.Lines.Count);
+            foreach (var l in layout.Lines) lines.Add(layout.Plain.Substring(l.Start, l.Length));
+            return lines;
+        }
+    }
+
+    /// <summary>The colour runs of the shown text.</summary>
+    public IReadOnlyList<ColorRun> Runs => GetLayout(float.PositiveInfinity).Runs;
+
+    private float WrapWidth => Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+
+    internal override void Draw(in UiDraw frame)
+    {
+        if (_value.Length == 0 || FontSize <= 0f) return;
+        var rect = RectTransform.Rect;
+        var layout = GetLayout(WrapWidth);
+        float lineHeight = FontSize * LineSpacing;
+        float blockHeight = layout.Lines.Count * lineHeight;
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + blockHeight / 2f,
+            _ => rect.YMin + blockHeight,
+        };
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float left = col switch
+            {
+                0 => rect.XMin,
+                1 => rect.Center.X - line.Width / 2f,
+                _ => rect.XMax - line.Width,
+            };
+            float y = top - i * lineHeight;
+            foreach (var seg in line.Segments)
+            {
+                var color = seg.Color is { } own ? own.WithAlpha(own.A * frame.Color.A) : frame.Color;
+                var c = frame.Command(RenderKind.Text, Matrix3x2.CreateTranslation(left + seg.X, y) * frame.Matrix, color);
+                c.Text = seg.Text;
+                c.FontSize = FontSize;
+                c.Alignment = TextAlignment.UpperLeft;
+                frame.List.Add(c);
+            }
+        }
+    }
+
+    // ---- layout (kept until the text, size, width or measurer changes) ---------------------------
+
+    private sealed record Segment(string Text, Color? Color, float X);
+
+    private sealed record Line(int Start, int Length, float Width, List<Segment> Segments);
+
+    private sealed class Layout
+    {
+        public string Source = "";
+        public bool Rich;
+        public float FontSize;
+        public float Width;
+        public ITextMeasurer? Measurer;
+        public string Plain = "";
+        public List<ColorRun> Runs = new();
+        public List<Line> Lines = new();
+    }
+
+    private Layout GetLayout(float width)
+    {
+        var measurer = HasOwner ? Engine.TextMeasurer : MonospaceTextMeasurer.Instance;
+        var l = _layout;
+        if (l is not null && ReferenceEquals(l.Source, _value) && l.Rich == RichText && l.FontSize == FontSize
+            && l.Width.Equals(width) && ReferenceEquals(l.Measurer, measurer))
+            return l;
+        l = new Layout { Source = _value, Rich = RichText, FontSize = FontSize, Width = width, Measurer = measurer };
+        if (RichText) l.Plain = UI.RichText.Parse(_value, l.Runs);
+        else
+        {
+            l.Plain = _value;
+            if (_value.Length > 0) l.Runs.Add(new ColorRun(0, _value.Length, null));
+        }
+        BreakLines(l, measurer);
+        _layout = l;
+        return l;
+    }
+
+    private void BreakLines(Layout l, ITextMeasurer measurer)
+    {
+        var text = l.Plain;
+        float size = FontSize;
+        int paragraph = 0;
+        while (paragraph <= text.Length)
+        {
+            int end = text.IndexOf('\n', paragraph);
+            if (end < 0) end = text.Length;
+            int start = paragraph;
+            if (start == end) AddLine(l, start, 0, measurer);
+            while (start < end)
+            {
+                int take = Fit(text, start, end, l.Width, size, measurer);
+                int lineEnd = start + take;
+                int trimmed = lineEnd;
+                while (trimmed > start && text[trimmed - 1] == ' ' && lineEnd < end) trimmed--;
+                AddLine(l, start, trimmed - start, measurer);
+                start = lineEnd;
+                while (start < end && text[start] == ' ' && lineEnd < end) start++;
+            }
+            paragraph = end + 1;
+        }
+    }
+
+    // How many characters from start fit on one line: up to the last space that fits, else as many as fit (at least one).
+    private static int Fit(string text, int start, int end, float width, float size, ITextMeasurer measurer)
+    {
+        if (float.IsPositiveInfinity(width) || measurer.MeasureWidth(text.AsSpan(start, end - start), size) <= width)
+            return end - start;
+        int lastSpace = -1, fits = 0;
+        for (int i = start + 1; i <= end; i++)
+        {
+            if (measurer.MeasureWidth(text.AsSpan(start, i - start).TrimEnd(' '), size) > width) break;
+            fits = i - start;
+            if (i < end && text[i] == ' ') lastSpace = i - start;
+        }
+        if (lastSpace > 0) return lastSpace;
+        if (fits == 0) fits = char.IsHighSurrogate(text[start]) && start + 1 < end ? 2 : 1;
+        return fits;
+    }
+
+    private void AddLine(Layout l, int start, int length, ITextMeasurer measurer)
+    {
+        var segments = new List<Segment>();
+        float x = 0f;
+        foreach (var run in l.Runs)
+        {
+            int a = Math.Max(start, run.Start), b = Math.Min(start + length, run.Start + run.Length);
+            if (b <= a) continue;
+            var piece = l.Plain.Substring(a, b - a);
+            segments.Add(new Segment(piece, run.Color, x));
+            x += measurer.MeasureWidth(piece, FontSize);
+        }
+        l.Lines.Add(new Line(start, length, measurer.MeasureWidth(l.Plain.AsSpan(start, length), FontSize), segments));
+    }
+}

@@ -1,0 +1,24 @@
+using Vexa.Engine;
+
+namespace Vexa.Game.Core;
+
+/// <summary>
+/// Three captions of the menus and the pause panel. The caption table may replace them: an entry
+/// whose name equals a caption's current text gives that caption its content.
+/// </summary>
+public class StringLanguage : Behaviour
+{
+    /// <summary>The component created last; null before one is created.</summary>
+    public static StringLanguage? instance;
+
+    public string STR_TOUCHTOPLAY = "touch to play";
+    public string STR_FIGHT = "fight";
+    public string STR_PAUSE = "pause";
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,46 @@
+using Vexa.Engine;
+
+namespace Vexa.Game.Core;
+
+/// <summary>
+/// The upgrade tables of the homing missile, the shield and the support craft, always from
+/// "Json/Item". Every copy survives scene loads; the newest is <see cref="instance"/> and each
+/// reads its tables when it starts.
+/// </summary>
+public partial class LoadJsonUpgradeItem : Behaviour
+{
+    /// <summary>The highest item level with a row of its own: higher levels read row 5.</summary>
+    public const int MaxItemLevel = 5;
+
+    /// <summary>The most recently created component; null once it is destroyed.</summary>
+    public static LoadJsonUpgradeItem? instance;
+
+    /// <summary>"Json/Item/ItemMissile"; an empty record until read.</summary>
+    public UpgradeMissile upgradeMissile = new();
+    /// <summary>"Json/Item/ItemSupport"; null until read.</summary>
+    public UpgradeSupport? upgradeSupport;
+    /// <summary>"Json/Item/ItemShield"; null until read.</summary>
+    public UpgradeShield? upgradeShield;
+
+    /// <summary>The row of an item level: level l is row l - 1, capped at level 5.</summary>
+    public static int RowOf(int itemLevel) => Math.Clamp(itemLevel, 1, MaxItemLevel) - 1;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        GameObject.SurviveSceneLoads();
+    }
+
+    protected override void OnStart()
+    {
+        upgradeMissile = new UpgradeMissile();
+        if (DesignTables.LoadItemMissile().ValueOrLog() is { } missile) upgradeMissile = missile;
+        if (DesignTables.LoadItemShield().ValueOrLog() is { } shield) upgradeShield = shield;
+        if (DesignTables.LoadItemSupport().ValueOrLog() is { } support) upgradeSupport = support;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
