@@ -4,8 +4,9 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Gameplay.Player;
 
 /// <summary>
-/// The rows of the missile and shield tables the ship reads, by item level (capped at 5).
-/// Read from the design tables once per process.
+/// The rows of the missile and shield tables the ship reads, by item level (capped at 5): from the
+/// item-table loader of the start-up scene, or, in a level started without it (development runs,
+/// tests), from the design tables themselves.
 /// </summary>
 internal static class ItemTables
 {
@@ -13,10 +14,12 @@ internal static class ItemTables
     private static List<LoadJsonUpgradeItem.Shield>? s_shields;
 
     public static LoadJsonUpgradeItem.Missile? Missile(int itemLevel) =>
-        Row(s_missiles ??= Load(DesignTables.LoadItemMissile(), t => t.upgrade), itemLevel);
+        Row(LoadJsonUpgradeItem.instance?.upgradeMissile.upgrade
+            ?? (s_missiles ??= Load(DesignTables.LoadItemMissile(), t => t.upgrade)), itemLevel);
 
     public static LoadJsonUpgradeItem.Shield? Shield(int itemLevel) =>
-        Row(s_shields ??= Load(DesignTables.LoadItemShield(), t => t.upgrade), itemLevel);
+        Row(LoadJsonUpgradeItem.instance?.upgradeShield?.upgrade
+            ?? (s_shields ??= Load(DesignTables.LoadItemShield(), t => t.upgrade)), itemLevel);
 
     private static List<TRow> Load<TTable, TRow>(TableRead<TTable> read, Func<TTable, List<TRow>?> rows) where TTable : class
     {
@@ -27,7 +30,7 @@ internal static class ItemTables
 
     private static T? Row<T>(List<T> rows, int itemLevel) where T : class
     {
-        int index = Math.Min(itemLevel, 5) - 1;
-        return index >= 0 && index < rows.Count ? rows[index] : null;
+        int index = LoadJsonUpgradeItem.RowOf(itemLevel);
+        return index < rows.Count ? rows[index] : null;
     }
 }

@@ -326,9 +326,8 @@ public sealed partial class MyPlaneController : Behaviour
         return screen.X < left.X && screen.Y < left.Y;
     }
 
-    // The level's UI takes the finger while one of its elements is selected; until the level has
-    // a UI, nothing is.
-    private static bool IsUiSelected() => false;
+    // The level's UI keeps the finger while one of its elements is selected.
+    private static bool IsUiSelected() => Vexa.Engine.UI.EventSystem.Current?.CurrentSelected is not null;
 
     // ---- Energy ----
 
