@@ -26,6 +26,18 @@ public static class PlayerSetup
     }
 
     /// <summary>
+    /// Builds the pools and the ship in <paramref name="scene"/>, under the scene's main camera
+    /// (which must exist); returns the ship's object.
+    /// </summary>
+    public static GameObject Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var camera = scene.Engine.MainCamera
+            ?? throw new InvalidOperationException("the gameplay scene needs its main camera before the ship");
+        return Build(scene, camera.GameObject).GameObject;
+    }
+
+    /// <summary>
     /// Builds the pools and the ship in <paramref name="scene"/>. <paramref name="camera"/> is the
     /// gameplay camera (the ship's vertical limits follow it); <paramref name="boundary"/> its
     /// horizontal limits (x within ±2 when not given).
