@@ -73,13 +73,4 @@ public static class Motion
         angle %= 360f;
         return angle < 0f ? angle + 360f : angle;
     }
-
-    /// <summary>Ping-pong of <paramref name="t"/> over [0, length]: rises, falls back, and so on.</summary>
-    public static float PingPong(float t, float length)
-    {
-        if (length <= 0f) return 0f;
-        float m = t % (2f * length);
-        if (m < 0f) m += 2f * length;
-        return length - MathF.Abs(m - length);
-    }
 }

@@ -40,17 +40,20 @@ public sealed class BulletController : Behaviour
 }
 
 /// <summary>
-/// Ship 12's shot. Stages 1 and 2 fly straight; stage 3 flies a moment, then bursts into a 240°
-/// fan of fragments (6, or 10 above ship level 6).
+/// A shot that may burst into fragments: stages 1 and 2 fly straight and never burst; stage 3
+/// bursts once its time is up. The ship's bullet speed and level are read each time it is shown.
 /// </summary>
-public sealed class DarkBusterBulletControl : Behaviour
+public abstract class SplittingBullet : Behaviour
 {
     public int level = 1;
     public float speed = 10f;
     public int childNumber;
     public float liveTime = 0.3f;
     public float timer;
-    private Rigidbody? rBody;
+    private protected Rigidbody? rBody;
+
+    /// <summary>Time to live of a shot that never bursts.</summary>
+    public const float NeverSplits = 1000f;
 
     protected override void OnCreate() => rBody = GetComponent<Rigidbody>();
 
@@ -59,67 +62,76 @@ public sealed class DarkBusterBulletControl : Behaviour
         timer = 0f;
         speed = MyPlaneController.instance?.speedAttack ?? speed;
         childNumber = 0;
-        if (level > 2)
-        {
-            liveTime = Rng.Range(0.1f, 0.24f);
-            childNumber = (MyPlaneController.instance?.level ?? 1) > 6 ? 10 : 6;
-        }
-        else liveTime = 1000f;
+        Arm(MyPlaneController.instance?.level ?? 1);
+    }
+
+    /// <summary>Sets <see cref="liveTime"/>, <see cref="childNumber"/> and the velocity for a shot of the ship's level.</summary>
+    private protected abstract void Arm(int shipLevel);
+
+    private protected void FlyStraight()
+    {
         if (rBody is not null) rBody.Velocity = BulletController.Up(Transform) * speed;
     }
 
     protected override void OnUpdate()
     {
         timer += Time.DeltaTime;
-        if (timer > liveTime) Split.Burst(GameObject, ObjectPoolerManager.Instance?.bullet12Child, childNumber, s_fan);
+        if (timer > liveTime) Burst();
     }
 
+    private protected abstract void Burst();
+}
+
+/// <summary>
+/// Ship 12's shot. Stage 3 flies a moment (0.1 to 0.24 s), then bursts into a 240° fan of
+/// fragments (6, or 10 above ship level 6).
+/// </summary>
+public sealed class DarkBusterBulletControl : SplittingBullet
+{
     private static readonly Func<int, int, int> s_fan = FanAngle;
+
+    private protected override void Arm(int shipLevel)
+    {
+        if (level > 2)
+        {
+            liveTime = Rng.Range(0.1f, 0.24f);
+            childNumber = shipLevel > 6 ? 10 : 6;
+        }
+        else liveTime = NeverSplits;
+        FlyStraight();
+    }
+
+    private protected override void Burst() =>
+        Split.Burst(GameObject, ObjectPoolerManager.Instance?.bullet12Child, childNumber, s_fan);
 
     /// <summary>The angle of fragment <paramref name="i"/> of <paramref name="n"/>: a 240° fan, whole-degree steps.</summary>
     public static int FanAngle(int i, int n) => n <= 1 ? -120 : 240 / (n - 1) * i - 120;
 }
 
 /// <summary>
-/// Ship 11's shot. Stages 1 and 2 fly straight; stage 3 stays where it is fired and, at the next
-/// frame, becomes 5 (10 above ship level 6) seeking fragments spread over the half circle ahead.
+/// Ship 11's shot. Stage 3 stays where it is fired and, at the next frame, becomes 5 (10 above
+/// ship level 6) seeking fragments spread over the half circle ahead.
 /// </summary>
-public sealed class PhoenixBulletControl : Behaviour
+public sealed class PhoenixBulletControl : SplittingBullet
 {
-    public int level = 1;
-    public float speed = 10f;
-    public int childNumber;
-    public float liveTime = 0.3f;
-    public float timer;
-    private Rigidbody? rBody;
+    private static readonly Func<int, int, int> s_spread = SpreadAngle;
 
-    protected override void OnCreate() => rBody = GetComponent<Rigidbody>();
-
-    protected override void OnEnable()
+    private protected override void Arm(int shipLevel)
     {
-        timer = 0f;
-        speed = MyPlaneController.instance?.speedAttack ?? speed;
-        childNumber = 0;
         if (level <= 2)
         {
-            liveTime = 1000f;
-            if (rBody is not null) rBody.Velocity = BulletController.Up(Transform) * speed;
+            liveTime = NeverSplits;
+            FlyStraight();
         }
         else
         {
             liveTime = 0f;
-            childNumber = (MyPlaneController.instance?.level ?? 1) > 6 ? 10 : 5;
+            childNumber = shipLevel > 6 ? 10 : 5;
         }
     }
 
-    protected override void OnUpdate()
-    {
-        timer += Time.DeltaTime;
-        if (timer > liveTime)
-            Split.Burst(GameObject, ObjectPoolerManager.Instance?.bullet11Child, childNumber, s_spread, firstIndex: 1);
-    }
-
-    private static readonly Func<int, int, int> s_spread = SpreadAngle;
+    private protected override void Burst() =>
+        Split.Burst(GameObject, ObjectPoolerManager.Instance?.bullet11Child, childNumber, s_spread, firstIndex: 1);
 
     /// <summary>The angle of fragment <paramref name="i"/> (1 .. n): the half circle ahead, whole-degree steps.</summary>
     public static int SpreadAngle(int i, int n) => 180 / (n + 1) * i - 90;

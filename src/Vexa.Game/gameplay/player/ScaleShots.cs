@@ -41,7 +41,7 @@ public sealed class Bullet3Control : Behaviour
 
     protected override void OnUpdate()
     {
-        float p = Motion.PingPong(Time.SinceStart / duration, 1f);
+        float p = Easing.PingPong(Time.SinceStart / duration, 1f);
         if (Tweens.IsTweening(GameObject)) return;
         if (p < 0.5f) Tweens.ScaleXTo(GameObject, 1f, 0.3f);
         else if (p > 0.5f) Tweens.ScaleXTo(GameObject, 0.8f, 1f);
