@@ -13,6 +13,7 @@ public class ShipLifeTests : ShipScene
     public void The_ship_flies_in_by_fixed_steps_holding_still_while_paused_and_fires_from_the_end_of_the_fly_in()
     {
         Load(1, 1);
+        Assert.False(Ship.soundStart!.ActiveSelf);
         float y0 = Ship.Transform.Position.Y;
         Host.RunFrames(10);
         Assert.Equal(y0 + 10 * 0.04f, Ship.Transform.Position.Y, 3);
@@ -22,6 +23,7 @@ public class ShipLifeTests : ShipScene
         Assert.False(Ship.isFire);
         Constants.isGamePaused = false;
         Host.RunUntil(() => Ship.isFire, 200);
+        Assert.True(Ship.soundStart.ActiveSelf, "the start sound comes 1 s into the level");
         Assert.InRange(Ship.Transform.Position.Y, MyPlaneController.FlyInEndY, MyPlaneController.FlyInEndY + 0.04f);
         Host.RunFrames(30);
         Assert.Equal(MyPlaneController.FlyInEndY, Ship.Transform.Position.Y, 1);

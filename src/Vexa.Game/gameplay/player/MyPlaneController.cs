@@ -50,6 +50,9 @@ public sealed partial class MyPlaneController : Behaviour
     public GameObject? shield;
 
     // Scene references.
+    /// <summary>The ship's own audio source, taken when the level starts.</summary>
+    public AudioSource? myaudio;
+    public AudioClip? getCoin, getItem;
     public GameObject? soundStart;
     public GameObject? saveMePanel;
     public Boundary boundary = new();
@@ -124,6 +127,7 @@ public sealed partial class MyPlaneController : Behaviour
     /// <summary>The level-start set-up: model, weapon values, energy, displays.</summary>
     public void StartLevel()
     {
+        myaudio = GetComponent<AudioSource>();
         onStayDmg = false;
         valueX2Gold = Constants.GetX2Gold() == 1 ? 2 : 1;
         Constants.isMoveMap = true;

@@ -75,6 +75,13 @@ public static class PlayerSetup
         hit.Radius = HitRadius;
         ship.myCamera = camera;
         ship.boundary = boundary;
+        root.AddComponent<AudioSource>().PlayOnEnable = false;
+        ship.getCoin = ShipSounds.GetCoin;
+        ship.getItem = ShipSounds.GetItem;
+        var start = new GameObject("SoundStart", root.Transform);
+        start.SetActive(false);
+        start.AddComponent<AudioSource>().Clip = ShipSounds.Start;
+        ship.soundStart = start;
 
         for (int plane = 1; plane <= 12; plane++) ship.planeSkeleton[plane - 1] = BuildModel(root, plane);
 
