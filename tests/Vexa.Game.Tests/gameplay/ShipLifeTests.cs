@@ -104,6 +104,27 @@ public class ShipLifeTests : ShipScene
     }
 
     [Theory]
+    [InlineData(0.04f, false)]
+    [InlineData(0.2f, true)]
+    public void A_slow_drag_over_the_power_up_panel_leaves_the_ship_alone(float step, bool moves)
+    {
+        Load(5, 1);
+        FlyIn();
+        Constants.controlType = 0;
+        // The panel: the top-left corner up to this marker.
+        Ship.buttonIndicatorLeft = new GameObject(Engine, "MarkerLeft").Transform;
+        Ship.buttonIndicatorLeft.Position = new Vector3(0.5f, 1f, 0);
+        var finger = new Vector3(-1.8f, 1.5f, 0);
+        Host.TouchBegin(Screen(finger));
+        Host.Step();
+        // A step across the panel, left of the marker and above it.
+        var before = Ship.Transform.Position;
+        Host.TouchMove(Screen(finger + new Vector3(step, 0, 0)));
+        Host.Step();
+        Assert.Equal(moves, Vector3.Distance(before, Ship.Transform.Position) > 0.01f);
+    }
+
+    [Theory]
     [InlineData(1, 0)]
     [InlineData(10, 0)]
     [InlineData(11, 5)]
