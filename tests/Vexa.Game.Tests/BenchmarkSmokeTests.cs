@@ -5,8 +5,9 @@ namespace Vexa.Game.Tests;
 
 /// <summary>
 /// Every benchmark runs once here, so none of them rots: its setup, a few calls of each benchmark
-/// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate.
-/// Some benchmarks play a level, which sets the game's static state: they run with the game-state tests, one at a time.
+/// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate;
+/// a baseline (another library's code, measured for comparison) only has to run. Some benchmarks
+/// play a level, which sets the game's static state: they run with the game-state tests, one at a time.
 /// </summary>
 [Collection("GameState")]
 public class BenchmarkSmokeTests
@@ -36,6 +37,7 @@ public class BenchmarkSmokeTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++) method.Invoke(instance, null);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (method.GetCustomAttribute<BenchmarkAttribute>()!.Baseline) return;
             Assert.True(allocated == 0, $"{name} allocated {allocated} bytes over 20 warm calls.");
         }
         finally
