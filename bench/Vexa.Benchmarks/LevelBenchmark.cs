@@ -3,6 +3,7 @@ using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Scenes;
 
 namespace Vexa.Benchmarks;
@@ -18,6 +19,10 @@ public class LevelBenchmark
 {
     public const int Level = 17;
     public const int Coins = 40;
+
+    /// <summary>The ship flown: 2 fires the most shots, 9 its beams, 12 bursting shots.</summary>
+    [Params(2, 9, 12)]
+    public int Plane { get; set; } = 2;
 
     private HeadlessHost? _host;
 
@@ -35,6 +40,9 @@ public class LevelBenchmark
         GetData.OpenStores();
         Constants.ApplyDefaults();
         Constants.currentLevel.Value = Level;
+        Constants.currentPlane.Value = Plane;
+        Constants.SetLevelPlane(Plane - 1, 8);
+        Constants.levelMissile.Value = 5;
         Constants.ResetAll();
         GameSetup.RegisterScenes(engine);
         engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
@@ -60,7 +68,10 @@ public class LevelBenchmark
         for (int i = 0; i < Coins; i++)
             pools.goldPool.New()?.SetInfo(-1.5f + i % 8 * 0.4f, 2f - i / 8 * 0.3f, 0f);
 
-        // The ship at its top weapon level with rockets joins here with the player's set-up.
+        // The ship at its top weapon level, firing with rockets on.
+        var ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
+        _host.RunUntil(() => ship.isFire, 600);
+        ship.fireRocket = true;
 
         // Warm up: every object started, every pool and list at its working size.
         _host.RunFrames(180);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Reflection;
 using Vexa.Engine;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
@@ -94,7 +94,7 @@ public static class GamePlaySceneBuilder
         mapObject.SetActive(true);
 
         var ship = BuildShip(scene);
-        manager.player = ship?.Transform;
+        manager.player = ship.Transform;
     }
 
     // ---- camera and play area ----------------------------------------------------------------------
@@ -240,15 +240,6 @@ public static class GamePlaySceneBuilder
 
     // ---- the ship --------------------------------------------------------------------------------------
 
-    // The ship and its weapons are built by the player's set-up, `PlayerSetup.Build(Scene)`, which
-    // returns the ship object. Until that set-up is part of the game, the level runs without a ship
-    // and sets the map moving itself, as the ship does when it starts.
-    private static GameObject? BuildShip(Scene scene)
-    {
-        var setup = typeof(GamePlaySceneBuilder).Assembly.GetType("Vexa.Game.Gameplay.Player.PlayerSetup");
-        var build = setup?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
-        if (build is not null) return build.Invoke(null, [scene]) as GameObject;
-        Constants.isMoveMap = true;
-        return null;
-    }
+    // The ship and its weapons come from the player's set-up, under the scene's main camera.
+    private static GameObject BuildShip(Scene scene) => PlayerSetup.Build(scene);
 }
