@@ -11,6 +11,7 @@ public static class GameplayArt
         EnemyArt.Register(sprites);
         PickupArt.Register(sprites);
         EffectArt.Register(sprites);
+        EnemyBulletArt.Register(sprites);
         BackgroundArt.Register(sprites);
     }
 }

@@ -70,6 +70,7 @@ public static class GamePlaySceneBuilder
         waveManager.SetActive(false);
 
         var manager = BuildPools(engine, camera);
+        BulletPatternBankBuilder.Build(engine);
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
 
         var mapObject = new GameObject(engine, "MapControll");

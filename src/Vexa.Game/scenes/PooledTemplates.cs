@@ -11,6 +11,9 @@ public static class PooledTemplates
 {
     public const float EnemyRadius = 0.26f, PickupRadius = 0.25f, CoinRadius = 0.15f;
 
+    /// <summary>The enemies' health bar is this many units wide when full.</summary>
+    public const float EnemyHealthBarWidth = 0.6f;
+
     public static GameObject Enemy(TemplateRegistry templates)
     {
         var go = templates.Create("Enemy");
@@ -24,6 +27,23 @@ public static class PooledTemplates
         var enemy = go.AddComponent<EnemyControl>();
         enemy.spriteRenderer = sprite;
         enemy.listSprite = Enumerable.Range(1, EnemyArt.Kinds).Select(EnemyArt.Enemy).ToList();
+
+        // The health bar: hidden until the first damage, kept upright above the enemy by the enemy.
+        var bar = new GameObject("HpBar", go.Transform);
+        bar.Transform.LocalScale = new Vector3(EnemyHealthBarWidth, 1f, 1f);
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.SpriteId = EnemyBulletArt.HealthBack;
+        back.SortingLayer = "Enemy";
+        back.SortingOrder = 10;
+        var fill = new GameObject("Fill", bar.Transform);
+        var fillSprite = fill.AddComponent<SpriteRenderer>();
+        fillSprite.SpriteId = EnemyBulletArt.HealthFill;
+        fillSprite.SortingLayer = "Enemy";
+        fillSprite.SortingOrder = 11;
+        bar.SetActive(false);
+        enemy.hpBar = bar;
+        enemy.hpTrans = fill.Transform;
+        enemy.hpOffset = new Vector3(-EnemyHealthBarWidth / 2f, 0.42f, 0f);
         return go;
     }
 

@@ -14,6 +14,9 @@ public class StoryWaveTests : GamePlaySceneTest
     public void Level_2_releases_every_wave_on_time_and_is_won_two_seconds_after_the_last_enemy_leaves()
     {
         LoadLevel(2);
+        // The enemies fire back: a ship that cannot be worn down keeps the level running to its end.
+        var ship = Vexa.Game.Gameplay.Player.MyPlaneController.instance!;
+        ship.energy = ship.totalEnergy = 1e9f;
         var stored = StoredLevel(2).GetProperty("wave").EnumerateArray().ToList();
         Assert.Equal(stored.Count, Spawner.wave.Count);
 

@@ -11,8 +11,8 @@ namespace Vexa.Game.Gameplay.Enemies;
 /// A spawner takes one from <see cref="GameManager.enemyPool"/>, sets its kind with
 /// <see cref="SetInfo"/>, and either starts it on a named path (<see cref="MoveObj"/>) or lets it
 /// fall from a formation cell. It keeps the story spawner's live count (+1 shown, -1 hidden) and
-/// goes back to its pool when hidden. Hits, firing and the death sequence live in the enemy's
-/// combat part.
+/// goes back to its pool when hidden. Hits, firing, the health bar and the death sequence are in
+/// EnemyControl.Combat.cs.
 /// </summary>
 public sealed partial class EnemyControl : Behaviour
 {
@@ -94,6 +94,8 @@ public sealed partial class EnemyControl : Behaviour
     protected override void OnUpdate()
     {
         if (Constants.isGamePaused) return;
+        OnBeforeMove();
+        if (!GameObject.ActiveSelf) return; // destroy-all took it
         if (typeMove == 0)
         {
             var p = Transform.Position;
@@ -128,8 +130,9 @@ public sealed partial class EnemyControl : Behaviour
         GameObject.SetActive(false);
     }
 
-    // The combat part (hits, firing, health bar, death) fills these in.
+    // EnemyControl.Combat.cs fills these in.
     partial void OnShown();
+    partial void OnBeforeMove();
     partial void OnHidden();
     partial void OnCombatUpdate();
     partial void UpdateHealthBar();

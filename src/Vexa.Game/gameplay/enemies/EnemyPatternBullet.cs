@@ -18,7 +18,7 @@ public sealed class EnemyPatternBullet : Behaviour
     protected override void OnUpdate()
     {
         var p = Transform.Position;
-        if (p.X < -HalfWidth || p.X > HalfWidth || p.Y < -HalfHeight || p.Y > HalfHeight)
+        if (p.X < -HalfWidth || p.X > HalfWidth || p.Y < -HalfHeight || p.Y > HalfHeight || EnemyBullet1.ShouldClear())
             GameObject.SetActive(false);
     }
 }

@@ -42,7 +42,8 @@ public static class ProjectileTemplates
                 go.AddComponent<RocketControlItem>();
                 break;
             case ProjectileKind.DanDichPooler:
-                // The enemies give their bullet its flight.
+                // Aimed at the ship as it is shown; its damage is the one the enemies share.
+                go.AddComponent<Enemies.EnemyBullet1>();
                 break;
             case ProjectileKind.bullet11_1:
             case ProjectileKind.bullet11_2:

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
+
+namespace Vexa.Game.Tests.Gameplay;
+
+[Collection("GameState")]
+public sealed class EnemyCombatTests : GamePlaySceneTest
+{
+    // A quiet level: the spawner holds its waves, the ship is in place and every enemy is put away.
+    private void Quiet(int level = 3)
+    {
+        LoadLevel(level);
+        Spawner.timeNextWave = 3600f;
+        HideAllEnemies();
+        Host.RunUntil(() => MyPlaneController.instance!.isFirstMove, 600);
+    }
+
+    private EnemyControl Enemy(int kind, Vector3 at, int typeMove = 1)
+    {
+        var enemy = Pools.enemyPool.New()!;
+        enemy.SetInfo(kind - 1, 1f);
+        enemy.typeMove = typeMove;
+        enemy.speed = 0f;
+        enemy.randomAttack = 0;
+        enemy.Transform.Position = at;
+        return enemy;
+    }
+
+    // An object with a trigger circle and a tag, placed on a point: it touches what is there in the next physics step.
+    private GameObject Touch(string tag, Vector3 at)
+    {
+        var go = new GameObject(Engine, "Touch " + tag) { Tag = tag };
+        go.Transform.Position = at;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        go.AddComponent<CircleCollider>().IsTrigger = true;
+        return go;
+    }
+
+    [Fact]
+    public void Ship_bullets_deal_attack_against_defence_and_the_laser_locks_for_three_tenths()
+    {
+        Quiet();
+        var ship = MyPlaneController.instance!;
+        ship.isFire = false; // hold the ship's own weapon
+        ship.att = 100;
+        var enemy = Enemy(5, new Vector3(1.5f, 2f, 0f));
+        enemy.def = 50;
+        enemy.heath = enemy.currentHP = 10000;
+        var bullet = Touch(ListTag.TAG_DANTA, enemy.Transform.Position);
+        Host.Step();
+        Assert.Equal(10000 - 50, enemy.currentHP);
+        Assert.False(bullet.ActiveSelf); // the bullet is spent
+        Assert.True(enemy.hpBar!.ActiveSelf); // the bar shows from the first damage
+
+        var laser = Touch(ListTag.TAG_BULLET9, enemy.Transform.Position);
+        Host.RunFrames(2); // it enters, then stays
+        Assert.Equal(10000 - 50 - 150, enemy.currentHP);
+        Host.RunFrames(17); // still touching, inside the lock
+        Assert.Equal(10000 - 50 - 150, enemy.currentHP);
+        Host.RunFrames(2);
+        Assert.Equal(10000 - 50 - 300, enemy.currentHP);
+        laser.SetActive(false);
+    }
+
+    [Fact]
+    public void A_death_adds_score_and_a_hit_and_drops_its_coins()
+    {
+        Quiet();
+        MyPlaneController.instance!.isFire = false;
+        var enemy = Enemy(3, new Vector3(-1.5f, 2.5f, 0f));
+        enemy.rand = 2;
+        int score = enemy.score;
+        int hits = Constants.hit;
+        int coinsFree = Pools.goldPool.Count;
+        int scoreBefore = Constants.lastscore.Value;
+        Touch(ListTag.TAG_DAN6, enemy.Transform.Position);
+        Host.RunFrames(2);
+        Assert.False(enemy.GameObject.ActiveSelf);
+        Assert.Equal(hits + 1, Constants.hit);
+        Assert.Equal(scoreBefore + score, Constants.lastscore.Value);
+        Assert.Equal(2, GameObject.FindAllOf<CoinEffControl>().Count(c => c.GameObject.ActiveInHierarchy));
+        Assert.True(Pools.goldPool.Count <= coinsFree);
+    }
+
+    [Fact]
+    public void A_kind_10_enemy_that_falls_off_still_bursts_where_it_left()
+    {
+        Quiet();
+        var enemy = Enemy(10, new Vector3(0.7f, -4.95f, 0f), typeMove: 0);
+        enemy.speed = 3f;
+        Host.RunFrames(3);
+        Assert.False(enemy.GameObject.ActiveSelf);
+        var bank = BulletPatternBank.instance!;
+        Assert.True(bank.IsInUse(EnemyControl.BurstPattern));
+        var burst = bank.Pattern(EnemyControl.BurstPattern)!;
+        Assert.Equal(0.7f, burst.Transform.Position.X, 2);
+        Host.RunFrames(10);
+        Assert.True(burst.GetComponent<BulletEmitter>()!.BulletsFired > 0);
+    }
+
+    [Fact]
+    public void Destroy_all_takes_every_enemy_with_a_hit_each_and_no_score()
+    {
+        Quiet();
+        MyPlaneController.instance!.isFire = false;
+        for (int i = 0; i < 4; i++) Enemy(1 + i, new Vector3(-1.5f + i, 2f, 0f));
+        Host.Step();
+        int hits = Constants.hit;
+        int score = Constants.lastscore.Value;
+        int explosions = GameObject.FindAllOf<ExplosionControl>().Count(e => e.GameObject.ActiveInHierarchy);
+        GameManager.isDestroyAll = true;
+        Host.Step();
+        GameManager.isDestroyAll = false;
+        Assert.Empty(LiveEnemies());
+        Assert.Equal(hits + 4, Constants.hit);
+        Assert.Equal(score, Constants.lastscore.Value);
+        Assert.Equal(explosions + 4, GameObject.FindAllOf<ExplosionControl>().Count(e => e.GameObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void An_enemy_fires_only_inside_the_central_zone_and_its_bullet_carries_its_attack_at_the_ship()
+    {
+        Quiet();
+        var ship = MyPlaneController.instance!;
+        ship.isFire = false;
+        var outside = Enemy(4, new Vector3(2.1f, 0f, 0f));
+        outside.randomAttack = 1;
+        outside.nextFire = 0f;
+        outside.fireRate = 0.5f;
+        var pool = ObjectPoolerManager.Instance!.DanDichPooler!;
+        Host.RunFrames(60);
+        Assert.DoesNotContain(pool.PooledObjects, b => b.ActiveInHierarchy);
+
+        var inside = Enemy(6, new Vector3(-1f, 3f, 0f));
+        inside.randomAttack = 1;
+        inside.nextFire = 0f;
+        inside.atk = 77;
+        Host.Step();
+        var bullet = Assert.Single(pool.PooledObjects, b => b.ActiveInHierarchy);
+        Assert.Equal(77, EnemyBullet1.instance!.damage);
+        var velocity = bullet.GetComponent<Rigidbody>()!.Velocity;
+        var toShip = ship.Transform.Position - new Vector3(-1f, 3f, 0f);
+        Assert.True(Vector2.Dot(Vector2.Normalize(velocity), Vector2.Normalize(new Vector2(toShip.X, toShip.Y))) > 0.99f);
+    }
+
+    [Fact]
+    public void On_level_1_nothing_drops()
+    {
+        Constants.currentLevel.Value = 1;
+        // Level 1 runs the guided lessons; the drop rule alone is what matters here.
+        Quiet(level: 2);
+        Constants.currentLevel.Value = 1;
+        MyPlaneController.instance!.isFire = false;
+        int itemsFree = Pools.itemPool.Count;
+        for (int i = 0; i < 40; i++)
+        {
+            var enemy = Enemy(2, new Vector3(0f, 2f, 0f));
+            enemy.idItemDrop = 3;
+            enemy.rand = 0;
+            enemy.currentHP = 0;
+            Host.Step();
+        }
+        Assert.DoesNotContain(GameObject.FindAllOf<Itemcontroller>(), i => i.GameObject.ActiveInHierarchy && i.Transform.Position.Y > 1f && i.Transform.Position.Y < 3f);
+    }
+}
