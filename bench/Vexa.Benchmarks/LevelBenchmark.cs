@@ -10,8 +10,8 @@ namespace Vexa.Benchmarks;
 
 /// <summary>
 /// One engine step at the busiest moment of a story level: the gameplay scene of the last story
-/// level with a full wave of its kinds on screen, coins scattered, and the ship at its top
-/// weapon level with rockets. The bar: under 1 ms per step in Release and no allocation per step
+/// level with a full wave of its kinds on screen, every enemy firing at the ship and a boss
+/// pattern running, coins scattered, and the ship at its top weapon level with rockets. The bar: under 1 ms per step in Release and no allocation per step
 /// once warm.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +19,11 @@ public class LevelBenchmark
 {
     public const int Level = 17;
     public const int Coins = 40;
+    /// <summary>Seconds between the shots of each enemy of the wave.</summary>
+    public const float EnemyFireRate = 0.5f;
+    /// <summary>The pattern running over the wave: boss 4's last phase, the densest.</summary>
+    public const int Pattern = 7;
+    public const int WarmUpSteps = 20 * 60;
 
     /// <summary>The ship flown: 2 fires the most shots, 9 its beams, 12 bursting shots.</summary>
     [Params(2, 9, 12)]
@@ -68,13 +73,29 @@ public class LevelBenchmark
         for (int i = 0; i < Coins; i++)
             pools.goldPool.New()?.SetInfo(-1.5f + i % 8 * 0.4f, 2f - i / 8 * 0.3f, 0f);
 
-        // The ship at its top weapon level, firing with rockets on.
+        // The ship at its top weapon level, firing with rockets on; it cannot be worn down.
         var ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
         _host.RunUntil(() => ship.isFire, 600);
         ship.fireRocket = true;
+        ship.energy = ship.totalEnergy = 1e9f;
 
-        // Warm up: every object started, every pool and list at its working size.
-        _host.RunFrames(180);
+        // Enemy fire: every enemy of the wave shoots at the ship twice a second and takes the
+        // ship's hits without dying, while a boss pattern runs above them.
+        foreach (var enemy in GameObject.FindAllOf<EnemyControl>())
+        {
+            if (!enemy.GameObject.ActiveInHierarchy) continue;
+            enemy.heath = enemy.currentHP = int.MaxValue / 2;
+            enemy.randomAttack = 1;
+            enemy.fireRate = EnemyFireRate;
+            enemy.nextFire = 0f;
+        }
+        var bank = BulletPatternBank.instance ?? throw new InvalidOperationException("the gameplay scene has no pattern bank");
+        bank.Pattern(Pattern)!.Transform.Position = new System.Numerics.Vector3(0f, 3.2f, 0f);
+        bank.Fire(Pattern);
+
+        // Warm up: every object started, every pool and list at its working size (the bullet and
+        // explosion pools stop growing once a few passes of the pattern have flown).
+        _host.RunFrames(WarmUpSteps);
     }
 
     [Benchmark]

@@ -67,12 +67,12 @@ public sealed class Itemcontroller : Behaviour
 /// </summary>
 public abstract class TimedEffect : Behaviour
 {
-    private WaitSeconds? waitToDie;
+    // Scaled time since it was last shown: a timer rather than a routine, so showing one (rockets
+    // and hits show them many times a second) allocates nothing.
+    [DoNotClone] private float _age;
 
     /// <summary>Seconds from showing to hiding.</summary>
     protected abstract float LifeSeconds { get; }
-
-    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
 
     /// <summary>Moves the effect to the position and shows it.</summary>
     public void SetInfo(float x, float y, float z)
@@ -81,12 +81,12 @@ public abstract class TimedEffect : Behaviour
         GameObject.SetActive(true);
     }
 
-    protected override void OnEnable() => StartRoutine(Die());
+    protected override void OnEnable() => _age = 0f;
 
-    private IEnumerator Die()
+    protected override void OnUpdate()
     {
-        yield return waitToDie;
-        GameObject.SetActive(false);
+        _age += Time.DeltaTime;
+        if (_age + 1e-5f >= LifeSeconds) GameObject.SetActive(false);
     }
 }
 

@@ -74,7 +74,21 @@ public sealed partial class MyPlaneController : Behaviour
     /// <summary>The shield bar's fill amount.</summary>
     public float shieldBarFill;
     /// <summary>What the health text shows.</summary>
-    public string textHealth = "";
+    public string textHealth
+    {
+        get
+        {
+            // Formatted when read and changed, so hits that nobody shows cost no text.
+            if (_textHealthValue != _textHealthShown || _textHealth is null)
+            {
+                _textHealth = _textHealthValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _textHealthShown = _textHealthValue;
+            }
+            return _textHealth;
+        }
+    }
+    [DoNotClone] private int _textHealthValue, _textHealthShown;
+    [DoNotClone] private string? _textHealth;
     /// <summary>What the full-energy text shows.</summary>
     public string txtTotalEnergy = "";
 
@@ -147,7 +161,7 @@ public sealed partial class MyPlaneController : Behaviour
         txtTotalEnergy = Whole(totalEnergy);
         hp1_2 = totalEnergy * 0.5f;
         offset = new Vector3(0, 0.5f, 0);
-        textHealth = Whole(energy);
+        _textHealthValue = (int)energy;
 
         level = Constants.GetLevelPlane(Constants.currentPlane.Value - 1);
         CheckBullet();
@@ -345,7 +359,7 @@ public sealed partial class MyPlaneController : Behaviour
             StartRoutine(ShowCrack());
             isShowCrack = false;
         }
-        textHealth = energy <= 0f ? "0" : energy >= totalEnergy ? Whole(totalEnergy) : Whole(energy);
+        _textHealthValue = energy <= 0f ? 0 : energy >= totalEnergy ? (int)totalEnergy : (int)energy;
         if (totalEnergy > 0f) healthBarFill = Math.Clamp(healthBarFill - lost / totalEnergy, 0f, 1f);
     }
 
