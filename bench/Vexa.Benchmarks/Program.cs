@@ -4,5 +4,14 @@ namespace Vexa.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>BenchmarkDotNet by default; "--quick" runs the side-by-side bullet-hell measure once.</summary>
+    public static void Main(string[] args)
+    {
+        if (args is ["--quick"])
+        {
+            Console.WriteLine(BulletHellBenchmark.Measure(steps: 1200));
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -5,7 +5,8 @@ namespace Vexa.Game.Tests;
 
 /// <summary>
 /// Every benchmark runs once here, so none of them rots: its setup, a few calls of each benchmark
-/// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate.
+/// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate;
+/// a baseline (another library's code, measured for comparison) only has to run.
 /// </summary>
 public class BenchmarkSmokeTests
 {
@@ -34,6 +35,7 @@ public class BenchmarkSmokeTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++) method.Invoke(instance, null);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (method.GetCustomAttribute<BenchmarkAttribute>()!.Baseline) return;
             Assert.True(allocated == 0, $"{name} allocated {allocated} bytes over 20 warm calls.");
         }
         finally

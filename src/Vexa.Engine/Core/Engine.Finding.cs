@@ -54,7 +54,12 @@ public sealed partial class Engine
     }
 
     /// <summary>The first object active in the hierarchy with this name in the loaded scenes, or null.</summary>
-    public GameObject? Find(string name)
+    public GameObject? Find(string name) => FindActive(name, byTag: false);
+
+    /// <summary>The first object active in the hierarchy with this tag in the loaded scenes, or null.</summary>
+    public GameObject? FindWithTag(string tag) => FindActive(tag, byTag: true);
+
+    private GameObject? FindActive(string text, bool byTag)
     {
         var scenes = Scenes.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++)
@@ -62,21 +67,21 @@ public sealed partial class Engine
             var roots = scenes[s].Roots;
             for (int r = 0; r < roots.Count; r++)
             {
-                var found = FindByName(roots[r], name);
+                var found = FindActive(roots[r], text, byTag);
                 if (found is not null) return found;
             }
         }
         return null;
     }
 
-    private static GameObject? FindByName(GameObject go, string name)
+    private static GameObject? FindActive(GameObject go, string text, bool byTag)
     {
         if (!go.ActiveSelf || go.IsDestroying) return null;
-        if (go.Name == name) return go;
+        if ((byTag ? go.Tag : go.Name) == text) return go;
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            var found = FindByName(children[i].GameObject, name);
+            var found = FindActive(children[i].GameObject, text, byTag);
             if (found is not null) return found;
         }
         return null;

@@ -319,6 +319,9 @@ public sealed partial class GameObject : EngineObject
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
     public static GameObject? Find(string name) => Engine.Current.Find(name);
 
+    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+
     public override string ToString() => Name;
 
     internal void SetSceneRecursive(Scene scene)

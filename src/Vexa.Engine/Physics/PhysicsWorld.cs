@@ -1,0 +1,487 @@
+using System.Numerics;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The 2D physics of one engine (<see cref="Engine.Physics"/>), run in the physics stage of each step:
+/// <list type="number">
+/// <item>bodies move (forces, gravity, drag, velocity);</item>
+/// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
+/// <item>a uniform grid (cells of <see cref="CellSize"/>) pairs shapes that share a cell, and the
+/// shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
+/// either object listens for trigger events; two solid colliders, when either has a body and a
+/// behaviour on either object listens for collision enter; never two colliders of one object or body;</item>
+/// <item>the pairs are compared with the previous step's in the order of (lower id, higher id) and
+/// reported: trigger exit, stay or enter, or collision enter, first to the behaviours of the lower-id
+/// collider's object, then to the other's.</item>
+/// </list>
+/// A collider turned off before or during the pass gets no further event; the objects that were told
+/// of its contacts get their exits in the same pass. No physics step runs while time stands still
+/// (a scaled delta of 0). Nothing here allocates in the steady state.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    private const HookMask TriggerHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit;
+    private const int MaxCellsPerCollider = 64;
+    private const float MaxCellCoordinate = 1_000_000f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private int _lastId;
+    private float _cellSize = 1f;
+
+    // Per-step working arrays, grown as needed and reused.
+    private ColliderShape[] _shapes = new ColliderShape[64];
+    private HookMask[] _hooks = new HookMask[64];
+    private bool[] _listens = new bool[64];
+    private bool[] _trigger = new bool[64];
+    private int[] _ids = new int[64], _serials = new int[64];
+    private GameObject?[] _objects = new GameObject?[64];
+    private Rigidbody?[] _bodiesOf = new Rigidbody?[64];
+    private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
+    private int[] _large = new int[8];
+    private Entry[] _entries = new Entry[256];
+    private int[] _listenerEntries = new int[256];
+    private int[] _heads = new int[256];
+    private Pair[] _found = new Pair[64];
+    private ulong[] _foundKeys = new ulong[64];
+    private int[] _foundOrder = new int[64];
+    private Pair[] _contacts = new Pair[64];
+    private Pair[] _next = new Pair[64];
+    private int _foundCount, _contactCount, _nextCount;
+    private bool _stepping;
+
+    internal PhysicsWorld() { }
+
+    /// <summary>Edge length of a broadphase cell in world units (default 1).</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A cell is larger than zero.");
+            _cellSize = value;
+        }
+    }
+
+    /// <summary>The pull on bodies with a <see cref="Rigidbody.GravityScale"/>, in units per second
+    /// squared (default 9.81 down).</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Live colliders and bodies tracked now.</summary>
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Reported pairs in contact after the last physics step.</summary>
+    public int ContactCount => _contactCount;
+
+    /// <summary>Enter, stay, exit and collision events reported in the last physics step.</summary>
+    public int EventCount { get; private set; }
+
+    internal int NextColliderId() => ++_lastId;
+
+    internal void Add(Collider c) => Track(_colliders, c);
+    internal void Remove(Collider c) => Untrack(_colliders, c);
+    internal void Add(Rigidbody b) => Track(_bodies, b);
+    internal void Remove(Rigidbody b) => Untrack(_bodies, b);
+
+    private void Track<T>(List<T> list, T item) where T : class, IWorldMember
+    {
+        if (item.World is not null) return;
+        item.World = this;
+        item.WorldIndex = list.Count;
+        list.Add(item);
+    }
+
+    // Swap-remove: order in these lists means nothing (pairs are ordered by id).
+    private void Untrack<T>(List<T> list, T item) where T : class, IWorldMember
+    {
+        if (item.World != this) return;
+        int index = item.WorldIndex, last = list.Count - 1;
+        var moved = list[last];
+        list[index] = moved;
+        moved.WorldIndex = index;
+        list.RemoveAt(last);
+        item.World = null;
+        item.WorldIndex = -1;
+    }
+
+    public void Step(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        if (_stepping) throw new InvalidOperationException("The physics step was entered from inside itself.");
+        _stepping = true;
+        int n = 0;
+        try
+        {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity);
+            n = ReadShapes();
+            FindPairs(n);
+            Report();
+        }
+        finally
+        {
+            _stepping = false;
+            // Drop the step's references so nothing destroyed is kept alive by the arrays.
+            Array.Clear(_objects, 0, n);
+            Array.Clear(_bodiesOf, 0, n);
+            Array.Clear(_found, 0, _foundCount);
+            _foundCount = 0;
+        }
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------
+
+    /// <summary>The collider (trigger or solid) with the lowest id that overlaps the circle, among the
+    /// layers of <paramref name="layerMask"/>; shapes are read where their objects are now.</summary>
+    public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.All)
+    {
+        var query = default(ColliderShape);
+        query.SetCircle(center.X, center.Y, radius);
+        Collider? best = null;
+        var shape = default(ColliderShape);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask) || (best is not null && c.Id > best.Id)) continue;
+            c.BuildShape(ref shape);
+            if (ColliderShape.Overlap(query, shape)) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider overlapping the
+    /// circle on the layers of <paramref name="layerMask"/>, by id; returns how many.</summary>
+    public int OverlapCircleAll(Vector2 center, float radius, List<Collider> results, int layerMask = LayerMask.All)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var query = default(ColliderShape);
+        query.SetCircle(center.X, center.Y, radius);
+        var shape = default(ColliderShape);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask)) continue;
+            c.BuildShape(ref shape);
+            if (ColliderShape.Overlap(query, shape)) results.Add(c);
+        }
+        results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return results.Count;
+    }
+
+    private static bool InMask(Collider c, int mask)
+    {
+        int layer = c.GameObject.Layer;
+        return layer is >= 0 and < LayerNames.Count && (mask & (1 << layer)) != 0;
+    }
+
+    // ---- shapes and broadphase -----------------------------------------------------------------
+
+    private int ReadShapes()
+    {
+        int n = _colliders.Count;
+        if (_shapes.Length < n)
+        {
+            int size = Math.Max(n, _shapes.Length * 2);
+            _shapes = new ColliderShape[size];
+            _hooks = new HookMask[size];
+            _listens = new bool[size];
+            _trigger = new bool[size];
+            _ids = new int[size]; _serials = new int[size];
+            _objects = new GameObject?[size];
+            _bodiesOf = new Rigidbody?[size];
+            _cx0 = new int[size]; _cy0 = new int[size]; _cx1 = new int[size]; _cy1 = new int[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            c.BuildShape(ref _shapes[i]);
+            var hooks = c.ObjectHooks;
+            _hooks[i] = hooks;
+            _listens[i] = hooks != HookMask.None;
+            _trigger[i] = c.IsTrigger;
+            _ids[i] = c.IdValue;
+            _serials[i] = c.Serial;
+            _objects[i] = c.GameObject;
+            _bodiesOf[i] = c.Body; // kept current by the bodies themselves
+        }
+        return n;
+    }
+
+    private void FindPairs(int n)
+    {
+        float inv = 1f / _cellSize;
+        int entryCount = 0, largeCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref var s = ref _shapes[i];
+            if (!float.IsFinite(s.MinX) || !float.IsFinite(s.MinY) || !float.IsFinite(s.MaxX) || !float.IsFinite(s.MaxY))
+            {
+                _cx0[i] = _cy0[i] = 1; _cx1[i] = _cy1[i] = 0; // lost in space: pairs with nothing
+                continue;
+            }
+            int x0 = Cell(s.MinX * inv), x1 = Cell(s.MaxX * inv), y0 = Cell(s.MinY * inv), y1 = Cell(s.MaxY * inv);
+            _cx0[i] = x0; _cx1[i] = x1; _cy0[i] = y0; _cy1[i] = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerCollider)
+            {
+                if (largeCount == _large.Length) Array.Resize(ref _large, largeCount * 2);
+                _large[largeCount++] = i;
+                _cx1[i] = x0 - 1; // kept out of the grid
+            }
+            else entryCount += (int)cells;
+        }
+
+        // A hashed grid: each covered cell is an entry chained into its bucket.
+        int buckets = 16;
+        while (buckets < entryCount) buckets <<= 1;
+        int mask = buckets - 1;
+        if (_entries.Length < entryCount)
+        {
+            int size = Math.Max(entryCount, _entries.Length * 2);
+            _entries = new Entry[size];
+            _listenerEntries = new int[size];
+        }
+        if (_heads.Length < buckets) _heads = new int[buckets * 2];
+        var heads = _heads;
+        Array.Fill(heads, -1, 0, buckets);
+
+        int e = 0, listening = 0;
+        var entries = _entries;
+        var shapes = _shapes;
+        for (int i = 0; i < n; i++)
+        {
+            int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
+            bool listens = _listens[i];
+            ref readonly var shape = ref shapes[i];
+            for (int cy = y0; cy <= y1; cy++)
+                for (int cx = x0; cx <= x1; cx++)
+                {
+                    int bucket = Hash(cx, cy) & mask;
+                    ref var entry = ref entries[e];
+                    entry.Next = heads[bucket];
+                    entry.Bucket = bucket;
+                    entry.Cx = cx; entry.Cy = cy;
+                    entry.Proxy = i;
+                    entry.FirstX = x0; entry.FirstY = y0;
+                    entry.MinX = shape.MinX; entry.MinY = shape.MinY; entry.MaxX = shape.MaxX; entry.MaxY = shape.MaxY;
+                    entry.Listens = listens;
+                    heads[bucket] = e;
+                    if (listens) _listenerEntries[listening++] = e;
+                    e++;
+                }
+        }
+        // Only colliders that someone listens to start pairs: each of their cells meets its bucket.
+        for (int l = 0; l < listening; l++) PairCell(_listenerEntries[l]);
+
+        for (int l = 0; l < largeCount; l++)
+        {
+            int a = _large[l];
+            for (int q = 0; q < n; q++)
+            {
+                if (q == a) continue;
+                if (IsLarge(q) && q < a) continue; // two large ones: once
+                if (!_listens[a] && !_listens[q]) continue;
+                if (_shapes[a].BoundsOverlap(_shapes[q])) TryPair(a, q);
+            }
+        }
+    }
+
+    private bool IsLarge(int i) => _cx1[i] < _cx0[i] && float.IsFinite(_shapes[i].MinX);
+
+    private void PairCell(int index)
+    {
+        var entries = _entries;
+        ref readonly var self = ref entries[index];
+        int a = self.Proxy, cx = self.Cx, cy = self.Cy;
+        for (int k = _heads[self.Bucket]; k >= 0;)
+        {
+            ref readonly var other = ref entries[k];
+            int here = k;
+            k = other.Next;
+            if (other.Cx != cx || other.Cy != cy || here == index) continue; // another cell in the same bucket
+            if (other.MinX > self.MaxX || self.MinX > other.MaxX || other.MinY > self.MaxY || self.MinY > other.MaxY) continue;
+            int b = other.Proxy;
+            if (other.Listens && b < a) continue; // both listen: the lower proxy handles it
+            // Report a pair only in the first cell the two share.
+            if (cx != Math.Max(self.FirstX, other.FirstX) || cy != Math.Max(self.FirstY, other.FirstY)) continue;
+            TryPair(a, b);
+        }
+    }
+
+    // Everything here reads the step's arrays only: no collider is touched until a pair is kept.
+    private void TryPair(int a, int b)
+    {
+        if (ReferenceEquals(_objects[a], _objects[b])) return;
+        var bodyA = _bodiesOf[a];
+        if (bodyA is not null && ReferenceEquals(bodyA, _bodiesOf[b])) return;
+        bool trigger = _trigger[a] || _trigger[b];
+        var hooks = _hooks[a] | _hooks[b];
+        if (trigger ? (hooks & TriggerHooks) == 0 : (hooks & HookMask.CollisionEnter) == 0 || (bodyA is null && _bodiesOf[b] is null)) return;
+        if (!ColliderShape.Overlap(_shapes[a], _shapes[b])) return;
+        if (_ids[a] > _ids[b]) (a, b) = (b, a);
+        if (_foundCount == _found.Length)
+        {
+            Array.Resize(ref _found, _foundCount * 2);
+            Array.Resize(ref _foundKeys, _foundCount * 2);
+            Array.Resize(ref _foundOrder, _foundCount * 2);
+        }
+        ulong key = ((ulong)(uint)_ids[a] << 32) | (uint)_ids[b];
+        _foundKeys[_foundCount] = key;
+        _foundOrder[_foundCount] = _foundCount;
+        _found[_foundCount++] = new Pair
+        {
+            Key = key, A = _colliders[a], B = _colliders[b], SerialA = _serials[a], SerialB = _serials[b],
+            HooksA = _hooks[a], HooksB = _hooks[b], Trigger = trigger,
+        };
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -MaxCellCoordinate, MaxCellCoordinate));
+
+    private static int Hash(int x, int y) => unchecked((x * 73856093) ^ (y * 19349663));
+
+    // ---- reporting ---------------------------------------------------------------------------------
+
+    private void Report()
+    {
+        Array.Sort(_foundKeys, _foundOrder, 0, _foundCount);
+        EventCount = 0;
+        _nextCount = 0;
+        if (_next.Length < _foundCount) _next = new Pair[Math.Max(_foundCount, _next.Length * 2)];
+
+        int i = 0, j = 0;
+        var prev = _contacts;
+        var keys = _foundKeys;
+        var order = _foundOrder;
+        while (i < _contactCount || j < _foundCount)
+        {
+            if (j >= _foundCount || (i < _contactCount && prev[i].Key < keys[j]))
+                Exit(ref prev[i++]);
+            else if (i >= _contactCount || keys[j] < prev[i].Key)
+                Enter(ref _found[order[j++]]);
+            else
+            {
+                ref var now = ref _found[order[j]];
+                if (prev[i].SerialA == now.SerialA && prev[i].SerialB == now.SerialB)
+                {
+                    now.Told = prev[i].Told;
+                    Stay(ref now);
+                }
+                else
+                {
+                    // Turned off and on again since the last step: a new contact.
+                    Exit(ref prev[i]);
+                    Enter(ref now);
+                }
+                i++; j++;
+            }
+        }
+
+        // Contacts whose collider was turned off by a hook of this pass end now.
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            int keep = 0;
+            for (int k = 0; k < _nextCount; k++)
+            {
+                if (IsValid(_next[k])) _next[keep++] = _next[k];
+                else { Exit(ref _next[k]); changed = true; }
+            }
+            Array.Clear(_next, keep, _nextCount - keep);
+            _nextCount = keep;
+        }
+
+        Array.Clear(_contacts, 0, _contactCount);
+        (_contacts, _next) = (_next, _contacts);
+        _contactCount = _nextCount;
+        _nextCount = 0;
+    }
+
+    private static bool IsValid(in Pair p) =>
+        p.A.Live && p.B.Live && p.A.Serial == p.SerialA && p.B.Serial == p.SerialB;
+
+    private void Enter(ref Pair p)
+    {
+        if (!IsValid(p)) return;
+        if (p.Trigger)
+        {
+            EventCount++;
+            if ((p.HooksA & HookMask.TriggerEnter) != 0) p.A.Deliver(HookMask.TriggerEnter, p.B, null);
+            p.Told = 1;
+            if (IsValid(p))
+            {
+                if ((p.HooksB & HookMask.TriggerEnter) != 0) p.B.Deliver(HookMask.TriggerEnter, p.A, null);
+                p.Told |= 2;
+            }
+        }
+        else
+        {
+            EventCount++;
+            var va = p.A.AttachedRigidbody?.Velocity ?? Vector2.Zero;
+            var vb = p.B.AttachedRigidbody?.Velocity ?? Vector2.Zero;
+            if ((p.HooksA & HookMask.CollisionEnter) != 0)
+                p.A.Deliver(HookMask.CollisionEnter, p.B, new Collision(p.B, p.A, vb - va));
+            if (IsValid(p) && (p.HooksB & HookMask.CollisionEnter) != 0)
+                p.B.Deliver(HookMask.CollisionEnter, p.A, new Collision(p.A, p.B, va - vb));
+        }
+        Keep(p);
+    }
+
+    private void Stay(ref Pair p)
+    {
+        if (!IsValid(p)) { Exit(ref p); return; }
+        if (p.Trigger)
+        {
+            EventCount++;
+            if ((p.Told & 1) != 0 && (p.HooksA & HookMask.TriggerStay) != 0) p.A.Deliver(HookMask.TriggerStay, p.B, null);
+            if ((p.Told & 2) != 0 && (p.HooksB & HookMask.TriggerStay) != 0 && IsValid(p)) p.B.Deliver(HookMask.TriggerStay, p.A, null);
+        }
+        Keep(p);
+    }
+
+    private void Exit(ref Pair p)
+    {
+        if (!p.Trigger || p.Told == 0) return;
+        EventCount++;
+        byte told = p.Told;
+        p.Told = 0;
+        // Hooks are read afresh: an exit may come a step after the pair was last seen.
+        if ((told & 1) != 0 && (p.A.ObjectHooks & HookMask.TriggerExit) != 0) p.A.Deliver(HookMask.TriggerExit, p.B, null);
+        if ((told & 2) != 0 && (p.B.ObjectHooks & HookMask.TriggerExit) != 0) p.B.Deliver(HookMask.TriggerExit, p.A, null);
+    }
+
+    private void Keep(in Pair p)
+    {
+        if (_nextCount == _next.Length) Array.Resize(ref _next, _nextCount * 2);
+        _next[_nextCount++] = p;
+    }
+
+    // One cell a collider covers, chained into its bucket, with what the pair loop needs of the
+    // collider: its first cell and its bounds, so walking a bucket touches nothing else.
+    private struct Entry
+    {
+        public int Next, Bucket, Cx, Cy, Proxy, FirstX, FirstY;
+        public float MinX, MinY, MaxX, MaxY;
+        public bool Listens;
+    }
+
+    private struct Pair
+    {
+        public ulong Key;
+        public Collider A, B;
+        public int SerialA, SerialB;
+        public HookMask HooksA, HooksB; // of each object, when the pair was last found
+        public bool Trigger;
+        public byte Told; // bit 0: A's object was told of the contact; bit 1: B's
+    }
+}
+
+/// <summary>A collider or body as the world tracks it: its world and its place in the world's list.</summary>
+internal interface IWorldMember
+{
+    PhysicsWorld? World { get; set; }
+    int WorldIndex { get; set; }
+}
