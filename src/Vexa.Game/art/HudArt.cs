@@ -17,6 +17,7 @@ public static class HudArt
     public const string ButtonRed = "hud/button-red";
     public const string RoundButton = "hud/round-button";
     public const string Ring = "hud/ring";
+    public const string Countdown = "hud/countdown";
     public const string BarFrame = "hud/bar-frame";
     public const string HealthFill = "hud/health-fill";
     public const string ShieldFill = "hud/shield-fill";
@@ -72,6 +73,9 @@ public static class HudArt
             .CircleOutline(new(64, 64), 47, Color.FromHex("#FFFFFF22"), 2));
         sprites.Register(Ring, new VectorDrawing(128, 128, pixelsPerUnit: 1)
             .Circle(new(64, 64), 58, Color.FromHex("#000000B0")));
+        // The revive offer's countdown: a bright band round a dial (radially filled).
+        sprites.Register(Countdown, new VectorDrawing(160, 160, pixelsPerUnit: 1)
+            .CircleOutline(new(80, 80), 68, Paint.Linear(new(0, 0), Color.FromHex("#D7FF4A"), new(160, 160), Color.FromHex("#3DFF8A")), 18));
 
         // Bars: a frame and two fills (energy green to yellow, shield blue).
         sprites.Register(BarFrame, new VectorDrawing(120, 40, pixelsPerUnit: 1)

@@ -257,16 +257,13 @@ public static class HudSetup
         var dial = Ui.CreateImage(body, "Dial", HudArt.RoundButton, new Vector2(220f, 220f));
         dial.RaycastTarget = false;
         dial.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
-        var countdown = Ui.CreateImage(dial.Transform, "Countdown", HudArt.HealthFill);
+        var countdown = Ui.CreateImage(dial.Transform, "Countdown", HudArt.Countdown);
         countdown.RectTransform.Stretch();
-        countdown.RectTransform.SizeDelta = new Vector2(-36f, -36f);
+        countdown.RectTransform.SizeDelta = new Vector2(-20f, -20f);
         countdown.Type = ImageType.Filled;
         countdown.FillMethod = SpriteFillMethod.Radial360;
         countdown.FillOrigin = 2;
         countdown.RaycastTarget = false;
-        var hole = Ui.CreateImage(dial.Transform, "Hole", HudArt.Ring, new Vector2(150f, 150f));
-        hole.Color = Color.FromHex("#0A0F2E");
-        hole.RaycastTarget = false;
         offer.countdown = countdown;
         offer.timer = Ui.CreateText(dial.Transform, "TxtTimer", "10", 72f, new Vector2(150f, 100f));
 
@@ -308,7 +305,7 @@ public static class HudSetup
         gem.RaycastTarget = false;
         gem.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
         var have = Ui.CreateText(balance.Transform, "TxtCrystal", "0", 36f, new Vector2(140f, 50f), TextAlignment.MiddleLeft);
-        have.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
+        have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
         popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
 
         var buy = PanelButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(0f, -100f), new Vector2(380f, 96f));
