@@ -233,9 +233,10 @@ public sealed class HudTests : HudSceneTest
         OpenLevel(3);
         Hud.SupportClick();
         Host.Advance(1f);
-        float fill = Hud.mask1!.FillAmount;
 
-        Hud.ClickPause();
+        TapOn(GameObject.Find("BtnPause")!.GetComponent<Button>()!);
+        float fill = Hud.mask1!.FillAmount;
+        Assert.InRange(fill, 0.8f, 0.95f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Constants.isGamePaused);
         Assert.True(AudioListener.Paused);
@@ -281,6 +282,25 @@ public sealed class HudTests : HudSceneTest
         PressBack();
         Assert.False(Hud.pausePanel!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_guided_level_gives_free_power_ups_and_shows_the_skip_button_after_five_and_a_half_seconds()
+    {
+        OpenLevel(1);
+        Hud.ShieldClick();
+        Hud.RocketClick();
+        Assert.Equal((10000, 3, 3), (Constants.shield.Value, Constants.totalShieldClick.Value, Constants.totalRocketClick.Value));
+        Assert.True(Ship.Shield!.ActiveSelf);
+        Assert.Equal((6, 200), (Ship.NumberMissile, Constants.dmgRocket.Value));
+        Assert.True(Ship.FireRocket);
+        Assert.False(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
+        Host.Advance(5.4f);
+        Assert.False(Hud.btnSkipTutorial.GameObject.ActiveSelf);
+        Host.Advance(0.2f);
+        Assert.True(Hud.btnSkipTutorial.GameObject.ActiveSelf);
+        TapOn(Hud.btnSkipTutorial);
+        Assert.False(Hud.btnSkipTutorial.GameObject.ActiveSelf);
     }
 
     [Fact]
