@@ -351,6 +351,24 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal(321, Constants.GetGold());
     }
 
+    [Fact]
+    public void In_the_pause_menu_the_first_sound_press_keeps_sound_on_and_the_second_turns_it_off()
+    {
+        OpenLevel(3);
+        Hud.ClickPause();
+        Host.Step();
+        var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
+        pause.soundClick();
+        Assert.Equal((false, 1), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
+        Assert.Equal(HudArt.SoundOn, ((Image)pause.sound!.TargetGraphic!).SpriteId);
+        pause.soundClick();
+        Assert.Equal((true, 0), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
+        Assert.Equal(HudArt.SoundOff, ((Image)pause.sound.TargetGraphic!).SpriteId);
+        pause.resumeClick();
+        Assert.True(AudioListener.Paused); // sound stays off
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(1, 150, 5f, 8, 250, 6, 200)]
     [InlineData(5, 720, 7f, 16, 1200, 10, 750)]

@@ -60,16 +60,33 @@ public sealed partial class GamePlayEventListener : Behaviour
     private readonly WaitSeconds _waitMusic = new(1f);
     private readonly WaitSeconds _waitShowSkip = new(ShowSkipSeconds);
     private IHudShip? _ship;
+    private bool _shipSearched;
 
-    /// <summary>The player's ship of the scene, hidden or not; null in a scene without one.</summary>
+    /// <summary>
+    /// The player's ship of the scene, hidden or not; null in a scene without one. Looked for once
+    /// when the HUD starts (the scene is complete by then) and again after the ship is destroyed.
+    /// </summary>
     public IHudShip? Ship
     {
         get
         {
-            if (_ship is not null && !_ship.GameObject.IsDestroyed) return _ship;
-            return _ship = GameObject.FindFirstOf<IHudShip>(includeInactive: true);
+            if (_ship is not null && _ship.GameObject.IsDestroyed)
+            {
+                _ship = null;
+                _shipSearched = false;
+            }
+            if (_ship is null && !_shipSearched)
+            {
+                _shipSearched = true;
+                _ship = GameObject.FindFirstOf<IHudShip>(includeInactive: true);
+            }
+            return _ship;
         }
-        set => _ship = value;
+        set
+        {
+            _ship = value;
+            _shipSearched = true;
+        }
     }
 
     /// <summary>The difficulty factor of a campaign level.</summary>
@@ -131,7 +148,11 @@ public sealed partial class GamePlayEventListener : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected override void OnStart() => StartRoutine(FirstFrame());
+    protected override void OnStart()
+    {
+        if (_ship is null) _shipSearched = false;
+        StartRoutine(FirstFrame());
+    }
 
     private IEnumerator FirstFrame()
     {
