@@ -51,6 +51,7 @@ public static class HudSetup
 
         var pauseButton = Ui.CreateButton(hudRoot, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
         Place(pauseButton.RectTransform, new Vector2(1f, 1f), new Vector2(-62f, -200f));
+        pauseButton.OnClick.AddListener(hud.ShowPauseInter);
 
         var skip = Ui.CreateButton(hudRoot, "BtnSkipTutorial", "SKIP", HudArt.Button, new Vector2(150f, 64f));
         Sliced(skip.TargetGraphic as Image);
