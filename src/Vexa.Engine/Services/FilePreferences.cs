@@ -68,7 +68,7 @@ public sealed class FilePreferences : MemoryPreferences
         Folder = System.IO.Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         Path = System.IO.Path.Combine(Folder, FileName);
-        TempPath = Path + ".tmp";
+        TempPath = AtomicFile.TempPathFor(Path);
         Load();
         _savedChanges = ChangeCount;
     }
@@ -141,14 +141,8 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void WriteWhole(byte[] bytes)
     {
-        Directory.CreateDirectory(Folder); // in case it was removed while the game ran
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(TempPath, Path, overwrite: true);
-        FolderSync.Flush(Folder);
+        // The folder is made again in case it was removed while the game ran.
+        AtomicFile.WriteAllBytes(Path, bytes);
     }
 
     private static void TryDelete(string path)

@@ -24,8 +24,10 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
+        AdArt.Register(engine.Sprites);
         StartupArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
+        ResultArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);

@@ -73,6 +73,15 @@ public static class HudSetup
         return hud;
     }
 
+    /// <summary>Gives the HUD the result panels the end of the level built.</summary>
+    public static void LinkResults(GamePlayEventListener hud, ResultsScene results)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(results);
+        hud.winPopup = results.WinPanel;
+        hud.losePopup = results.LosePanel;
+    }
+
     // ---- top bar -------------------------------------------------------------------------------------
 
     private static void BuildTopBar(Transform root, GamePlayEventListener hud, UITextControl texts)

@@ -90,6 +90,8 @@ public static class StartupScenes
         new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
         new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
+        SdkServices.Ensure(engine);
+        AdServices.Ensure(engine);
 
         var splashObject = new GameObject(engine, "SplashScreen");
         var splash = splashObject.AddComponent<SplashScreen>();

@@ -38,7 +38,9 @@ public abstract class HudSceneTest : SceneTest
     protected UITextControl Texts = null!;
     protected FakeShip Ship = null!;
 
-    protected void OpenLevel(int level, Action? before = null)
+    protected ResultsScene? Results;
+
+    protected void OpenLevel(int level, Action? before = null, bool withResults = false)
     {
         GameState.OpenCurrent();
         HudArt.Register(Engine.Sprites);
@@ -52,6 +54,9 @@ public abstract class HudSceneTest : SceneTest
             Ship.Shield = new GameObject("Shield", shipObject.Transform);
             Ship.Shield.SetActive(false);
             Hud = HudSetup.Build(scene);
+            if (!withResults) return;
+            Results = ResultsSetup.Build(scene);
+            HudSetup.LinkResults(Hud, Results);
         });
         Engine.Scenes.Load(StringManager.SCENE_GAMEPLAY);
         Texts = UITextControl.instance!;
@@ -268,6 +273,37 @@ public sealed class HudTests : HudSceneTest
         PressBack();
         Assert.False(Hud.popupNotEnough.ActiveSelf);
         Assert.False(Hud.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_result_panels_back_closes_the_rate_popup_first_and_the_end_of_level_reaches_the_hud()
+    {
+        OpenLevel(3, withResults: true);
+        Assert.Same(Results!.WinPanel, Hud.winPopup);
+        Assert.False(Hud.TopCanvas!.ActiveSelf);
+        LevelLinks.SetTopCanvas(true);
+        Assert.True(Hud.TopCanvas.ActiveSelf);
+
+        // A result panel showing its rate popup (its payout held back).
+        var panel = new GameObject(Engine, "ResultPanel");
+        panel.SetActive(false);
+        var result = panel.AddComponent<WinControl>();
+        var rate = new GameObject(Engine, "PopupRateGame");
+        result.popupRateGame = rate;
+        panel.SetActive(true);
+        result.Enabled = false;
+        Assert.Same(result, WinControl.instance);
+        Texts.popupEnoughItem!.SetActive(true);
+        PressBack();
+        Assert.False(rate.ActiveSelf);
+        Assert.True(Texts.popupEnoughItem.ActiveSelf);
+
+        Hud.countRewardSaveMe = 2;
+        Assert.Equal(2, LevelLinks.RewardedRevives());
+        LevelLinks.ShowNotEnoughEnergy();
+        Assert.True(Hud.popupNotEnough!.ActiveSelf);
+        LevelLinks.HideRightCanvas();
+        Assert.False(Hud.RightCanvas!.ActiveSelf);
     }
 
     [Fact]

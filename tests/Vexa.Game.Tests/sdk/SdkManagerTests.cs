@@ -44,4 +44,38 @@ public class SdkManagerTests
         registry.RegisterService(ServiceType.PLAYER_DATA, null);
         Assert.Null(registry.PlayerDataManager);
     }
+
+    private sealed class EveryService : IAdsManager, IBubbleAdManager, IMoreGamesManager, ILeaderboardManager, IRemoteDataManager,
+        ITrackingManager, IAuthenticationManager
+    {
+        public void RegisterListener(Action? onSaveSuccess, Action<int, string>? onSaveFail, Action<List<LeaderboardDocument>>? onLoadSuccess, Action<int, string>? onLoadFail) { }
+        public void LoadLeaderboard(string leaderboardId, int offset, int limit, bool isRefresh) { }
+        public void SavePlayerLeaderboardData(List<string> leaderboardIds, long userId, string userName, long value, string location) { }
+        public void LoadRemoteData(string key, Action<string, string>? onLoadSuccess, string defaultData) { }
+    }
+
+    private static object?[] Slots(SdkManager r) =>
+        [r.AdsManager, r.BubbleAdManager, r.MoreGamesManager, r.LeaderboardManager, r.RemoteDataManager, r.TrackingManager, r.AuthenticationManager];
+
+    [Theory]
+    [InlineData(ServiceType.ADVERTISEMENT, 0)]
+    [InlineData(ServiceType.BUBBLE_ADVERTISEMENT, 1)]
+    [InlineData(ServiceType.MORE_GAME, 2)]
+    [InlineData(ServiceType.LEADERBOARD, 3)]
+    [InlineData(ServiceType.REMOTE_DATA, 4)]
+    [InlineData(ServiceType.TRACKING, 5)]
+    [InlineData(ServiceType.AUTHENTICATION, -1)]
+    [InlineData(ServiceType.PAYMENT, -1)]
+    [InlineData(ServiceType.SDK_MANAGER, -1)]
+    public void Each_kind_fills_only_its_own_slot(ServiceType type, int slot)
+    {
+        var registry = SdkManager.Instance;
+        var first = new EveryService();
+        registry.RegisterService(type, first);
+        registry.RegisterService(type, new EveryService());
+        var slots = Slots(registry);
+        for (int i = 0; i < slots.Length; i++) Assert.Same(i == slot ? first : null, slots[i]);
+        registry.UnregisterService(type, first);
+        Assert.All(Slots(registry), Assert.Null);
+    }
 }

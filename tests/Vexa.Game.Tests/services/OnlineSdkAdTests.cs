@@ -122,7 +122,7 @@ public sealed class OnlineSdkAdTests : SceneTest
     {
         public bool Ready;
         public readonly List<string> Calls = [];
-        public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) { }
+        public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) => Calls.Add("banner " + adPosition + " " + margin);
         public override void requestHideBanner() { }
         public override void requestShowInterAd(SubScenePortal portal) => Calls.Add("inter " + portal);
         public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback) { Calls.Add("reward " + portal); callback(true); }
@@ -156,9 +156,12 @@ public sealed class OnlineSdkAdTests : SceneTest
         ads.requestShowRewardAd(SubScenePortal.GameLevelFinishedDoubleCoinReward, results.Add, true);
         ads.requestShowInterAd(SubScenePortal.GameBackHome);
         ads.levelEnd("level_7");
+        ads.requestShowBannerAd(SubScenePortal.GameTopBanner);
+        ads.requestShowBannerAd(SubScenePortal.GameBottomBanner);
+        ads.requestShowBannerAd(SubScenePortal.GamePauseInter);
         Assert.Equal([true, true], results);
-        Assert.Equal(["reward GamePlayerReviveReward", "reward GameLevelFinishedDoubleCoinReward", "inter GameBackHome", "end level_7"],
-            network.Calls);
+        Assert.Equal(["reward GamePlayerReviveReward", "reward GameLevelFinishedDoubleCoinReward", "inter GameBackHome", "end level_7",
+            "banner Top 0", "banner Bottom 0", "banner Bottom 0"], network.Calls);
     }
 
     [Fact]

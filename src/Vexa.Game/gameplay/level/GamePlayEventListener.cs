@@ -394,10 +394,8 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     private bool CloseTopPopup()
     {
-        bool closed = false;
-        CloseResultPopup(ref closed);
-        if (closed) return true;
-        return Close(PopupManager.instance.OrNull()?.popup)
+        return Close(WinControl.instance.OrNull()?.popupRateGame)
+            || Close(PopupManager.instance.OrNull()?.popup)
             || Close(SocialController.instance.OrNull()?.panelEnoughRecommend)
             || Close(UITextControl.instance.OrNull()?.popupEnoughItem)
             || Close(popupNotEnough);
@@ -520,9 +518,8 @@ public sealed partial class GamePlayEventListener : Behaviour
     /// <summary>The power-up captions shown over the ship.</summary>
     public enum PowerUp { Shield, Support }
 
-    // Reached through the level's pools, spawner and result panel, which join the scene with their own
-    // components; until then these do nothing.
+    // Reached through the level's pools and spawner, which join the scene with their own components;
+    // until then these do nothing.
     partial void ShowCaption(PowerUp kind, Vector3 at);
     partial void StopStorySpawner();
-    partial void CloseResultPopup(ref bool closed);
 }

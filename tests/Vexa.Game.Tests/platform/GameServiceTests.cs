@@ -1,0 +1,194 @@
+using System.Text.Json;
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Core;
+using Vexa.Game.Online;
+using Vexa.Platform.GameService;
+
+namespace Vexa.Game.Tests.Platform;
+
+[Collection("GameState")]
+public sealed class GameServiceTests : SceneTest
+{
+    public GameServiceTests()
+    {
+        PlayGameServiceManager.ResetForTests();
+        Social.ResetForTests();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlayGameServiceManager.ResetForTests();
+        Social.ResetForTests();
+    }
+
+    private static IDisposable With(Dictionary<string, object> values)
+    {
+        var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
+        foreach (var (key, value) in values) merged[key] = value;
+        return Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(merged)));
+    }
+
+    [Fact]
+    public void The_player_starts_signed_out_and_signing_in_answers_on_the_next_step()
+    {
+        using var settings = Settings.Use(GameState.ShippedSettings);
+        Assert.False(Social.localUser.authenticated); // not activated yet
+        var manager = PlayGameServiceManager.Instance!;
+        Assert.True(manager.GameObject.SurvivesSceneLoads);
+        Assert.False(Social.localUser.authenticated);
+        Assert.Equal("", Social.localUser.id);
+        Social.ShowLeaderboardUI();
+        Assert.Null(Engine.FindFirstOf<Canvas>()); // no screen while signed out
+
+        var answers = new List<bool>();
+        manager.Authenticate(answers.Add);
+        Assert.Empty(answers);
+        Host.Step();
+        Assert.Equal([true], answers);
+        Assert.True(Social.localUser.authenticated);
+        Assert.StartsWith("player-", Social.localUser.id);
+        Assert.Equal("Pilot", Social.localUser.userName);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void Sign_in_follows_the_settings(bool signedIn, bool succeeds, bool afterAsking)
+    {
+        using var settings = With(new() { [DesktopGameService.SignedInSetting] = signedIn, [DesktopGameService.SignInSucceedsSetting] = succeeds });
+        var manager = PlayGameServiceManager.Instance!;
+        Assert.Equal(signedIn, Social.localUser.authenticated);
+        bool? answer = null;
+        manager.Authenticate(a => answer = a);
+        Host.Step();
+        Assert.Equal(afterAsking, answer);
+        Assert.Equal(afterAsking, Social.localUser.authenticated);
+    }
+
+    [Fact]
+    public void Best_scores_go_to_the_normal_or_endless_board_and_are_kept_in_the_data_folder()
+    {
+        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        var manager = PlayGameServiceManager.Instance!;
+        manager.SaveHighScore(1200);
+        manager.SaveHighScore(900); // lower: the best stays
+        Constants.isEnless.Value = 1;
+        manager.SaveHighScore(4500);
+        bool? reported = null;
+        Social.Active!.ReportProgress("ach_first_upgrade", 40, r => reported = r);
+        Social.Active.ReportProgress("ach_first_upgrade", 25, null); // progress never goes back
+        Host.Step();
+        Assert.True(reported);
+
+        var path = Path.Combine(Host.DataPath, DesktopGameService.FileName);
+        using (var file = JsonDocument.Parse(File.ReadAllText(path)))
+        {
+            var boards = file.RootElement.GetProperty("leaderboards");
+            Assert.Equal(1200, boards.GetProperty("vexa_leaderboard_campaign").GetInt64());
+            Assert.Equal(4500, boards.GetProperty("vexa_leaderboard_endless").GetInt64());
+            Assert.Equal(40, file.RootElement.GetProperty("achievements").GetProperty("ach_first_upgrade").GetDouble());
+        }
+        Assert.False(File.Exists(path + ".tmp"));
+
+        var again = new DesktopGameService(Engine, Host.DataPath);
+        Assert.Equal(1200, again.BestScores["vexa_leaderboard_campaign"]);
+        IReadOnlyList<GameServiceScore>? rows = null;
+        again.LoadScores("vexa_leaderboard_endless", 100, r => rows = r);
+        Host.Step();
+        Assert.Equal(4500, Assert.Single(rows!).Value);
+    }
+
+    [Fact]
+    public void Reports_while_signed_out_answer_false_and_write_nothing()
+    {
+        using var settings = Settings.Use(GameState.ShippedSettings);
+        var service = new DesktopGameService(Engine, Host.DataPath);
+        var answers = new List<bool>();
+        service.ReportScore(10, "vexa_leaderboard_campaign", answers.Add);
+        service.ReportProgress("a", 100, answers.Add);
+        Host.Step();
+        Assert.Equal([false, false], answers);
+        Assert.False(File.Exists(service.FilePath));
+    }
+
+    [Fact]
+    public void An_unreadable_file_starts_empty_and_the_screens_list_what_is_kept()
+    {
+        File.WriteAllText(Path.Combine(Host.DataPath, DesktopGameService.FileName), "{ broken");
+        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var log = new LogCapture();
+        PlayGameServiceManager.Instance!.SaveHighScore(77);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName));
+
+        var panel = Social.Active!.ShowLeaderboardUI();
+        Assert.Equal(["vexa_leaderboard_campaign: 77"], panel.Rows.Select(r => r.Value));
+        Host.Step();
+        var close = panel.CloseButton.GetComponent<RectTransform>()!;
+        Host.Tap(EventSystem.Current!.CanvasToScreen(close.CanvasRectBounds.Center));
+        Host.RunFrames(3);
+        Assert.False(panel.IsOpen);
+        Assert.Null(Engine.FindFirstOf<Canvas>());
+
+        Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
+    }
+
+    [Fact]
+    public void Saved_games_open_read_and_commit_whole_in_the_data_folder()
+    {
+        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        var games = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        var log = new List<string>();
+        SavedGameMetadata? opened = null;
+        games.OpenWithAutomaticConflictResolution("MySaveGame", (status, game) => { log.Add("open " + status); opened = game; });
+        games.OpenWithAutomaticConflictResolution("../elsewhere", (status, _) => log.Add("bad " + status));
+        Host.Step();
+        Assert.True(opened!.IsOpen);
+        games.ReadBinaryData(opened, (status, data) => log.Add("read " + status + " " + data!.Length));
+        games.CommitUpdate(opened, new SavedGameMetadataUpdate(TimeSpan.FromMinutes(131), "Saved at: now"), [7, 8, 9],
+            (status, game) => log.Add("commit " + status + " " + game!.TotalTimePlayed.TotalMinutes));
+        Host.Step();
+
+        var again = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        again.OpenWithAutomaticConflictResolution("MySaveGame", (_, game) => opened = game);
+        Host.Step();
+        Assert.Equal(("Saved at: now", TimeSpan.FromMinutes(131)), (opened!.Description, opened.TotalTimePlayed));
+        byte[]? bytes = null;
+        again.ReadBinaryData(opened, (_, data) => bytes = data);
+        again.FetchAllSavedGames((status, all) => log.Add("all " + status + " " + string.Join(",", all.Select(g => g.Filename))));
+        Host.Step();
+        Assert.Equal([7, 8, 9], bytes);
+        Assert.Equal(["open Success", "bad BadInputError", "read Success 0", "commit Success 131", "all Success MySaveGame"], log);
+        Assert.Equal(["MySaveGame.json"], Directory.GetFiles(Path.Combine(Host.DataPath, SavedGames.FolderName)).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Saved_games_answer_an_authentication_error_while_signed_out_and_the_select_screen_answers_the_choice()
+    {
+        using var settings = Settings.Use(GameState.ShippedSettings);
+        var service = new DesktopGameService(Engine, Host.DataPath);
+        var log = new List<string>();
+        service.SavedGame.OpenWithAutomaticConflictResolution("MySaveGame", (status, _) => log.Add("open " + status));
+        Assert.Null(service.SavedGame.ShowSelectSavedGameUI("Saves", 5, true, false, (status, _) => log.Add("select " + status)));
+        Host.Step();
+        Assert.Equal(["open AuthenticationError", "select AuthenticationError"], log);
+
+        service.Authenticate(null);
+        log.Clear();
+        var panel = service.SavedGame.ShowSelectSavedGameUI("Saves", 5, true, false, (status, game) => log.Add("select " + status + " '" + game?.Filename + "'"))!;
+        Assert.Equal(["New game"], panel.Rows.Select(r => r.Value));
+        Host.Step();
+        var row = panel.Rows[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Host.Tap(EventSystem.Current!.CanvasToScreen(row.CanvasRectBounds.Center));
+        Host.RunFrames(3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(["select Success ''"], log);
+
+        var closed = service.SavedGame.ShowSelectSavedGameUI("Saves", 5, false, false, (status, _) => log.Add("select " + status))!;
+        closed.Close();
+        Host.Step();
+        Assert.Equal(["select Success ''", "select BadInputError"], log);
+    }
+}
