@@ -81,12 +81,12 @@ public abstract class SceneTest : IDisposable
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
 
-    /// <summary>A live toast; its last message is <c>toast.txtDialog.text</c>.</summary>
+    /// <summary>A live toast; its last message is <c>toast.txtDialog.Value</c>.</summary>
     protected Ui.DialogSocial AddToast()
     {
         var toast = Add<Ui.DialogSocial>("Toast");
         toast.bgDialog = new GameObject(Engine, "ToastBox");
-        toast.txtDialog = new GameObject(Engine, "ToastText").AddComponent<Ui.UILabel>();
+        toast.txtDialog = new GameObject(Engine, "ToastText").AddComponent<Vexa.Engine.UI.Text>();
         Host.Step();
         return toast;
     }

@@ -42,12 +42,14 @@ public static class GameSounds
         [.. s_tracks.Select(t => new Lazy<AudioClip>(() => Compose(t)))];
 
     private static readonly Lazy<AudioClip> s_hit = new(MakeHit);
+    private static readonly Lazy<AudioClip> s_click = new(MakeClick);
 
     /// <summary>Synthesises every sound on a worker thread, so that the scene that first asks for
     /// them does not wait (a call made while it runs waits for the sound it asks for).</summary>
     public static Task Prepare() => Task.Run(() =>
     {
         _ = Hit;
+        _ = Click;
         for (int i = 0; i < MusicCount; i++) _ = Music(i);
     });
 
@@ -56,6 +58,15 @@ public static class GameSounds
 
     /// <summary>The short hit effect of a player's shot on an enemy.</summary>
     public static AudioClip Hit => s_hit.Value;
+
+    /// <summary>The click of a menu button.</summary>
+    public static AudioClip Click => s_click.Value;
+
+    private static AudioClip MakeClick()
+    {
+        var tick = Synth.Tone(Waveform.Triangle, 1320, 0.05f, endFrequency: 880).Envelope(0.001f, 0.015f, 0.2f, 0.03f).Gain(0.5f);
+        return Normalise(tick, 0.5f).ToClip("click");
+    }
 
     private static AudioClip MakeHit()
     {

@@ -15,9 +15,8 @@ public static class GameSetup
     /// <summary>The scene a normal start begins in.</summary>
     public const string StartScene = StartupScenes.StudioSplash;
 
-    /// <summary>The menu, for now an empty sky with the title; also what is shown when the asked-for
-    /// scene does not exist (yet).</summary>
-    public const string PlaceholderScene = StringManager.SCENE_MENU;
+    /// <summary>What is shown when the asked-for scene does not exist (yet): a starfield with the title.</summary>
+    public const string PlaceholderScene = "Placeholder";
 
     /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(Engine engine)
@@ -27,10 +26,15 @@ public static class GameSetup
         AdArt.Register(engine.Sprites);
         StartupArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
+        MenuArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
+        engine.Scenes.Register(TitleScenes.Lobby, TitleScenes.BuildLobby);
+        engine.Scenes.Register(TitleScenes.Loading, TitleScenes.BuildLoading);
+        engine.Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
+        engine.Scenes.Register(LevelMapSceneBuilder.Name, LevelMapSceneBuilder.Build);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
 
@@ -45,6 +46,8 @@ public static class StartupScenes
 
         var splash = new GameObject(engine, "StudioSplash").AddComponent<MorvStudioSplashScript>();
         splash.canvasLoad = logo;
+        // On to the title, whose tap goes on to the splash scene.
+        splash.SCENE = TitleScenes.Lobby;
     }
 
     public static void BuildSplash(Scene scene)
@@ -79,19 +82,10 @@ public static class StartupScenes
         fillSprite.SortingLayer = "UI";
         fillSprite.SortingOrder = 1;
 
-        // The start-up migration, then the services that live for the whole run: the persistence
-        // controller (daily reset, energy earned while closed) starts on the migrated profile. The
-        // table loader comes before the ship tables: it sets the folder they are read from.
-        new GameObject(engine, "GetData").AddComponent<GetData>();
-        new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
-        new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
-        SoundBuilder.Build(engine);
-        new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();
-        new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
-        new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
-        new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
-        SdkServices.Ensure(engine);
-        AdServices.Ensure(engine);
+        AddRunServices(engine);
+
+        // Back twice quits while the menu loads.
+        new GameObject(engine, "Back").AddComponent<EscKeyDown>().escType = EscType.QuitGame;
 
         var splashObject = new GameObject(engine, "SplashScreen");
         var splash = splashObject.AddComponent<SplashScreen>();
@@ -103,6 +97,25 @@ public static class StartupScenes
         view.Fill = fill.Transform;
         view.Tip = tip;
         view.Percent = percent;
+    }
+
+    /// <summary>
+    /// The start-up migration, then the services that live for the whole run: the persistence
+    /// controller (daily reset, energy earned while closed) starts on the migrated profile. The
+    /// table loader comes before the ship tables: it sets the folder they are read from.
+    /// </summary>
+    public static void AddRunServices(Engine engine)
+    {
+        new GameObject(engine, "GetData").AddComponent<GetData>();
+        new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
+        new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
+        SoundBuilder.Build(engine);
+        new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();
+        new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
+        new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
+        new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
+        SdkServices.Ensure(engine);
+        AdServices.Ensure(engine);
     }
 
     private static TextRenderer Text(Engine engine, string name, Vector3 position, float size, Color color)

@@ -1,16 +1,24 @@
 using Vexa.Engine;
+using Vexa.Engine.UI;
 
 namespace Vexa.Game.Ui;
 
-/// <summary>The modal notice: a titled message.</summary>
+/// <summary>The choice of login type: 0 the platform game service, 1 the social network.</summary>
+public delegate void onChooseLogin(int type);
+
+/// <summary>The modal notice: a titled message, and on a second panel the choice of login type.</summary>
 public sealed class DialogNoticeControl : Behaviour
 {
     public static DialogNoticeControl? Instance { get; private set; }
 
-    public UILabel? txttitle;
-    public UILabel? txtmessage;
+    public Text? txttitle;
+    public Text? txtmessage;
     /// <summary>The notice panel.</summary>
     public GameObject? dia;
+    /// <summary>The login-type choice panel.</summary>
+    public GameObject? diachoose;
+
+    private onChooseLogin? _cb;
 
     protected override void OnStart()
     {
@@ -30,7 +38,29 @@ public sealed class DialogNoticeControl : Behaviour
         var notice = Instance.OrNull();
         if (notice is null) return;
         notice.dia?.SetActive(true);
-        if (notice.txttitle is not null) notice.txttitle.text = title;
-        if (notice.txtmessage is not null) notice.txtmessage.text = msg;
+        if (notice.txttitle is not null) notice.txttitle.Value = title;
+        if (notice.txtmessage is not null) notice.txtmessage.Value = msg;
+    }
+
+    /// <summary>Shows the login choice; <paramref name="cb"/> gets the type chosen. Nothing without a live notice.</summary>
+    public static void showChooseLogin(onChooseLogin cb)
+    {
+        var notice = Instance.OrNull();
+        if (notice is null) return;
+        notice.diachoose?.SetActive(true);
+        notice._cb = cb;
+    }
+
+    /// <summary>Type 0 closes the notice, any other the login choice.</summary>
+    public void closeDia(int type)
+    {
+        if (type == 0) dia?.SetActive(false);
+        else diachoose?.SetActive(false);
+    }
+
+    public void onChooselogin(int type)
+    {
+        _cb?.Invoke(type);
+        diachoose?.SetActive(false);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Engine.UI;
 
 namespace Vexa.Game.Ui;
 
@@ -19,11 +20,10 @@ public sealed class DialogSocial : Behaviour
     public GameObject? target;
     /// <summary>The toast box, shown, moved and hidden as a whole.</summary>
     public GameObject? bgDialog;
-    public UILabel? txtDialog;
+    public Text? txtDialog;
     /// <summary>The box's home position, recorded when the toast starts.</summary>
     public Vector3 positionTxt;
 
-    private Routine? slide;
     private Routine? disappearTxt;
 
     protected override void OnStart()
@@ -37,17 +37,20 @@ public sealed class DialogSocial : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>Shows <paramref name="notice"/> in the toast, whichever scene is up.</summary>
+    public static void Show(string notice) => instance.OrNull()?.ShowDialog(notice);
+
     public void ShowDialog(string notice)
     {
-        StopRoutine(slide);
+        if (bgDialog is not null) Tweens.Kill(bgDialog);
         StopRoutine(disappearTxt);
         if (bgDialog is not null)
         {
             bgDialog.Transform.Position = positionTxt;
             bgDialog.SetActive(true);
         }
-        if (txtDialog is not null) txtDialog.text = notice;
-        if (bgDialog is not null && target is not null) slide = StartRoutine(Slide(bgDialog, target.Transform.Position));
+        if (txtDialog is not null) txtDialog.Value = notice;
+        if (bgDialog is not null && target is not null) Tweens.MoveTo(bgDialog, target.Transform.Position, SlideSeconds);
         disappearTxt = StartRoutine(DisappearTxt());
     }
 
@@ -60,19 +63,7 @@ public sealed class DialogSocial : Behaviour
     public IEnumerator DisappearTxt()
     {
         yield return new WaitSeconds(ShowSeconds);
-        StopRoutine(slide);
         bgDialog?.SetActive(false);
         SetDefaultPos();
-    }
-
-    private IEnumerator Slide(GameObject box, Vector3 to)
-    {
-        var from = box.Transform.Position;
-        for (var t = 0f; t < SlideSeconds;)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            box.Transform.Position = Vector3.Lerp(from, to, Math.Min(t / SlideSeconds, 1f));
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vexa.Engine;
+using Vexa.Engine.UI;
 using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
@@ -11,12 +12,14 @@ public sealed class PopupManager : Behaviour
 
     public static PopupManager? instance => s_instance;
 
-    public UILabel? txtTitle;
-    public UILabel? txtContent;
+    public Text? txtTitle;
+    public Text? txtContent;
     /// <summary>The popup panel.</summary>
     public GameObject? popup;
     /// <summary>What Yes does; 0 (nothing) until the first popup.</summary>
     public TYPE_POPUP typePopup;
+    /// <summary>Yes opened the shop from the menu and hid the menu's info layer; the menu's Back shows it again.</summary>
+    public bool isHideUpgradeItem;
 
     private WaitSeconds timeWait = null!;
 
@@ -35,19 +38,30 @@ public sealed class PopupManager : Behaviour
     public void ShowPopup(string title, string content, TYPE_POPUP type)
     {
         typePopup = type;
-        if (txtTitle is not null) txtTitle.text = title;
-        if (txtContent is not null) txtContent.text = content;
+        if (txtTitle is not null) txtTitle.Value = title;
+        if (txtContent is not null) txtContent.Value = content;
         popup?.SetActive(true);
     }
 
-    /// <summary>Yes: for a missing power-up, back to the menu and its item shop; then the popup hides.</summary>
+    /// <summary>
+    /// Yes: in the menu, opens its shop canvas (a video offer leaves the shop closed); a missing
+    /// power-up goes back to the menu and its item shop from any scene. Then the popup hides.
+    /// </summary>
     public void ClickYes()
     {
+        var menu = MenuEventListener.instance.OrNull();
+        if (menu is not null && typePopup != TYPE_POPUP.WATCH_VIDEO)
+        {
+            isHideUpgradeItem = true;
+            if (menu.LastUpgradeCanvas is null || !menu.LastUpgradeCanvas.ActiveSelf) menu.canvasInfo?.SetActive(false);
+            menu.ItemClick();
+        }
         if (typePopup == TYPE_POPUP.NOT_ENOUGH_ITEM)
         {
             Engine.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
+        // The shop's gold and crystal tabs and the spin wheel's video join here with their screens.
         popup?.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using Vexa.Engine;
+using Vexa.Engine.UI;
 using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
@@ -13,8 +14,8 @@ public sealed class SceneFading : Behaviour
 
     public static SceneFading? Instance => s_instance;
 
-    /// <summary>The full-screen black cover; only its alpha changes.</summary>
-    public GameObject? blackScene;
+    /// <summary>The full-screen black cover; only the alpha of its colour changes.</summary>
+    public Image? blackScene;
     /// <summary>The cover's alpha, 0 clear to 1 black.</summary>
     public float alpha;
     public float fadingSpeed = 8f;
@@ -43,6 +44,20 @@ public sealed class SceneFading : Behaviour
         PersistentService.Release(ref s_instance, this);
     }
 
+    /// <summary>Goes to a scene through the fader, or loads it at once when there is no fader.</summary>
+    public static void Go(string levelName)
+    {
+        if (Instance.OrNull() is { } fader) fader.LoadLevel(levelName);
+        else Vexa.Engine.Scenes.Load(levelName);
+    }
+
+    /// <summary>The same with an asynchronous load at the end of the fade.</summary>
+    public static void GoAsync(string levelName)
+    {
+        if (Instance.OrNull() is { } fader) fader.LoadLevelAsync(levelName);
+        else Vexa.Engine.Scenes.LoadAsync(levelName);
+    }
+
     /// <summary>Fades to black, then loads the scene; returns at once.</summary>
     public void LoadLevel(string levelName) => Begin(levelName, async: false);
 
@@ -54,7 +69,7 @@ public sealed class SceneFading : Behaviour
         isFadeToBlack = true;
         isAsync = async;
         nextLevelName = levelName;
-        blackScene?.SetActive(true);
+        blackScene?.GameObject.SetActive(true);
         Enabled = true;
     }
 
@@ -79,12 +94,13 @@ public sealed class SceneFading : Behaviour
             if (alpha <= 0.04f)
             {
                 isFadeToClear = false;
-                blackScene?.SetActive(false);
+                blackScene?.GameObject.SetActive(false);
                 nextLevelName = "";
                 Enabled = false;
                 alpha = 0f;
             }
         }
+        if (blackScene is not null) blackScene.Alpha = alpha;
     }
 
     private void OnSceneLoaded(string name)

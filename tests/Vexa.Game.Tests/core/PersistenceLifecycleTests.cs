@@ -62,15 +62,15 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public void Running_energy_adds_a_point_per_180_seconds_and_shows_the_countdown()
     {
         var menu = Add<MenuEventListener>("Menu");
-        menu.txtCounter = Add<UILabel>("Counter");
-        menu.txtEnergy = Add<UILabel>("Energy");
+        menu.txtCounter = Add<Vexa.Engine.UI.Text>("Counter");
+        menu.txtEnergy = Add<Vexa.Engine.UI.Text>("Energy");
         StartController(98);
         Host.Advance(60f);
-        Assert.Equal("02:00", menu.txtCounter.text);
+        Assert.Equal("02:00", menu.txtCounter.Value);
         Assert.Equal(98, Constants.GetEnergy());
 
         Host.Advance(121f);
-        Assert.Equal((99, 99, "99"), (Constants.energyToPlay.Value, Constants.GetEnergy(), menu.txtEnergy.text));
+        Assert.Equal((99, 99, "99"), (Constants.energyToPlay.Value, Constants.GetEnergy(), menu.txtEnergy.Value));
         Host.Advance(181f);
         Assert.Equal(100, Constants.GetEnergy());
         Assert.False(menu.txtCounter.GameObject.ActiveSelf); // full: the countdown is hidden

@@ -219,7 +219,7 @@ public sealed class HudTests : HudSceneTest
         Assert.False(popup.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, Constants.totalShieldClick.Value);
-        Assert.Equal("YOU DON'T HAVE ENOUGH CRYSTALS !", toast.txtDialog!.text);
+        Assert.Equal("YOU DON'T HAVE ENOUGH CRYSTALS !", toast.txtDialog!.Value);
 
         // With crystals: ten shields, shown on the button.
         Constants.SetCrystal(40);
@@ -586,12 +586,12 @@ public sealed class ReviveOfferTests : HudSceneTest
         ShipDies();
         Host.Step();
         Offer.WatchAds();
-        Assert.Equal("Reward AD Not Ready", toast.txtDialog!.text);
+        Assert.Equal("Reward AD Not Ready", toast.txtDialog!.Value);
 
         network.Ready = true;
         network.Watched = false;
         Offer.WatchAds();
-        Assert.Equal("User Canceled", toast.txtDialog.text);
+        Assert.Equal("User Canceled", toast.txtDialog.Value);
         float left = Offer.waitTime;
         Host.Step();
         Assert.True(Offer.waitTime < left);

@@ -256,22 +256,22 @@ public sealed class ResultPanelTests : ResultScene
         win.btnAdsX2!.Press();
         Assert.Equal((1440, 16, 8), (Constants.GetGold(), Constants.GetCrystal(), Constants.GetCardCollectPlane(2)));
         Assert.Equal(("240", "6"), (win.txtGold!.Value, win.txtCrystal!.Value));
-        Assert.Equal("Successful! x2 reward", toast.txtDialog!.text);
+        Assert.Equal("Successful! x2 reward", toast.txtDialog!.Value);
         Assert.False(win.btnAdsX2.GameObject.ActiveSelf);
         Assert.True(Constants.isX2Reward);
 
         win.ShowShare(); // a second answer in the same level
         Assert.Equal(2, network.Shown);
         Assert.Equal((1440, 16, 8), (Constants.GetGold(), Constants.GetCrystal(), Constants.GetCardCollectPlane(2)));
-        Assert.Equal("Successful!", toast.txtDialog.text);
+        Assert.Equal("Successful!", toast.txtDialog.Value);
     }
 
     [Fact]
     public void A_video_not_watched_to_the_end_pays_nothing_and_hides_the_button()
     {
         var notice = Add<DialogNoticeControl>("Notice");
-        notice.txttitle = Add<UILabel>("Title");
-        notice.txtmessage = Add<UILabel>("Message");
+        notice.txttitle = Add<Vexa.Engine.UI.Text>("Title");
+        notice.txtmessage = Add<Vexa.Engine.UI.Text>("Message");
         var network = AddAds();
         network.Rewarded = false;
         PlayedLevel();
@@ -279,7 +279,7 @@ public sealed class ResultPanelTests : ResultScene
         Results.Win.ShowShare();
         Assert.Equal(1320, Constants.GetGold());
         Assert.False(Results.Win.btnAdsX2!.GameObject.ActiveSelf);
-        Assert.Equal(("Free", "You have run out of times watch video"), (notice.txttitle.text, notice.txtmessage.text));
+        Assert.Equal(("Free", "You have run out of times watch video"), (notice.txttitle.Value, notice.txtmessage.Value));
         Assert.False(Constants.isX2Reward);
     }
 
@@ -292,7 +292,7 @@ public sealed class ResultPanelTests : ResultScene
         ShowPanel(win: true);
         Results.Win.ShowShare();
         Assert.Equal(0, network.Shown);
-        Assert.Equal("Reward AD Not Ready", toast.txtDialog!.text);
+        Assert.Equal("Reward AD Not Ready", toast.txtDialog!.Value);
         Assert.True(Results.Win.btnAdsX2!.GameObject.ActiveSelf);
     }
 
@@ -362,7 +362,7 @@ public sealed class ResultPanelTests : ResultScene
     public void The_expired_item_prompt_names_the_first_item_without_stock_and_keeps_the_rate_prompt_away()
     {
         var popup = Add<PopupManager>("Popup");
-        popup.txtContent = Add<UILabel>("Content");
+        popup.txtContent = Add<Vexa.Engine.UI.Text>("Content");
         Constants.SetLevelCompleted(6);
         Constants.SetRocket(3);
         Constants.SetSupport(0);
@@ -373,7 +373,7 @@ public sealed class ResultPanelTests : ResultScene
         ShowPanel(win: true);
         Assert.Equal(3, Constants.countWin);
         Assert.False(Results.Win.popupRateGame.ActiveSelf);
-        Assert.Equal("Your Galactic Crew item has expired!\nBuy more?", popup.txtContent.text);
+        Assert.Equal("Your Galactic Crew item has expired!\nBuy more?", popup.txtContent.Value);
         Assert.Equal(TYPE_POPUP.NOT_ENOUGH_ITEM, popup.typePopup);
         Assert.Equal(1, Constants.GetShowEnoughItem());
         Assert.True(Results.Win.isShowRequire);

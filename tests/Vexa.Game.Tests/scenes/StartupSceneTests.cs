@@ -2,6 +2,7 @@ using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Scenes;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Scenes;
 
@@ -52,6 +53,8 @@ public sealed class StartupSceneTests : SceneTest
         Host.Step();
         Assert.NotNull(ProfileManager.settingProfile);
 
+        Host.RunUntil(() => Engine.Scenes.ActiveName == TitleScenes.Lobby, 600);
+        LobbyController.instance!.TapToPlay();
         Host.RunUntil(() => Engine.Scenes.ActiveName == StartupScenes.Splash, 600);
         Assert.NotNull(GameObject.FindFirstOf<SplashScreen>());
         Host.RunUntil(() => Engine.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
@@ -83,7 +86,9 @@ public sealed class StartupSceneTests : SceneTest
         Engine.Scenes.Register(StartupScenes.StudioSplash, scene =>
         {
             StartupScenes.BuildStudioSplash(scene);
-            GameObject.FindFirstOf<MorvStudioSplashScript>()!.holdSeconds = 0f;
+            var studio = GameObject.FindFirstOf<MorvStudioSplashScript>()!;
+            studio.holdSeconds = 0f;
+            studio.SCENE = StartupScenes.Splash;
         });
         Engine.Scenes.Register(StartupScenes.Splash, scene =>
         {

@@ -56,7 +56,7 @@ public sealed class OnlineSdkAdTests : SceneTest
         hub.UpgradeComplete(3);
         Assert.Equal(2, Constants.GetLevelPlane(2));
         Assert.Equal(0f, ParaSocial.timeCountUpgrade);
-        Assert.Equal("'Falcon' upgrade complete!", toast.txtDialog!.text);
+        Assert.Equal("'Falcon' upgrade complete!", toast.txtDialog!.Value);
         Assert.Equal((0, ""), (Constants.GetPlaneUpgrading(), Constants.GetNamePlaneUpgrade()));
     }
 

@@ -23,7 +23,7 @@ public sealed class UiServiceTests : SceneTest
         Assert.Equal(new Vector3(0, 3, 0), box.Transform.Position);
         toast.ShowDialog("second");
         Assert.Equal(Vector3.Zero, box.Transform.Position);
-        Assert.Equal("second", toast.txtDialog!.text);
+        Assert.Equal("second", toast.txtDialog!.Value);
         Host.Advance(1.5f); // the first call's 3 s are over
         Assert.True(box.ActiveSelf);
         Host.Advance(1.6f);
@@ -35,6 +35,7 @@ public sealed class UiServiceTests : SceneTest
     [Fact]
     public void The_popup_is_made_once_and_its_missing_item_yes_opens_the_menu_shop()
     {
+        GameState.OpenCurrent();
         var menuShop = false;
         Engine.Scenes.Register("Menu", _ =>
         {
@@ -68,7 +69,7 @@ public sealed class UiServiceTests : SceneTest
     {
         Engine.Scenes.Register("Next", _ => { });
         var fader = Add<SceneFading>("Fader");
-        fader.blackScene = new GameObject(Engine, "Black");
+        fader.blackScene = new GameObject(Engine, "Black").AddComponent<Vexa.Engine.UI.Image>();
         fader.blackScene.Transform.SetParent(fader.Transform);
         Host.Step();
         Assert.False(fader.Enabled);
@@ -77,7 +78,7 @@ public sealed class UiServiceTests : SceneTest
         var frames = Host.RunUntil(() => Engine.Scenes.ActiveName == "Next", 60);
         Assert.Equal(23, frames);
         Assert.Equal(1f, fader.alpha);
-        Host.RunUntil(() => !fader.blackScene.ActiveSelf, 60);
+        Host.RunUntil(() => !fader.blackScene.GameObject.ActiveSelf, 60);
         Assert.Equal(0f, fader.alpha);
         Assert.False(fader.Enabled);
         Assert.Same(fader, SceneFading.Instance);
@@ -142,14 +143,14 @@ public sealed class UiServiceTests : SceneTest
     {
         GameState.OpenCurrent();
         var menu = Add<MenuEventListener>("Menu");
-        menu.txtCoin = Add<UILabel>("Coin");
-        menu.txtEnergy = Add<UILabel>("Energy");
-        menu.txtCounter = Add<UILabel>("Counter");
+        menu.txtCoin = Add<Vexa.Engine.UI.Text>("Coin");
+        menu.txtEnergy = Add<Vexa.Engine.UI.Text>("Energy");
+        menu.txtCounter = Add<Vexa.Engine.UI.Text>("Counter");
         Constants.SetGold(1500);
         Constants.energyToPlay.Value = 99;
         menu.UpdateText();
         menu.UpdateTxtCounter(125);
-        Assert.Equal(("1500", "50", "02:05"), (menu.txtCoin.text, menu.txtEnergy.text, menu.txtCounter.text));
+        Assert.Equal(("1500", "50", "02:05"), (menu.txtCoin.Value, menu.txtEnergy.Value, menu.txtCounter.Value));
         Assert.True(menu.txtCounter.GameObject.ActiveSelf);
 
         Constants.energyToPlay.Value = 100;
@@ -182,7 +183,7 @@ public sealed class UiServiceTests : SceneTest
         Assert.Equal("YOU DON'T HAVE ENOUGH GALACTIC CREW", popup.txtContentEnoughItem.text);
 
         popup.ClickBuyItem();
-        Assert.Equal("YOU DON'T HAVE ENOUGH CRYSTALS !", toast.txtDialog!.text);
+        Assert.Equal("YOU DON'T HAVE ENOUGH CRYSTALS !", toast.txtDialog!.Value);
         Assert.False(popupObject.ActiveSelf);
         Assert.True(Constants.isMoveMap);
         Assert.Equal(1f, Time.TimeScale);
@@ -193,6 +194,6 @@ public sealed class UiServiceTests : SceneTest
         popupObject.SetActive(true);
         popup.ClickBuyItem();
         Assert.Equal((5, 10, 10), (Constants.GetCrystal(), Constants.totalSupportClick.Value, Constants.GetSupport()));
-        Assert.Equal("RECEIVE GALACTIC CREW x10 SUCCESSFUL !", toast.txtDialog!.text);
+        Assert.Equal("RECEIVE GALACTIC CREW x10 SUCCESSFUL !", toast.txtDialog!.Value);
     }
 }

@@ -1,0 +1,72 @@
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Ads;
+using Vexa.Game.Scenes;
+
+namespace Vexa.Game.Tests.Screens;
+
+/// <summary>An ad network that records what the game asks of it and shows nothing.</summary>
+public sealed class RecordingAdNetwork : IAdHelper
+{
+    public List<SubScenePortal> Interstitials { get; } = [];
+
+    public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) { }
+    public override void requestHideBanner() { }
+    public override void requestShowInterAd(SubScenePortal portal) => Interstitials.Add(portal);
+    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback) => callback(false);
+    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => false;
+    public override void showRewardedBadgeView(SummaryScenePortal summary, SubScenePortal portal) { }
+}
+
+/// <summary>The real game's scenes on the headless host, driven by taps at the buttons' places.</summary>
+public abstract class FrontEndTest : SceneTest
+{
+    /// <summary>The scenes loaded, in order.</summary>
+    protected readonly List<string> Loaded = [];
+
+    protected FrontEndTest()
+    {
+        GameSetup.RegisterScenes(Engine);
+        // The gameplay scene stands in as an empty scene: these tests end where a level begins.
+        Engine.Scenes.Register("GamePlay", _ => new GameObject(Engine, "GamePlayProbe"));
+        Engine.Scenes.Loaded += Loaded.Add;
+    }
+
+    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    protected static void ReturningPlayer()
+    {
+        GameState.OpenCurrent();
+        Prefs.SetInt(Vexa.Game.Core.Constants.CHECK_START_GET_DATA, 1);
+        Prefs.SetInt("lan_dau_tien", -1);
+    }
+
+    /// <summary>An ad facade over a recording network, kept across scene loads.</summary>
+    protected RecordingAdNetwork AddAds()
+    {
+        var holder = new GameObject(Engine, "AdManager");
+        var facade = holder.AddComponent<adSdk.AdManager>();
+        var network = holder.AddComponent<RecordingAdNetwork>();
+        facade.currentAdHelperInstance = network;
+        holder.SurviveSceneLoads();
+        return network;
+    }
+
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    protected void Tap(Component element)
+    {
+        var rect = element.GameObject.GetComponent<RectTransform>()!;
+        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
+        Host.TouchBegin(point);
+        Host.Step();
+        Host.TouchEnd(point);
+        Host.Step();
+    }
+
+    protected void PressBack()
+    {
+        Host.PressKey(Key.Back);
+        Host.Step();
+        Host.ReleaseKey(Key.Back);
+        Host.Step();
+    }
+}
