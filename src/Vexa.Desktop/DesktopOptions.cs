@@ -14,6 +14,10 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? Language { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Start the gameplay scene on this level (with <see cref="Scene"/> "GamePlay").</summary>
+    public int? Level { get; init; }
+    /// <summary>Fly this ship, 1-12 (with <see cref="Scene"/> "GamePlay").</summary>
+    public int? Plane { get; init; }
 
     public const string Usage =
         """
@@ -26,6 +30,8 @@ public sealed record DesktopOptions
           --frames N         stop after N simulation steps and exit
           --screenshot FILE  save the last frame drawn as a PNG file (window only)
           --scene NAME       start in the scene NAME
+          --level N          with --scene GamePlay: play level N (1-60)
+          --plane N          with --scene GamePlay: fly ship N (1-12) at its saved upgrade level
           --data-dir DIR     keep preferences, settings and the log in DIR
                              (default: $VEXA_DATA_DIR, else $XDG_DATA_HOME/vexa, else ~/.local/share/vexa)
           --language CODE    play in this language ("en", "vi", ...) instead of the system's
@@ -81,6 +87,22 @@ public sealed record DesktopOptions
                     options = options with { Seed = n };
                     break;
                 }
+                case "--level":
+                {
+                    string? v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail(out error, $"--level needs a level number, 1 or more (got {Show(v)})");
+                    options = options with { Level = n };
+                    break;
+                }
+                case "--plane":
+                {
+                    string? v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is < 1 or > 12)
+                        return Fail(out error, $"--plane needs a ship number from 1 to 12 (got {Show(v)})");
+                    options = options with { Plane = n };
+                    break;
+                }
                 case "--screenshot":
                     options = options with { Screenshot = Value() };
                     if (options.Screenshot == null) return Fail(out error, "--screenshot needs a file name");
@@ -103,8 +125,13 @@ public sealed record DesktopOptions
                         : $"unexpected argument \"{arg}\"");
             }
         }
+        if ((options.Level != null || options.Plane != null) && options.Scene != GamePlayScene)
+            return Fail(out error, $"--level and --plane choose what the \"{GamePlayScene}\" scene plays; add --scene {GamePlayScene}");
         return options;
     }
+
+    /// <summary>The scene that --level and --plane start.</summary>
+    public const string GamePlayScene = "GamePlay";
 
     private static string Show(string? value) => value == null ? "nothing" : $"\"{value}\"";
 

@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Engine.Raylib;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Scenes;
 
 namespace Vexa.Desktop;
@@ -44,6 +45,8 @@ public static class Program
     private static Engine CreateGame(DesktopOptions options, Engine engine)
     {
         GameSetup.RegisterScenes(engine);
+        if (options.Level != null || options.Plane != null)
+            PlayerSetup.ChooseLevelAndPlane(options.Level ?? 1, options.Plane ?? 1);
         GameSetup.Start(engine, options.Scene);
         return engine;
     }

@@ -6,8 +6,10 @@ namespace Vexa.Game.Tests;
 /// <summary>
 /// Every benchmark runs once here, so none of them rots: its setup, a few calls of each benchmark
 /// method, and its cleanup. The benchmarks measure the steady state, so a warm call must not allocate;
-/// a baseline (another library's code, measured for comparison) only has to run.
+/// a baseline (another library's code, measured for comparison) only has to run. Some benchmarks
+/// play a level, which sets the game's static state: they run with the game-state tests, one at a time.
 /// </summary>
+[Collection("GameState")]
 public class BenchmarkSmokeTests
 {
     public static TheoryData<string> Benchmarks()

@@ -95,6 +95,11 @@ public class DesktopOptionsTests
     [InlineData("--screenshot --headless", "--screenshot needs a file name")]
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("menu", "unexpected argument \"menu\"")]
+    [InlineData("--scene GamePlay --level 3 --plane 5", null)]
+    [InlineData("--scene GamePlay --level 0", "--level needs a level number")]
+    [InlineData("--scene GamePlay --plane 13", "--plane needs a ship number from 1 to 12")]
+    [InlineData("--scene GamePlay --plane x", "--plane needs a ship number from 1 to 12")]
+    [InlineData("--level 3", "--level and --plane choose what the \"GamePlay\" scene plays")]
     public void Options_are_read_or_refused_with_a_reason(string line, string? error)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -116,5 +121,7 @@ public class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(["--frames=5", "--seed", "-3", "--scene", "GamePlay", "--headless"], out _)!;
         Assert.Equal(new DesktopOptions { Frames = 5, Seed = -3, Scene = "GamePlay", Headless = true }, o);
+        var level = DesktopOptions.Parse(["--scene", "GamePlay", "--level=12", "--plane", "7"], out _)!;
+        Assert.Equal(new DesktopOptions { Scene = "GamePlay", Level = 12, Plane = 7 }, level);
     }
 }

@@ -28,6 +28,7 @@ public static class GameSetup
         HudArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
+        GameplayArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
@@ -35,6 +36,7 @@ public static class GameSetup
         engine.Scenes.Register(TitleScenes.Loading, TitleScenes.BuildLoading);
         engine.Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
         engine.Scenes.Register(LevelMapSceneBuilder.Name, LevelMapSceneBuilder.Build);
+        engine.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
     }
 
     /// <summary>

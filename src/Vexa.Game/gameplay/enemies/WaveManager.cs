@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Level;
+
+namespace Vexa.Game.Gameplay.Enemies;
+
+/// <summary>
+/// The story spawner: releases the level's waves on a timer, takes each wave's enemies from their
+/// pools, places them in a formation cell or at the start of a named path, and declares the win
+/// once every wave is out and nothing counted as alive remains. Every enemy, boss and hazard keeps
+/// <see cref="countEnemy"/> itself (+1 when shown, -1 when hidden).
+/// </summary>
+public sealed class WaveManager : Behaviour
+{
+    /// <summary>Seconds before the first wave: the guided first level waits longer.</summary>
+    public const float FirstWaveDelayLevel1 = 10f, FirstWaveDelay = 5f;
+
+    /// <summary>The running spawner (set when it starts).</summary>
+    public static WaveManager? instance { get; private set; }
+
+    /// <summary>Only the first is used: every regular enemy takes its rotation.</summary>
+    public GameObject?[] enemyList = [];
+    /// <summary>The four boss objects, shown for the codes 21 to 24.</summary>
+    public GameObject?[] boss = new GameObject?[4];
+
+    /// <summary>Live count: enemies, bosses and hazards shown and not yet hidden.</summary>
+    public int countEnemy;
+    /// <summary>Waves released so far (the index of the next wave).</summary>
+    public int numberWave;
+    public List<WaveNew> wave = [];
+    public ListPathData? listPath;
+    /// <summary>Seconds from the last release to the next; the destroy-all pickup sets it to 0.</summary>
+    public float timeNextWave;
+    public float timeEnemyDelay;
+    public int enemyType, numberEnemy, enemyPath, numberPath;
+    public float timeNext;
+    public bool isShowWin;
+    public int indexPathList;
+
+    private readonly WaitSeconds waitWin = new(1f);
+
+    // Start-point index of each path id's first sub-path (ids 1 to 15).
+    private static readonly int[] s_indexPathList = [0, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17];
+
+    protected override void OnStart()
+    {
+        instance = this;
+        var tables = LoadJson.instance.OrNull();
+        wave = tables?.levelNew.wave ?? [];
+        listPath = tables?.listPath2;
+        timeNext = 0f;
+        countEnemy = 0;
+        isShowWin = false;
+        timeNextWave = Constants.currentLevel.Value == 1 ? FirstWaveDelayLevel1 : FirstWaveDelay;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Constants.isGamePaused) return;
+        timeNext += Time.DeltaTime;
+        if (timeNext >= timeNextWave && numberWave < wave.Count)
+        {
+            CreateEnemy();
+            timeNext = 0f;
+            numberWave++;
+            return;
+        }
+        if (numberWave >= wave.Count && countEnemy <= 0 && !LevelLinks.RevivePanelShowing() && !isShowWin)
+        {
+            StartRoutine(WaitWin());
+            isShowWin = true;
+        }
+    }
+
+    /// <summary>Releases wave <see cref="numberWave"/>.</summary>
+    public void CreateEnemy()
+    {
+        var w = wave[numberWave];
+        timeEnemyDelay = 0f;
+        enemyPath = w.path;
+        numberEnemy = w.enemyList?.Count ?? 0;
+        CheckIndexPathList();
+        timeNextWave = w.waveDelay;
+
+        if (enemyPath == 0)
+        {
+            for (int i = 0; i < numberEnemy; i++) InstanceEnemy(0, i);
+            return;
+        }
+
+        var rows = listPath?.pathData;
+        if (rows is null || enemyPath < 1 || enemyPath > rows.Count)
+        {
+            // The level names a path the path table lacks: the wave counts as released and spawns nothing.
+            Log.Error($"Level {Constants.currentLevel.Value} wave {numberWave + 1} uses path {enemyPath}, which has no row in the path table; nothing is spawned.");
+            return;
+        }
+        numberPath = rows[enemyPath - 1].pathNumber;
+        switch (numberPath)
+        {
+            case 1:
+                for (int i = 0; i < numberEnemy; i++) InstanceEnemy(0, i);
+                break;
+            case 2 or 3 or 4:
+                for (int i = 0; i < numberEnemy; i++) InstanceEnemy(i % numberPath + 1, i);
+                break;
+            default:
+                Log.Warning($"Path {enemyPath} has {numberPath} sub-paths; wave {numberWave + 1} spawns nothing.");
+                break;
+        }
+    }
+
+    /// <summary>Sets <see cref="indexPathList"/> from <see cref="enemyPath"/> (ids 1 to 15; others leave it).</summary>
+    public void CheckIndexPathList()
+    {
+        if (enemyPath >= 1 && enemyPath <= s_indexPathList.Length) indexPathList = s_indexPathList[enemyPath - 1];
+    }
+
+    /// <summary>The formation cell of a row and column: x = 0.8 column - 2.8, y = 12.4 - 0.8 row.</summary>
+    public static Vector3 FormationCell(int rowPos, int columPos) =>
+        new(columPos * 0.8f - 2.8f, -(rowPos * 0.8f - 4.4f - 8f), 0f);
+
+    /// <summary>The name of sub-path <paramref name="indexPath"/> of path <paramref name="path"/>: "Path3", "Path3-2".</summary>
+    public static string PathName(int path, int indexPath) =>
+        indexPath == 0 ? "Path" + path : "Path" + path + "-" + indexPath;
+
+    /// <summary>Spawns entry <paramref name="index"/> of the current wave on sub-path <paramref name="indexPath"/>
+    /// (0: the path itself, or the formation cell).</summary>
+    public void InstanceEnemy(int indexPath, int index)
+    {
+        var w = wave[numberWave];
+        if (w.enemyList is null || index >= w.enemyList.Count) return;
+        var entry = w.enemyList[index];
+        enemyType = entry.enemyType;
+        switch (enemyType)
+        {
+            case >= 1 and <= 10:
+                SpawnRegular(w, entry, indexPath);
+                break;
+            case >= 21 and <= 24:
+                if (boss[enemyType - 21] is { } bossObject) bossObject.SetActive(true);
+                break;
+            default:
+                // Mini-bosses (11, 12), captains (31-35), stones (41-43), traps (51-57) and the trap
+                // rocket (58) spawn once their kinds and pools are in the scene; other codes spawn nothing.
+                break;
+        }
+    }
+
+    private void SpawnRegular(WaveNew w, EnemyWave entry, int indexPath)
+    {
+        var enemy = GameManager.Instance?.enemyPool.New();
+        if (enemy is null) return;
+        enemy.SetInfo(entry.enemyType - 1, 1f);
+        enemy.idItemDrop = entry.itemDrop;
+        if (enemyList.Length > 0 && enemyList[0] is { } model) enemy.Transform.Rotation = model.Transform.Rotation;
+        if (enemyPath != 0)
+        {
+            timeEnemyDelay += w.enemyDelay;
+            enemy.typeMove = 1;
+            enemy.Transform.Position = StartPoint(indexPath);
+            var mover = enemy.MoveObj;
+            mover.timeDelay = timeEnemyDelay;
+            mover.timeRun = w.enemySpeed;
+            mover.pathName = PathName(enemyPath, indexPath);
+            enemy.StartHide();
+            mover.Tween();
+        }
+        else
+        {
+            enemy.typeMove = 0;
+            enemy.speed = w.enemySpeed;
+            enemy.pos = FormationCell(entry.rowPos, entry.columPos);
+            enemy.Transform.Position = enemy.pos;
+        }
+    }
+
+    private Vector3 StartPoint(int indexPath)
+    {
+        var starts = PathGroup.instance.OrNull()?.posPathList;
+        int slot = indexPathList + indexPath;
+        return starts is not null && (uint)slot < (uint)starts.Length ? starts[slot] : Vector3.Zero;
+    }
+
+    /// <summary>The closing routine: 1 s, hide the right-hand HUD, 1 s, the level is won.</summary>
+    public IEnumerator WaitWin()
+    {
+        yield return waitWin;
+        LevelLinks.HideRightCanvas();
+        yield return waitWin;
+        Constants.won = true;
+    }
+}

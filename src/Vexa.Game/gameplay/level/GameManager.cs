@@ -1,0 +1,230 @@
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+
+namespace Vexa.Game.Gameplay.Level;
+
+/// <summary>A pickup kind: the tag a pickup of this kind carries and its sprite.</summary>
+public sealed record ItemType(string tag, string sprite);
+
+/// <summary>
+/// Owns the typed object pools of a level. When created it sets the frame rate to 60 and fills
+/// the pools, so nothing frequent is made or destroyed while the level runs. Elements that go
+/// back to a pool store themselves when they are hidden; the others are used once, and their pool
+/// makes a new one for every take once its set-up stock is spent.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const int TargetFrameRate = 60;
+
+    private static GameManager? instance;
+
+    /// <summary>True while the ship's destroy-all pickup is in effect.</summary>
+    public static bool isDestroyAll;
+
+    /// <summary>The scene's pool owner: the cached one, else the one found in the scene (null when there is none).</summary>
+    public static GameManager? Instance
+    {
+        get
+        {
+            if (instance.OrNull() is { } live) return live;
+            instance = GameObject.FindFirstOf<GameManager>();
+            return instance;
+        }
+    }
+
+    // ---- scene values ----------------------------------------------------------------------------
+
+    /// <summary>The enemies placed in the scene, hidden; entry 0 is the template for more.</summary>
+    public List<EnemyControl> listEnemy = [];
+    public GameObject? itemTemplate, notiTemplate, scoreTemplate, itemCollisionTemplate;
+    public GameObject? explosionE01Template, explosionFix1Template, explosionFix2Template, explosionBossTemplate, explosionAllTemplate;
+    public GameObject? goldTemplate;
+    public GameObject? txtSupportTemplate, txtHPTemplate, txtShieldTemplate, txtSpeedTemplate;
+    public Transform? itemGroup, notiGroup, scoreGroup, explosionGroup, goldGroup, captianGroup, trapGroup;
+    /// <summary>The pickup kinds by index: tag and sprite.</summary>
+    public ItemType[] listItemType = [];
+    /// <summary>The notification pictures (sprite ids) by index.</summary>
+    public string[] NotiTextList = [];
+    /// <summary>The x2-gold marker of the HUD.</summary>
+    public GameObject? objX2Coin;
+    /// <summary>The player's ship, which coins home on (set when the ship is built).</summary>
+    public Transform? player;
+
+    // ---- pools, in the order they are made -------------------------------------------------------
+
+    [DoNotClone] public ObjectPooling<EnemyControl> enemyPool = null!;
+    [DoNotClone] public ObjectPooling<Itemcontroller> itemPool = null!;
+    [DoNotClone] public ObjectPooling<TestEffText> NotiPool = null!;
+    [DoNotClone] public ObjectPooling<ShowScoreText> scoreAddedPool = null!;
+    [DoNotClone] public ObjectPooling<ItemCollisEffect> itemCollisonPool = null!;
+    [DoNotClone] public ObjectPooling<ExplosionControl> explosionE01Pool = null!;
+    [DoNotClone] public ObjectPooling<ExplosionControl> explosionFix1Pool = null!;
+    [DoNotClone] public ObjectPooling<ExplosionControl> explosionFix2Pool = null!;
+    [DoNotClone] public ObjectPooling<ExplosionControl> explosionBossPool = null!;
+    [DoNotClone] public ObjectPooling<ExplosionControl> explosion_AllPool = null!;
+    [DoNotClone] public ObjectPooling<CoinEffControl> goldPool = null!;
+    [DoNotClone] public ObjectPooling<SpineTextEff> txtSupportPool = null!;
+    [DoNotClone] public ObjectPooling<SpineTextEff> txtHPPool = null!;
+    [DoNotClone] public ObjectPooling<SpineTextEff> txtShieldPool = null!;
+    [DoNotClone] public ObjectPooling<SpineTextEff> txtSpeedPool = null!;
+    // The pools of stones, traps, rockets, energy cores, captains and mini-bosses join with those kinds.
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        Engine.Time.TargetFrameRate = TargetFrameRate;
+
+        enemyPool = new ObjectPooling<EnemyControl>(40, ResetEnemy, InitEnemy);
+        foreach (var enemy in listEnemy) enemyPool.Store(enemy);
+
+        itemPool = new ObjectPooling<Itemcontroller>(3, ResetItem, InitItem);
+        HideActiveIn<Itemcontroller>(itemGroup);
+
+        NotiPool = new ObjectPooling<TestEffText>(1, ResetNoti, InitNoti);
+        HideActiveIn<TestEffText>(notiGroup);
+
+        (scoreAddedPool = new ObjectPooling<ShowScoreText>(15, null, InitAddScore)).InitBuffer(15);
+        (itemCollisonPool = new ObjectPooling<ItemCollisEffect>(2, null, InitItemCollisEffect)).InitBuffer(2);
+
+        (explosionE01Pool = new ObjectPooling<ExplosionControl>(7, null, InitExplosionE01)).InitBuffer(5);
+        (explosionFix1Pool = new ObjectPooling<ExplosionControl>(7, null, InitExplosionFix1)).InitBuffer(7);
+        (explosionFix2Pool = new ObjectPooling<ExplosionControl>(5, null, InitExplosionFix2)).InitBuffer(5);
+        (explosionBossPool = new ObjectPooling<ExplosionControl>(1, null, InitExplosionBoss)).InitBuffer(1);
+        (explosion_AllPool = new ObjectPooling<ExplosionControl>(2, null, InitExplosionAll)).InitBuffer(2);
+
+        (goldPool = new ObjectPooling<CoinEffControl>(150, null, InitGold)).InitBuffer(150);
+
+        (txtSupportPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSupport)).InitBuffer(1);
+        (txtHPPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtHP)).InitBuffer(1);
+        (txtShieldPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtShield)).InitBuffer(1);
+        (txtSpeedPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSpeed)).InitBuffer(1);
+    }
+
+    protected override void OnStart()
+    {
+        if (Constants.isX2Coin) objX2Coin?.SetActive(true);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        foreach (var enemy in listEnemy)
+            if (EngineObject.Exists(enemy)) enemy.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The pool an explosion of this kind goes back to (null for the upgrade flash, which has none).</summary>
+    public ObjectPooling<ExplosionControl>? PoolOf(ExplosionType type) => type switch
+    {
+        ExplosionType.ExplosionE01 => explosionE01Pool,
+        ExplosionType.ExplosionFix1 => explosionFix1Pool,
+        ExplosionType.ExplosionFix2 => explosionFix2Pool,
+        ExplosionType.ExplosionBoss => explosionBossPool,
+        ExplosionType.ExplosionAll => explosion_AllPool,
+        _ => null,
+    };
+
+    // ---- reset actions: a taken element is shown ---------------------------------------------------
+
+    public void ResetEnemy(EnemyControl enemy) => enemy?.GameObject.SetActive(true);
+    public void ResetItem(Itemcontroller item) => item?.GameObject.SetActive(true);
+    public void ResetNoti(TestEffText noti) => noti?.GameObject.SetActive(true);
+
+    // ---- create actions: called with null by the pool, each makes one element and stores it ------
+
+    public void InitEnemy(EnemyControl? enemy)
+    {
+        if (enemy is not null || listEnemy.Count == 0) return;
+        var first = listEnemy[0];
+        var copy = first.GameObject.Clone(first.Transform.Parent).GetComponent<EnemyControl>()!;
+        listEnemy.Add(copy);
+        enemyPool.Store(copy);
+    }
+
+    public void InitItem(Itemcontroller? item)
+    {
+        if (item is null) Make(itemTemplate, itemGroup, keepPosition: true, itemPool);
+    }
+
+    public void InitNoti(TestEffText? noti)
+    {
+        if (noti is null) Make(notiTemplate, notiGroup, keepPosition: true, NotiPool);
+    }
+
+    public void InitAddScore(ShowScoreText? text)
+    {
+        if (text is null) Make(scoreTemplate, scoreGroup, keepPosition: false, scoreAddedPool);
+    }
+
+    public void InitItemCollisEffect(ItemCollisEffect? flash)
+    {
+        if (flash is null) Make(itemCollisionTemplate, scoreGroup, keepPosition: false, itemCollisonPool);
+    }
+
+    public void InitExplosionE01(ExplosionControl? e) { if (e is null) MakeExplosion(explosionE01Template, ExplosionType.ExplosionE01, explosionE01Pool); }
+    public void InitExplosionFix1(ExplosionControl? e) { if (e is null) MakeExplosion(explosionFix1Template, ExplosionType.ExplosionFix1, explosionFix1Pool); }
+    public void InitExplosionFix2(ExplosionControl? e) { if (e is null) MakeExplosion(explosionFix2Template, ExplosionType.ExplosionFix2, explosionFix2Pool); }
+    public void InitExplosionBoss(ExplosionControl? e) { if (e is null) MakeExplosion(explosionBossTemplate, ExplosionType.ExplosionBoss, explosionBossPool); }
+    public void InitExplosionAll(ExplosionControl? e) { if (e is null) MakeExplosion(explosionAllTemplate, ExplosionType.ExplosionAll, explosion_AllPool); }
+
+    public void InitGold(CoinEffControl? coin)
+    {
+        if (coin is null) Make(goldTemplate, goldGroup, keepPosition: false, goldPool);
+    }
+
+    public void InitTxtSupport(SpineTextEff? t) { if (t is null) Make(txtSupportTemplate, notiGroup, keepPosition: true, txtSupportPool); }
+    public void InitTxtHP(SpineTextEff? t) { if (t is null) Make(txtHPTemplate, notiGroup, keepPosition: true, txtHPPool); }
+    public void InitTxtShield(SpineTextEff? t) { if (t is null) Make(txtShieldTemplate, notiGroup, keepPosition: true, txtShieldPool); }
+    public void InitTxtSpeed(SpineTextEff? t) { if (t is null) Make(txtSpeedTemplate, notiGroup, keepPosition: true, txtSpeedPool); }
+
+    // ---- helpers -----------------------------------------------------------------------------------
+
+    // Copies a template under its group (at the group's position unless the copy keeps the template's
+    // own) and stores the new element; a missing template is a scene error, reported once per take.
+    private void Make<T>(GameObject? template, Transform? group, bool keepPosition, ObjectPooling<T> pool) where T : Component
+    {
+        if (template is null)
+        {
+            Log.Error($"{nameof(GameManager)}: no template for the {typeof(T).Name} pool");
+            return;
+        }
+        var copy = keepPosition || group is null ? template.Clone(group) : template.Clone(group, group.Position);
+        var element = copy.GetComponent<T>();
+        if (element is null)
+        {
+            Log.Error($"{nameof(GameManager)}: template '{template.Name}' has no {typeof(T).Name}");
+            return;
+        }
+        pool.Store(element);
+    }
+
+    private void MakeExplosion(GameObject? template, ExplosionType type, ObjectPooling<ExplosionControl> pool)
+    {
+        if (template is null)
+        {
+            Log.Error($"{nameof(GameManager)}: no template for the {type} explosions");
+            return;
+        }
+        var copy = explosionGroup is null ? template.Clone(null) : template.Clone(explosionGroup, explosionGroup.Position);
+        var explosion = copy.GetComponent<ExplosionControl>();
+        if (explosion is null)
+        {
+            Log.Error($"{nameof(GameManager)}: template '{template.Name}' has no {nameof(ExplosionControl)}");
+            return;
+        }
+        explosion.type = type;
+        pool.Store(explosion);
+    }
+
+    // Hides the elements placed shown under a group; each stores itself into its pool as it hides.
+    private static void HideActiveIn<T>(Transform? group) where T : Component
+    {
+        if (group is null) return;
+        foreach (var element in group.GameObject.GetComponentsInChildren<T>())
+            element.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Vexa.Game.Gameplay.Level;
+
+// What the wave spawners ask of the in-level HUD.
+public static partial class LevelLinks
+{
+    /// <summary>True while the HUD's revive offer shows (the spawners hold the win back); false without the HUD.</summary>
+    public static bool RevivePanelShowing()
+    {
+        var showing = false;
+        ReadRevivePanelShowing(ref showing);
+        return showing;
+    }
+
+    static partial void ReadRevivePanelShowing(ref bool showing);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Art;
+
+namespace Vexa.Game.Gameplay.Player;
+
+// The collision tags the player's side gives its objects.
+internal static class Tags
+{
+    public const string Player = "Player";
+    public const string Shield = "shield";
+    public const string Danta = "danta";
+    public const string Danta2 = "danta2";
+    public const string Dan3 = "dan3";
+    public const string Dan5 = "dan5";
+    public const string Dan6 = "dan6";
+    public const string Bullet9 = "bullet9";
+    public const string Dandich = "dandich";
+}
+
+/// <summary>
+/// The templates of the projectile pools: what each kind looks like, its tag and its behaviour.
+/// </summary>
+public static class ProjectileTemplates
+{
+    /// <summary>Makes the template of one projectile kind (inactive, in the scene's template holder).</summary>
+    public static GameObject Create(Vexa.Engine.Engine engine, ProjectileKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        string name = kind.ToString();
+        var go = engine.Templates.Create("Projectile " + name);
+        go.Tag = TagOf(kind);
+        var visual = new GameObject("bullet", go.Transform);
+        var sprite = visual.AddComponent<SpriteRenderer>();
+        sprite.SpriteId = ProjectileArt.Id(name);
+        sprite.SortingLayer = "Bullet";
+
+        switch (kind)
+        {
+            case ProjectileKind.rocket:
+            case ProjectileKind.bulletSkillRocket:
+                go.AddComponent<RocketControlItem>();
+                break;
+            case ProjectileKind.DanDichPooler:
+                // The enemies give their bullet its flight.
+                break;
+            case ProjectileKind.bullet11_1:
+            case ProjectileKind.bullet11_2:
+            case ProjectileKind.bullet11_3:
+                go.AddComponent<PhoenixBulletControl>().level = kind - ProjectileKind.bullet11_1 + 1;
+                break;
+            case ProjectileKind.bullet12_1:
+            case ProjectileKind.bullet12_2:
+            case ProjectileKind.bullet12_3:
+                go.AddComponent<DarkBusterBulletControl>().level = kind - ProjectileKind.bullet12_1 + 1;
+                break;
+            case ProjectileKind.bullet11Child:
+            {
+                var homing = go.AddComponent<PhoenixSecondBullet>();
+                var detector = new GameObject("EnemyDetector", go.Transform);
+                homing.enemyDetector = detector.AddComponent<EnemyDetector>();
+                break;
+            }
+            default:
+                go.AddComponent<BulletController>().bullet = visual.Transform;
+                break;
+        }
+        switch (kind)
+        {
+            case ProjectileKind.bullet1_1: go.AddComponent<Dan1Controller>(); break;
+            case ProjectileKind.bullet1_2: go.AddComponent<Dan1Controller>().offset = -1f; break;
+            case ProjectileKind.dan4: go.AddComponent<Dan4Controller>(); break;
+            case ProjectileKind.bullet3:
+            case ProjectileKind.bulletSP3_1:
+                visual.AddComponent<Bullet3Control>();
+                break;
+            case ProjectileKind.bullet6: go.AddComponent<Bullet6>(); break;
+        }
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var size = engine.Sprites.WorldSize(sprite.SpriteId);
+        if (kind == ProjectileKind.DanDichPooler)
+        {
+            var circle = go.AddComponent<CircleCollider>();
+            circle.IsTrigger = true;
+            circle.Radius = size.X * 0.3f;
+        }
+        else
+        {
+            var box = go.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(size.X * 0.6f, size.Y * 0.8f);
+        }
+        if (kind == ProjectileKind.bullet11Child)
+        {
+            var sense = go.Transform.Find("EnemyDetector")!.GameObject.AddComponent<CircleCollider>();
+            sense.IsTrigger = true;
+            sense.Radius = EnemyDetector.Reach;
+        }
+        return go;
+    }
+
+    /// <summary>The tag of a kind: ship shots "danta", wingman-only shots "danta2", rockets "dan5".</summary>
+    public static string TagOf(ProjectileKind kind) => kind switch
+    {
+        ProjectileKind.rocket or ProjectileKind.bulletSkillRocket => Tags.Dan5,
+        ProjectileKind.DanDichPooler => Tags.Dandich,
+        ProjectileKind.bulletSP1 or ProjectileKind.bulletSP3_1 or ProjectileKind.bulletSP3_2 or ProjectileKind.bulletSP4
+            or ProjectileKind.bulletSP5 or ProjectileKind.bulletSP7 or ProjectileKind.bulletSP8 or ProjectileKind.bulletSP9
+            or ProjectileKind.bullet12_2 => Tags.Danta2,
+        _ => Tags.Danta,
+    };
+
+    /// <summary>The heavy shot of the "Dan6" power-up: made anew at every shot, gone 1.8 s later.</summary>
+    public static GameObject CreateDan6(Vexa.Engine.Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var go = engine.Templates.Create(MyPlaneController.Dan6Template);
+        go.Tag = Tags.Dan6;
+        var trail = new GameObject("Trail", go.Transform);
+        var t = trail.AddComponent<SpriteRenderer>();
+        t.SpriteId = ProjectileArt.Dan6Trail;
+        t.SortingLayer = "Bullet";
+        var visual = new GameObject("bullet", go.Transform);
+        var sprite = visual.AddComponent<SpriteRenderer>();
+        sprite.SpriteId = ProjectileArt.Dan6;
+        sprite.SortingLayer = "Bullet";
+        sprite.SortingOrder = 1;
+        visual.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        go.AddComponent<BulletController>().bullet = visual.Transform;
+        go.AddComponent<DuoiDan6Control>();
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var circle = go.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.2f;
+        return go;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Scenes;
+
+namespace Vexa.Game.Tests.Gameplay;
+
+/// <summary>A test that loads the real gameplay scene for a level on the headless host.</summary>
+public abstract class GamePlaySceneTest : SceneTest
+{
+    protected LogCapture Log { get; } = new();
+
+    protected void LoadLevel(int level)
+    {
+        GameState.OpenCurrent(); // the ship reads its plane's levels from the profile
+        Constants.currentLevel.Value = level;
+        Constants.ResetAll();
+        GameManager.isDestroyAll = false;
+        GameSetup.RegisterScenes(Engine);
+        Engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
+        Host.Step();
+    }
+
+    protected GameManager Pools => GameManager.Instance ?? throw new InvalidOperationException("no pool owner in the scene");
+    protected WaveManager Spawner => WaveManager.instance ?? throw new InvalidOperationException("no story spawner running");
+
+    protected List<EnemyControl> LiveEnemies() =>
+        GameObject.FindAllOf<EnemyControl>().Where(e => e.GameObject.ActiveInHierarchy).ToList();
+
+    protected void HideAllEnemies()
+    {
+        foreach (var e in LiveEnemies()) e.GameObject.SetActive(false);
+    }
+
+    /// <summary>A story level as stored, read straight from the content file.</summary>
+    protected static JsonElement StoredLevel(int level) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, "Json", "LevelNew", $"Level{level}.json"))).RootElement;
+
+    public override void Dispose()
+    {
+        Constants.isGamePaused = false;
+        Log.Dispose();
+        base.Dispose();
+    }
+}
