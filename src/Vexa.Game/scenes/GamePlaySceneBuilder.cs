@@ -95,6 +95,7 @@ public static class GamePlaySceneBuilder
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
+        HudSetup.Build(scene);
     }
 
     // ---- camera and play area ----------------------------------------------------------------------
