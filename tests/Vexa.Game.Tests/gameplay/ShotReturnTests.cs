@@ -8,7 +8,7 @@ namespace Vexa.Game.Tests.Gameplay;
 public class ShotReturnTests : GamePlaySceneTest
 {
     [Fact]
-    public void A_shot_that_flew_off_the_top_is_back_in_its_pool_and_hits_again_when_reused()
+    public void A_shot_whose_collider_went_off_is_back_in_its_pool_and_hits_again_when_reused()
     {
         LoadLevel(3);
         var pool = ObjectPoolerManager.Instance!.Pool(ProjectileKind.bullet2)!;
@@ -17,9 +17,9 @@ public class ShotReturnTests : GamePlaySceneTest
         shot.Transform.Position = new Vector3(0f, 3f, 0f);
         shot.Transform.Rotation = 0f;
         shot.SetActive(true);
+        // As the line above the view does: no edge can take it now, its own timer must.
+        shot.GetComponent<BoxCollider>()!.Enabled = false;
 
-        // Past the line above the view its collider goes off, so no edge can take it: its own
-        // timer must hand it back.
         Host.RunUntil(() => !shot.ActiveSelf, 60 * 4);
         Assert.Same(shot, pool.GetPooledObject());
         Assert.True(shot.GetComponent<BoxCollider>()!.Enabled);
