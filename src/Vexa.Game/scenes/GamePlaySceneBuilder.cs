@@ -96,7 +96,9 @@ public static class GamePlaySceneBuilder
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
-        HudSetup.Build(scene);
+        var hud = HudSetup.Build(scene);
+        // A ship that runs out of energy shows the HUD's revive offer.
+        if (ship.GetComponent<Gameplay.Player.MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

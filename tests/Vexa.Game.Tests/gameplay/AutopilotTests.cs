@@ -1,0 +1,139 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
+
+namespace Vexa.Game.Tests.Gameplay;
+
+/// <summary>
+/// Whole story levels flown headless: a strong ship steered by a scripted finger to a win, a weak
+/// one that never dodges to a loss; then the profile as it was saved, read back as the next start
+/// of the game would read it.
+/// </summary>
+[Collection("GameState")]
+public sealed class AutopilotTests : GamePlaySceneTest
+{
+    private const int Level = 2;
+    private const int MaxFrames = 60 * 240;
+
+    private MyPlaneController Ship => MyPlaneController.instance!;
+
+    private void Fly(int attack, int defence, int energy)
+    {
+        GameState.OpenCurrent();
+        Constants.currentPlane.Value = 1;
+        Constants.SetLevelPlane(0, 3);
+        Constants.attackPlane.Value = attack;
+        Constants.defendPlane.Value = defence;
+        Constants.energyPlane.Value = energy;
+        Constants.lastCoin.Value = Constants.GetGold();
+        Constants.lastCrystal.Value = Constants.GetCrystal();
+        LoadLevel(Level);
+    }
+
+    // The finger: held on the screen, it drags the ship under the nearest enemy above it, and
+    // sidesteps an enemy bullet that is about to reach it.
+    private sealed class Finger(AutopilotTests test)
+    {
+        private Vector2 _at = new(270, 800);
+        private bool _down;
+
+        public void Step()
+        {
+            var host = test.Host;
+            var ship = MyPlaneController.instance.OrNull();
+            if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isFirstMove)
+            {
+                if (_down) host.TouchEnd(_at);
+                _down = false;
+                return;
+            }
+            if (!_down)
+            {
+                host.TouchBegin(_at);
+                _down = true;
+                return;
+            }
+            var me = ship.Transform.Position;
+            float targetX = me.X;
+            float best = float.MaxValue;
+            foreach (var enemy in test.LiveEnemies())
+            {
+                var p = enemy.Transform.Position;
+                if (p.Y < me.Y || p.Y > 3.8f || MathF.Abs(p.X) > 2f) continue;
+                float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
+                if (d < best) { best = d; targetX = p.X; }
+            }
+            foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>())
+            {
+                if (!bullet.GameObject.ActiveInHierarchy) continue;
+                var b = bullet.Transform.Position;
+                if (b.Y > me.Y && b.Y - me.Y < 1.2f && MathF.Abs(b.X - me.X) < 0.45f)
+                    targetX = me.X + (b.X > me.X ? -0.6f : 0.6f);
+            }
+            targetX = Math.Clamp(targetX, -1.9f, 1.9f);
+            float step = Math.Clamp(targetX - me.X, -0.08f, 0.08f);
+            // Relative steering: the ship moves by what the finger moves.
+            var camera = Camera.Main!;
+            var from = camera.WorldToScreen(me);
+            var to = camera.WorldToScreen(me + new Vector3(step, 0f, 0f));
+            _at += to - from;
+            host.TouchMove(_at);
+        }
+    }
+
+    [Fact]
+    public void A_strong_ship_flown_by_the_finger_wins_level_2_and_the_profile_keeps_its_pay()
+    {
+        Fly(attack: 600, defence: 200, energy: 100000);
+        Constants.controlType = 1;
+        int goldBefore = Constants.GetGold();
+        var finger = new Finger(this);
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            return WinControl.instance.OrNull() is { isWinPanel: true } panel && panel.GameObject.ActiveInHierarchy;
+        }, MaxFrames);
+        Host.RunFrames(5);
+        Assert.True(Constants.won);
+        Assert.False(Constants.lose);
+        Assert.True(Constants.hit > 0, "the ship destroyed nothing");
+        int gold = Constants.lastCoin.Value, crystals = Constants.lastCrystal.Value, score = Constants.lastscore.Value;
+        int stars = Constants.countStar4Level.Value;
+        Assert.True(gold > goldBefore, "nothing was earned");
+        Assert.True(score > 0);
+
+        // The next start of the game reads what the level saved.
+        GameState.Restart(Store);
+        GameState.OpenCurrent();
+        Assert.Equal(gold, Constants.GetGold());
+        Assert.Equal(crystals, Constants.GetCrystal());
+        Assert.Equal(score, Constants.GetHighScore(Level - 1));
+        Assert.Equal(stars, Constants.GetLevelStar(Level - 1));
+        Assert.InRange(stars, 1, 3);
+        Assert.True(Constants.GetLevelCompleted() >= Level, "level 2 is not recorded as completed, so level 3 stays shut");
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_weak_ship_that_never_dodges_loses_level_2_and_the_profile_records_no_completion()
+    {
+        Fly(attack: 30, defence: 0, energy: 60);
+        int completed = Constants.GetLevelCompleted();
+        Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: false } panel && panel.GameObject.ActiveInHierarchy, MaxFrames);
+        Host.RunFrames(5);
+        Assert.True(Constants.lose);
+        Assert.False(Constants.won);
+        Assert.Equal(1, Constants.loseCount);
+        int gold = Constants.lastCoin.Value;
+
+        GameState.Restart(Store);
+        GameState.OpenCurrent();
+        Assert.Equal(gold, Constants.GetGold());
+        Assert.Equal(completed, Constants.GetLevelCompleted());
+        Assert.Equal(0, Constants.GetLevelStar(Level - 1));
+        Assert.Equal(0, Constants.GetHighScore(Level - 1));
+    }
+}
