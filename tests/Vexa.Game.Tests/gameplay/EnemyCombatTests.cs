@@ -147,23 +147,33 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         Assert.True(Vector2.Dot(Vector2.Normalize(velocity), Vector2.Normalize(new Vector2(toShip.X, toShip.Y))) > 0.99f);
     }
 
-    [Fact]
-    public void On_level_1_nothing_drops()
+    [Theory]
+    [InlineData(1, 0)]  // the guided level drops nothing, not even a fixed item
+    [InlineData(3, 40)] // up to level 5 every death drops its fixed item (kind idItemDrop - 1)
+    [InlineData(6, 0)]  // past level 5 the fixed drop is gone
+    public void Fixed_drops_fall_on_levels_2_to_5_only(int level, int expectedFixed)
     {
-        Constants.currentLevel.Value = 1;
-        // Level 1 runs the guided lessons; the drop rule alone is what matters here.
-        Quiet(level: 2);
-        Constants.currentLevel.Value = 1;
+        Quiet(level: 3);
+        Constants.currentLevel.Value = level; // the drop rule reads the level as it dies
         MyPlaneController.instance!.isFire = false;
-        int itemsFree = Pools.itemPool.Count;
+        string rocketTag = GameManager.Instance!.listItemType[2].tag;
+        int fixedDrops = 0, otherDrops = 0;
         for (int i = 0; i < 40; i++)
         {
-            var enemy = Enemy(2, new Vector3(0f, 2f, 0f));
+            var enemy = Enemy(2, new Vector3(-1f, 2f, 0f));
             enemy.idItemDrop = 3;
             enemy.rand = 0;
             enemy.currentHP = 0;
             Host.Step();
+            foreach (var item in GameObject.FindAllOf<Itemcontroller>())
+            {
+                if (!item.GameObject.ActiveInHierarchy || Vector3.Distance(item.Transform.Position, new Vector3(-1f, 2f, 0f)) > 0.5f) continue;
+                if (item.GameObject.Tag == rocketTag) fixedDrops++;
+                else otherDrops++;
+                item.GameObject.SetActive(false);
+            }
         }
-        Assert.DoesNotContain(GameObject.FindAllOf<Itemcontroller>(), i => i.GameObject.ActiveInHierarchy && i.Transform.Position.Y > 1f && i.Transform.Position.Y < 3f);
+        Assert.InRange(fixedDrops, expectedFixed, expectedFixed + 3); // a random drop may be a rocket too
+        if (level == 1) Assert.Equal(0, fixedDrops + otherDrops);
     }
 }
