@@ -30,16 +30,6 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         return enemy;
     }
 
-    // An object with a trigger circle and a tag, placed on a point: it touches what is there in the next physics step.
-    private GameObject Touch(string tag, Vector3 at)
-    {
-        var go = new GameObject(Engine, "Touch " + tag) { Tag = tag };
-        go.Transform.Position = at;
-        go.AddComponent<Rigidbody>().IsKinematic = true;
-        go.AddComponent<CircleCollider>().IsTrigger = true;
-        return go;
-    }
-
     [Fact]
     public void Ship_bullets_deal_attack_against_defence_and_the_laser_locks_for_three_tenths()
     {

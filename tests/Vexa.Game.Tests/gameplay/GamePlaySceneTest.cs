@@ -29,6 +29,16 @@ public abstract class GamePlaySceneTest : SceneTest
     protected List<EnemyControl> LiveEnemies() =>
         GameObject.FindAllOf<EnemyControl>().Where(e => e.GameObject.ActiveInHierarchy).ToList();
 
+    /// <summary>A tagged object with a trigger circle on a point: it touches what is there in the next physics step.</summary>
+    protected GameObject Touch(string tag, System.Numerics.Vector3 at)
+    {
+        var go = new GameObject(Engine, "Touch " + tag) { Tag = tag };
+        go.Transform.Position = at;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        go.AddComponent<CircleCollider>().IsTrigger = true;
+        return go;
+    }
+
     protected void HideAllEnemies()
     {
         foreach (var e in LiveEnemies()) e.GameObject.SetActive(false);

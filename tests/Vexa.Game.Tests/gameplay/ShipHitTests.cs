@@ -26,15 +26,7 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Ship.energy = Ship.totalEnergy = 5000f;
     }
 
-    // An object with a tag and a trigger circle on the ship: it touches in the next physics step.
-    private GameObject Touch(string tag)
-    {
-        var go = new GameObject(Engine, "Touch " + tag) { Tag = tag };
-        go.Transform.Position = Ship.Transform.Position;
-        go.AddComponent<Rigidbody>().IsKinematic = true;
-        go.AddComponent<CircleCollider>().IsTrigger = true;
-        return go;
-    }
+    private GameObject Touch(string tag) => Touch(tag, Ship.Transform.Position);
 
     // A regular enemy's bullet shown on the ship, as an enemy fires it.
     private GameObject EnemyBullet()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Gameplay.Enemies;
@@ -59,5 +60,5 @@ public sealed class EnemyBullet1 : Behaviour
 
     /// <summary>True while enemy bullets must clear themselves: destroy-all in effect, or a list
     /// level showing its win.</summary>
-    public static bool ShouldClear() => Level.GameManager.isDestroyAll || CombatLinks.ListLevelShowsWin();
+    public static bool ShouldClear() => GameManager.isDestroyAll || LevelLinks.ListLevelShowsWin();
 }

@@ -62,8 +62,8 @@ public sealed partial class EnemyControl
         if (!onStayDmg)
         {
             bool destroyShowing = Constants.currentLevel.Value != 1
-                ? CombatLinks.RankDestroyShowing()
-                : CombatLinks.SupportDestroyShowing();
+                ? LevelLinks.RankDestroyShowing()
+                : LevelLinks.SupportDestroyShowing();
             if (destroyShowing)
             {
                 onStayDmg = true;
@@ -197,13 +197,13 @@ public sealed partial class EnemyControl
         {
             if (Transform.Position.Y < DestroySkillTopY)
             {
-                currentHP -= CombatLinks.RankDestroyDamage();
+                currentHP -= LevelLinks.RankDestroyDamage();
                 UpdateHealthBar();
                 Explode(GameManager.Instance?.explosionE01Pool);
                 Flash();
             }
             yield return waitDestroySkill;
-            bool still = Constants.currentLevel.Value != 1 ? CombatLinks.RankDestroyShowing() : CombatLinks.SupportDestroyShowing();
+            bool still = Constants.currentLevel.Value != 1 ? LevelLinks.RankDestroyShowing() : LevelLinks.SupportDestroyShowing();
             if (!still) break;
         }
         onStayDmg = false;
@@ -214,7 +214,7 @@ public sealed partial class EnemyControl
         var manager = GameManager.Instance;
         var p = Transform.Position;
 
-        int steal = CombatLinks.RankHpSteal();
+        int steal = LevelLinks.RankHpSteal();
         if (steal != 0 && MyPlaneController.instance.OrNull() is { } ship)
         {
             ship.energy = Math.Min(ship.energy + steal, ship.totalEnergy);

@@ -15,4 +15,11 @@ public static partial class LevelLinks
     {
         if (Hud is { } hud) count = hud.countRewardSaveMe;
     }
+
+    static partial void SetHudShieldValue(ref bool done)
+    {
+        if (GamePlayEventListener.instance.OrNull() is not { } hud) return;
+        hud.SetValueShield();
+        done = true;
+    }
 }

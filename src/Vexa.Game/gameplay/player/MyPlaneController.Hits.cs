@@ -26,7 +26,7 @@ public sealed partial class MyPlaneController
     {
         var go = other.GameObject;
         string tag = go.Tag;
-        bool noDamageSkill = CombatLinks.RankNoDamageShowing();
+        bool noDamageSkill = LevelLinks.RankNoDamageShowing();
         bool shieldUp = shield is { ActiveSelf: true };
         bool unshielded = !shieldUp && !noDamageSkill;
 
@@ -51,7 +51,7 @@ public sealed partial class MyPlaneController
                 Lose(energy / 2f);
                 OnReduceHP();
             }
-            CombatLinks.BreakBomb(go);
+            LevelLinks.BreakBomb(go);
         }
         if (tag == ListTag.TAG_BIGROCKET && !noDamageSkill)
         {
@@ -117,7 +117,7 @@ public sealed partial class MyPlaneController
             PlayItem();
             PickupFlash();
             Caption(GameManager.Instance?.txtShieldPool);
-            if (!CombatLinks.SetHudShield()) shieldBarFill = 1f;
+            if (!LevelLinks.SetHudShield()) shieldBarFill = 1f;
             totalShield = Constants.shield.Value;
             shield?.SetActive(true);
             go.SetActive(false);
@@ -188,7 +188,7 @@ public sealed partial class MyPlaneController
     /// shield shows, and the lock is released at once), then the lock is released 0.2 s later.</summary>
     public IEnumerator StayDamage(int dmg)
     {
-        if (CombatLinks.RankNoDamageShowing())
+        if (LevelLinks.RankNoDamageShowing())
         {
             onStayDmg = false;
             yield break;
@@ -213,7 +213,7 @@ public sealed partial class MyPlaneController
     {
         if (Constants.currentLevel.Value == 1) return;
         int size = other.GameObject.GetComponent<CoinEffControl>()?.size ?? 0;
-        int g = HitRule.CoinGold(size, ratio, valueX2Gold, CombatLinks.RankExtraGold());
+        int g = HitRule.CoinGold(size, ratio, valueX2Gold, LevelLinks.RankExtraGold());
         if (Constants.isplayonline.Value == 1)
         {
             Constants.AddScore(valueX2Gold != 0 ? g / valueX2Gold : g);
@@ -317,6 +317,6 @@ public sealed partial class MyPlaneController
 
     private static void Vibrate()
     {
-        if (Prefs.GetInt(VibrationKey, 0) == 1) CombatLinks.Vibrate(80);
+        if (Prefs.GetInt(VibrationKey, 0) == 1) LevelLinks.Vibrate(80);
     }
 }

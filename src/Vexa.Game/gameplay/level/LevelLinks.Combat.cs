@@ -1,12 +1,9 @@
-namespace Vexa.Game.Gameplay.Enemies;
+namespace Vexa.Game.Gameplay.Level;
 
-/// <summary>
-/// What the enemies and the ship read from parts of a level that join the game with their own
-/// files: the rank skills, the support craft, the list spawners, the traps, the HUD and the device. Each link reads as "absent"
-/// (nothing showing, 0) until its part implements the matching partial method in a file of this
-/// class, for instance <c>CombatLinks.RankSkills.cs</c>.
-/// </summary>
-public static partial class CombatLinks
+// What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
+// traps, the HUD and the device; each reads as absent (nothing showing, 0) until its part
+// implements it.
+public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>
     public static bool RankDestroyShowing()
