@@ -123,24 +123,16 @@ public sealed class DestroyObject : Behaviour
 {
     public float timeDes = 1f;
 
-    // Started once per showing: the first showing both enables and starts the component, and
-    // the object still hides only once, after timeDes.
-    private Routine? _timer;
+    // A countdown rather than a routine: every shot carries one, and showing a shot must cost
+    // no allocation. Each showing starts it afresh; hiding the object stops it.
+    private float _left;
 
-    protected override void OnEnable() => Arm();
+    protected override void OnEnable() => _left = timeDes;
 
-    protected override void OnStart() => Arm();
-
-    private void Arm()
+    protected override void OnUpdate()
     {
-        if (_timer is { IsDone: false }) return;
-        _timer = StartRoutine(HideLater());
-    }
-
-    private IEnumerator HideLater()
-    {
-        yield return new WaitSeconds(timeDes);
-        GameObject.SetActive(false);
+        _left -= Time.DeltaTime;
+        if (_left <= 0f) GameObject.SetActive(false);
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
+using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Gameplay.Player;
 
@@ -23,6 +24,9 @@ internal static class Tags
 /// </summary>
 public static class ProjectileTemplates
 {
+    /// <summary>How long a shot flies at most; the slowest crosses the whole view in less.</summary>
+    public const float ShotLifeSeconds = 3f;
+
     /// <summary>Makes the template of one projectile kind (inactive, in the scene's template holder).</summary>
     public static GameObject Create(Vexa.Engine.Engine engine, ProjectileKind kind)
     {
@@ -76,6 +80,11 @@ public static class ProjectileTemplates
                 break;
             case ProjectileKind.bullet6: go.AddComponent<Bullet6>(); break;
         }
+        // A shot that crossed the line above the view has lost its collider, so no edge can take
+        // it any more: a timer hands every shot back to its pool once it is surely off screen.
+        // The rockets end on their own.
+        if (kind is not (ProjectileKind.rocket or ProjectileKind.bulletSkillRocket))
+            go.AddComponent<DestroyObject>().timeDes = ShotLifeSeconds;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var size = engine.Sprites.WorldSize(sprite.SpriteId);
