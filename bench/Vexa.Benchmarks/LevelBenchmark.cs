@@ -78,6 +78,9 @@ public class LevelBenchmark
         _host.RunUntil(() => ship.isFire, 600);
         ship.fireRocket = true;
         ship.energy = ship.totalEnergy = 1e9f;
+        // Behind its shield: every bullet still reaches the ship's trigger and is judged there, but
+        // costs no energy, so the HUD's energy text (a new string for each new value) stays put.
+        ship.shield?.SetActive(true);
 
         // Enemy fire: every enemy of the wave shoots at the ship twice a second and takes the
         // ship's hits without dying, while a boss pattern runs above them.

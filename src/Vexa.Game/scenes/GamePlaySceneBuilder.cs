@@ -46,7 +46,7 @@ public static class GamePlaySceneBuilder
         var engine = scene.Engine;
 
         var camera = BuildCamera(engine);
-        ResultsSetup.Build(scene);
+        var results = ResultsSetup.Build(scene);
         BuildPlayArea(engine);
         var themes = BackgroundBuilder.Build(engine);
 
@@ -96,9 +96,10 @@ public static class GamePlaySceneBuilder
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
+
         var hud = HudSetup.Build(scene);
-        // A ship that runs out of energy shows the HUD's revive offer.
-        if (ship.GetComponent<Gameplay.Player.MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
+        HudSetup.LinkResults(hud, results);
+        if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

@@ -142,6 +142,7 @@ public static class HudSetup
         shieldBar.RectTransform.AnchoredPosition = new Vector2(0f, -7f);
         hud.shieldBar = shieldBar;
         var energy = Ui.CreateText(frame.Transform, "TxtEnergy", "", 22f, new Vector2(428f, 30f));
+        energy.Color = Color.FromHex("#0A1238");
         hud.healthText = energy;
     }
 

@@ -11,6 +11,11 @@ public static partial class LevelLinks
     static partial void HideRight() => Hud?.RightCanvas?.SetActive(false);
     static partial void ShowEnergyPopup() => Hud?.popupNotEnough?.SetActive(true);
 
+    static partial void ReadRevivePanelShowing(ref bool showing)
+    {
+        if (Hud?.saveMePanel is { ActiveInHierarchy: true }) showing = true;
+    }
+
     static partial void ReadRewardedRevives(ref int count)
     {
         if (Hud is { } hud) count = hud.countRewardSaveMe;
