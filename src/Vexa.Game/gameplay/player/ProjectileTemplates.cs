@@ -36,7 +36,7 @@ public static class ProjectileTemplates
         go.Tag = TagOf(kind);
         var visual = new GameObject("bullet", go.Transform);
         var sprite = visual.AddComponent<SpriteRenderer>();
-        sprite.SpriteId = ProjectileArt.Id(name);
+        sprite.SpriteId = ProjectileArt.Id(kind == ProjectileKind.DanDichPooler ? Tags.Dandich : name); // drawn as "shot/dandich"
         sprite.SortingLayer = "Bullet";
 
         switch (kind)
