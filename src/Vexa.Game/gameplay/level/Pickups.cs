@@ -123,24 +123,16 @@ public sealed class DestroyObject : Behaviour
 {
     public float timeDes = 1f;
 
-    // Started once per showing: the first showing both enables and starts the component, and
-    // the object still hides only once, after timeDes.
-    private Routine? _timer;
+    // Time shown. A clock rather than a routine: pooled shots carry this timer, and a routine per
+    // showing would allocate. It stops while the object is hidden and starts again at each showing.
+    private float _shown;
 
-    protected override void OnEnable() => Arm();
+    protected override void OnEnable() => _shown = 0f;
 
-    protected override void OnStart() => Arm();
-
-    private void Arm()
+    protected override void OnUpdate()
     {
-        if (_timer is { IsDone: false }) return;
-        _timer = StartRoutine(HideLater());
-    }
-
-    private IEnumerator HideLater()
-    {
-        yield return new WaitSeconds(timeDes);
-        GameObject.SetActive(false);
+        _shown += Time.DeltaTime;
+        if (_shown >= timeDes) GameObject.SetActive(false);
     }
 }
 
