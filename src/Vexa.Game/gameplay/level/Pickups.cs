@@ -67,12 +67,12 @@ public sealed class Itemcontroller : Behaviour
 /// </summary>
 public abstract class TimedEffect : Behaviour
 {
-    private WaitSeconds? waitToDie;
+    // Time shown. A clock rather than a routine: explosions come with every missile, and a routine
+    // per showing would allocate. It stops while the effect is hidden and starts again at each showing.
+    private float _shown;
 
     /// <summary>Seconds from showing to hiding.</summary>
     protected abstract float LifeSeconds { get; }
-
-    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
 
     /// <summary>Moves the effect to the position and shows it.</summary>
     public void SetInfo(float x, float y, float z)
@@ -81,12 +81,12 @@ public abstract class TimedEffect : Behaviour
         GameObject.SetActive(true);
     }
 
-    protected override void OnEnable() => StartRoutine(Die());
+    protected override void OnEnable() => _shown = 0f;
 
-    private IEnumerator Die()
+    protected override void OnUpdate()
     {
-        yield return waitToDie;
-        GameObject.SetActive(false);
+        _shown += Time.DeltaTime;
+        if (_shown >= LifeSeconds) GameObject.SetActive(false);
     }
 }
 
