@@ -74,7 +74,7 @@ public class LevelBenchmark
         ship.fireRocket = true;
 
         // Warm up: every object started, every pool and list at its working size.
-        _host.RunFrames(180);
+        _host.RunFrames(600);
     }
 
     [Benchmark]

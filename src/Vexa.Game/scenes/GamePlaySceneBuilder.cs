@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vexa.Engine;
-using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Scenes;
 
@@ -46,7 +46,7 @@ public static class GamePlaySceneBuilder
         var engine = scene.Engine;
 
         var camera = BuildCamera(engine);
-        ResultsSetup.Build(scene);
+        var results = ResultsSetup.Build(scene);
         BuildPlayArea(engine);
         var themes = BackgroundBuilder.Build(engine);
 
@@ -95,6 +95,10 @@ public static class GamePlaySceneBuilder
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
+
+        var hud = HudSetup.Build(scene);
+        HudSetup.LinkResults(hud, results);
+        if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
     }
 
     // ---- camera and play area ----------------------------------------------------------------------
@@ -123,8 +127,10 @@ public static class GamePlaySceneBuilder
         ("BoundaryRight", new(HalfWidth + 0.9f, 0f), new(0.6f, 2f * HalfHeight + 3f)),
         // Below the view: what falls out of play.
         ("Boundary2", new(0f, -HalfHeight - 0.6f), new(2f * HalfWidth + 3f, 0.4f)),
-        // Just above the view: shots leaving it stop hitting.
-        ("Boundary3", new(0f, HalfHeight + 0.25f), new(2f * HalfWidth + 3f, 0.3f)),
+        // Beyond the outer edge above the view: a shot that got past it stops hitting. It must lie
+        // outside the outer edge: a ship bullet whose collider it turns off can no longer be taken
+        // back by any edge, so it would fly on and never return to its pool.
+        ("Boundary3", new(0f, HalfHeight + 2.2f), new(2f * HalfWidth + 3f, 1f)),
     ];
 
     private static void BuildPlayArea(Vexa.Engine.Engine engine)

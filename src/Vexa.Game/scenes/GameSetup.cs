@@ -25,6 +25,7 @@ public static class GameSetup
         PlaceholderArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
         StartupArt.Register(engine.Sprites);
+        HudArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);

@@ -114,3 +114,21 @@ public class BoundaryTests : SceneTest
         Host.RunUntil(() => !coin.ActiveSelf, 30);
     }
 }
+
+[Collection("GameState")]
+public class PlayAreaTests : GamePlaySceneTest
+{
+    [Fact]
+    public void The_ships_bullets_flying_off_the_top_come_back_so_its_pool_stops_growing()
+    {
+        LoadLevel(2);
+        var ship = Vexa.Game.Gameplay.Player.MyPlaneController.instance!;
+        Host.RunUntil(() => ship.isFire, 600);
+        Host.Advance(3f);
+        int made = GameObject.FindAllOf<Vexa.Game.Gameplay.Player.BulletController>(includeInactive: true).Length;
+        Assert.True(made > 0);
+        Host.Advance(6f);
+        Assert.Equal(made, GameObject.FindAllOf<Vexa.Game.Gameplay.Player.BulletController>(includeInactive: true).Length);
+        Assert.All(GameObject.FindAllOf<Vexa.Game.Gameplay.Player.BulletController>(), b => Assert.True(b.Transform.Position.Y < 6f));
+    }
+}

@@ -173,3 +173,21 @@ public class LevelStartTests : GamePlaySceneTest
         Assert.Equal(-0.14f, drift.Transform.Position.Y, 4);
     }
 }
+
+public class FourLevelAnimationTests
+{
+    [Theory]
+    [InlineData(1, "a1")]
+    [InlineData(2, "a1")]
+    [InlineData(3, "a2")]
+    [InlineData(4, "a2")]
+    [InlineData(5, "a3")]
+    [InlineData(6, "a3")]
+    [InlineData(7, "a4")]
+    [InlineData(8, "a4")]
+    public void The_ships_level_picks_one_of_four_animations(int level, string expected)
+    {
+        var character = new FourLevelAnimCharacter { anim1 = "a1", anim2 = "a2", anim3 = "a3", anim4 = "a4" };
+        Assert.Equal(expected, character.AnimationFor(level));
+    }
+}

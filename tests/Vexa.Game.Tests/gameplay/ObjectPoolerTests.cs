@@ -65,30 +65,6 @@ public class ObjectPoolerTests : ShipScene
         Assert.False(shot.GetComponent<CircleCollider>()!.Enabled);
     }
 
-    [Fact]
-    public void A_shot_leaving_the_view_stops_hitting_comes_back_by_its_timer_and_hits_again_when_reused()
-    {
-        Load(1, 1);
-        var edge = new GameObject(Engine, "Boundary3");
-        edge.Transform.Position = new System.Numerics.Vector3(0, 4.25f, 0);
-        var strip = edge.AddComponent<BoxCollider>();
-        strip.IsTrigger = true;
-        strip.Size = new System.Numerics.Vector2(8, 0.3f);
-        edge.AddComponent<Vexa.Game.Gameplay.Level.Boundary3Control>();
-        // A pool the ship (plane 1) does not fire from, so nothing else takes the shot.
-        var pool = ObjectPoolerManager.Instance!.bullet5!;
-        var shot = pool.GetPooledObject();
-        shot.Transform.Position = new System.Numerics.Vector3(0, 3.6f, 0);
-        shot.SetActive(true);
-        Host.Advance(0.5f);
-        Assert.True(shot.ActiveSelf);
-        Assert.False(shot.GetComponent<BoxCollider>()!.Enabled);
-        Host.Advance(ProjectileTemplates.ShotLifetime);
-        Assert.False(shot.ActiveSelf);
-        Assert.Same(shot, pool.GetPooledObject());
-        Assert.True(shot.GetComponent<BoxCollider>()!.Enabled);
-    }
-
     [Theory]
     [InlineData(7, 3, false, false)]
     [InlineData(11, 3, true, false)]

@@ -25,6 +25,30 @@ public partial class LoadJsonUpgradeItem : Behaviour
     /// <summary>The row of an item level: level l is row l - 1, capped at level 5.</summary>
     public static int RowOf(int itemLevel) => Math.Clamp(itemLevel, 1, MaxItemLevel) - 1;
 
+    // Tables read straight from the design files, for scenes started without the loader (a level
+    // opened on its own, tests); read once.
+    private static UpgradeMissile? s_missile;
+    private static UpgradeShield? s_shield;
+    private static UpgradeSupport? s_support;
+
+    /// <summary>The missile row of an item level (capped at level 5); null when the table has none.</summary>
+    public static Missile? MissileRow(int itemLevel) =>
+        Row((instance.OrNull()?.upgradeMissile is { upgrade: not null } loaded ? loaded : s_missile ??= DesignTables.LoadItemMissile().ValueOrLog())?.upgrade, itemLevel);
+
+    /// <summary>The shield row of an item level (capped at level 5); null when the table has none.</summary>
+    public static Shield? ShieldRow(int itemLevel) =>
+        Row((instance.OrNull()?.upgradeShield ?? (s_shield ??= DesignTables.LoadItemShield().ValueOrLog()))?.upgrade, itemLevel);
+
+    /// <summary>The support-craft row of an item level (capped at level 5); null when the table has none.</summary>
+    public static Support? SupportRow(int itemLevel) =>
+        Row((instance.OrNull()?.upgradeSupport ?? (s_support ??= DesignTables.LoadItemSupport().ValueOrLog()))?.upgrade, itemLevel);
+
+    private static T? Row<T>(List<T>? rows, int itemLevel) where T : class
+    {
+        int index = RowOf(itemLevel);
+        return rows is not null && index < rows.Count ? rows[index] : null;
+    }
+
     protected override void OnCreate()
     {
         instance = this;

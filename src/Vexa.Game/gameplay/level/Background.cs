@@ -118,3 +118,30 @@ public sealed class FollowObject : Behaviour
         if (target is { } t && !t.GameObject.IsDestroyed) Transform.Position = t.Position;
     }
 }
+
+/// <summary>
+/// Picks one of four animations by the ship's upgrade level when the level begins: levels 1-2
+/// <see cref="anim1"/>, 3-4 <see cref="anim2"/>, 5-6 <see cref="anim3"/>, 7 and above <see cref="anim4"/>.
+/// </summary>
+public sealed class FourLevelAnimCharacter : Behaviour
+{
+    public string anim1 = "", anim2 = "", anim3 = "", anim4 = "";
+    private SkeletonAnimation? skeleton;
+
+    protected override void OnCreate() => skeleton = GetComponent<SkeletonAnimation>();
+
+    protected override void OnStart()
+    {
+        if (skeleton is null || Gameplay.Player.MyPlaneController.instance.OrNull() is not { } ship) return;
+        skeleton.AnimationName = AnimationFor(ship.level);
+    }
+
+    /// <summary>The animation of a ship level.</summary>
+    public string AnimationFor(int level) => level switch
+    {
+        <= 2 => anim1,
+        <= 4 => anim2,
+        <= 6 => anim3,
+        _ => anim4,
+    };
+}

@@ -67,12 +67,12 @@ public sealed class Itemcontroller : Behaviour
 /// </summary>
 public abstract class TimedEffect : Behaviour
 {
-    // Time shown. A clock rather than a routine: explosions come with every missile, and a routine
-    // per showing would allocate. It stops while the effect is hidden and starts again at each showing.
-    private float _shown;
+    private WaitSeconds? waitToDie;
 
     /// <summary>Seconds from showing to hiding.</summary>
     protected abstract float LifeSeconds { get; }
+
+    protected override void OnCreate() => waitToDie = new WaitSeconds(LifeSeconds);
 
     /// <summary>Moves the effect to the position and shows it.</summary>
     public void SetInfo(float x, float y, float z)
@@ -81,12 +81,12 @@ public abstract class TimedEffect : Behaviour
         GameObject.SetActive(true);
     }
 
-    protected override void OnEnable() => _shown = 0f;
+    protected override void OnEnable() => StartRoutine(Die());
 
-    protected override void OnUpdate()
+    private IEnumerator Die()
     {
-        _shown += Time.DeltaTime;
-        if (_shown >= LifeSeconds) GameObject.SetActive(false);
+        yield return waitToDie;
+        GameObject.SetActive(false);
     }
 }
 
@@ -123,16 +123,16 @@ public sealed class DestroyObject : Behaviour
 {
     public float timeDes = 1f;
 
-    // Time shown. A clock rather than a routine: pooled shots carry this timer, and a routine per
-    // showing would allocate. It stops while the object is hidden and starts again at each showing.
-    private float _shown;
+    // A countdown rather than a routine: every shot carries one, and showing a shot must cost
+    // no allocation. Each showing starts it afresh; hiding the object stops it.
+    private float _left;
 
-    protected override void OnEnable() => _shown = 0f;
+    protected override void OnEnable() => _left = timeDes;
 
     protected override void OnUpdate()
     {
-        _shown += Time.DeltaTime;
-        if (_shown >= timeDes) GameObject.SetActive(false);
+        _left -= Time.DeltaTime;
+        if (_left <= 0f) GameObject.SetActive(false);
     }
 }
 

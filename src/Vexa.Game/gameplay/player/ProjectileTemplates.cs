@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Gameplay.Player;
 
@@ -10,8 +11,8 @@ namespace Vexa.Game.Gameplay.Player;
 /// </summary>
 public static class ProjectileTemplates
 {
-    /// <summary>Seconds a straight shot lives: long enough to cross the screen at the slowest bullet speed.</summary>
-    public const float ShotLifetime = 2.5f;
+    /// <summary>How long a shot flies at most; the slowest crosses the whole view in less.</summary>
+    public const float ShotLifeSeconds = 3f;
 
     /// <summary>Makes the template of one projectile kind (inactive, in the scene's template holder).</summary>
     public static GameObject Create(Vexa.Engine.Engine engine, ProjectileKind kind)
@@ -53,9 +54,6 @@ public static class ProjectileTemplates
             }
             default:
                 go.AddComponent<BulletController>().bullet = visual.Transform;
-                // An edge above the view switches a shot's box off so nothing off screen is hit;
-                // the shot's own timer then takes it back.
-                go.AddComponent<Vexa.Game.Gameplay.Level.DestroyObject>().timeDes = ShotLifetime;
                 break;
         }
         switch (kind)
@@ -69,6 +67,11 @@ public static class ProjectileTemplates
                 break;
             case ProjectileKind.bullet6: go.AddComponent<Bullet6>(); break;
         }
+        // A shot that crossed the line above the view has lost its collider, so no edge can take
+        // it any more: a timer hands every shot back to its pool once it is surely off screen.
+        // The rockets end on their own.
+        if (kind is not (ProjectileKind.rocket or ProjectileKind.bulletSkillRocket))
+            go.AddComponent<DestroyObject>().timeDes = ShotLifeSeconds;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var size = engine.Sprites.WorldSize(sprite.SpriteId);

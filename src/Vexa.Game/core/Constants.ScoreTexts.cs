@@ -1,0 +1,13 @@
+using Vexa.Engine;
+using Vexa.Game.Gameplay.Level;
+
+namespace Vexa.Game.Core;
+
+// The level's score texts show the score and the hit combo, and give the combo bonus when gold is
+// collected.
+public static partial class Constants
+{
+    static partial void ShowScoreText(string text) => UITextControl.Instance?.ShowScore(text);
+    static partial void ShowHitText(string text) => UITextControl.Instance?.ShowHit(text);
+    static partial void CheckHitReward() => UITextControl.instance.OrNull()?.CheckHitReward();
+}

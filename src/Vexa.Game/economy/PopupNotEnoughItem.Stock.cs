@@ -1,0 +1,8 @@
+using Vexa.Game.Gameplay.Level;
+
+namespace Vexa.Game.Economy;
+
+public sealed partial class PopupNotEnoughItem
+{
+    partial void ShowStock(int kind, int count) => UITextControl.Instance?.ShowStock(kind, count);
+}

@@ -1,0 +1,408 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Art;
+using Vexa.Game.Economy;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Ui;
+
+namespace Vexa.Game.Scenes;
+
+using Ui = Vexa.Engine.UI.Ui;
+
+/// <summary>
+/// The level's HUD on the 720 x 1280 canvas: the top bar (level, score, hits, energy and shield
+/// bars), the pause button, the power-up bar with its three buttons and cooldown rings, and the
+/// panels the HUD owns (pause menu, revive offer, buy popup, not-enough-energy popup, resume panel,
+/// upgrade tip, tutorial skip). The values set here are what an editor would hold.
+/// </summary>
+public static class HudSetup
+{
+    public const int HudOrder = 10;
+    public const int PopupOrder = 20;
+
+    private static readonly Color Dim = Color.FromHex("#02041080");
+    private static readonly Color Label = Color.FromHex("#9FD8FF");
+    private static readonly Color Gold = Color.FromHex("#FFD54A");
+
+    /// <summary>Builds the HUD into the scene being built and returns its component.</summary>
+    public static GamePlayEventListener Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var engine = scene.Engine;
+        if (GameObject.FindFirstOf<EventSystem>(includeInactive: true) is null) Ui.CreateEventSystem(engine);
+
+        var hudCanvas = Ui.CreateCanvas("HudCanvas", sortingOrder: HudOrder, engine: engine);
+        var popupCanvas = Ui.CreateCanvas("PopupCanvas", sortingOrder: PopupOrder, engine: engine);
+        var hudRoot = hudCanvas.Transform;
+        var popups = popupCanvas.Transform;
+
+        // The texts' component first: the HUD reads it when it is created.
+        var textsObject = new GameObject(engine, nameof(UITextControl));
+        textsObject.SetActive(false);
+        var texts = textsObject.AddComponent<UITextControl>();
+
+        var hudObject = new GameObject(engine, nameof(GamePlayEventListener));
+        hudObject.SetActive(false);
+        var hud = hudObject.AddComponent<GamePlayEventListener>();
+
+        BuildTopBar(hudRoot, hud, texts);
+        BuildPowerUps(hudRoot, hud, texts);
+
+        var pauseButton = Ui.CreateButton(hudRoot, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
+        Place(pauseButton.RectTransform, new Vector2(1f, 1f), new Vector2(-62f, -200f));
+        pauseButton.OnClick.AddListener(hud.ShowPauseInter);
+
+        var skip = Ui.CreateButton(hudRoot, "BtnSkipTutorial", "SKIP", HudArt.Button, new Vector2(150f, 64f));
+        Sliced(skip.TargetGraphic as Image);
+        Place(skip.RectTransform, new Vector2(1f, 1f), new Vector2(-95f, -300f));
+        skip.GameObject.SetActive(false);
+        hud.btnSkipTutorial = skip;
+
+        texts.vipCard = BuildVipCard(hudRoot);
+        texts.panelTipUpgrade = BuildUpgradeTip(hudRoot, texts);
+
+        hud.pausePanel = BuildPausePanel(popups, texts);
+        hud.saveMePanel = BuildSaveMePanel(popups);
+        texts.popupEnoughItem = BuildBuyPopup(popups);
+        (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(popups);
+        hud.saveMeDone = BuildResumePanel(popups);
+
+        textsObject.SetActive(true);
+        hudObject.SetActive(true);
+        return hud;
+    }
+
+    /// <summary>Gives the HUD the result panels the end of the level built.</summary>
+    public static void LinkResults(GamePlayEventListener hud, ResultsScene results)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(results);
+        hud.winPopup = results.WinPanel;
+        hud.losePopup = results.LosePanel;
+    }
+
+    // ---- top bar -------------------------------------------------------------------------------------
+
+    private static void BuildTopBar(Transform root, GamePlayEventListener hud, UITextControl texts)
+    {
+        var top = Ui.CreateImage(root, "TopCanvas", HudArt.TopBar);
+        Sliced(top);
+        top.RaycastTarget = false;
+        var bar = top.RectTransform;
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.SizeDelta = new Vector2(0f, 150f);
+        bar.AnchoredPosition = Vector2.Zero;
+        hud.TopCanvas = top.GameObject;
+
+        // Level: a plate with its caption (hidden on the guided first level) and the number.
+        var plate = Ui.CreateElement(bar.Transform, "LevelGroup", new Vector2(150f, 80f));
+        Place(plate, new Vector2(0f, 1f), new Vector2(95f, -52f));
+        var caption = Ui.CreateText(plate.Transform, "BgLevel", "LEVEL", 22f, new Vector2(150f, 30f));
+        caption.Color = Label;
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, 22f);
+        hud.bgLevel = caption.GameObject;
+        var level = Ui.CreateText(plate.Transform, "TxtLevel", "1", 40f, new Vector2(150f, 48f));
+        level.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
+        texts.levelTxt = level;
+
+        var scoreCaption = Ui.CreateText(bar.Transform, "ScoreCaption", "SCORE", 22f, new Vector2(300f, 30f));
+        scoreCaption.Color = Label;
+        Place(scoreCaption.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        var score = Ui.CreateText(bar.Transform, "TxtScore", UITextControl.ZeroScore, 44f, new Vector2(340f, 54f));
+        Place(score.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -70f));
+        texts.scoreTxt = score;
+
+        var hitCaption = Ui.CreateText(bar.Transform, "HitCaption", "HITS", 22f, new Vector2(120f, 30f));
+        hitCaption.Color = Label;
+        Place(hitCaption.RectTransform, new Vector2(1f, 1f), new Vector2(-70f, -30f));
+        var hits = Ui.CreateText(bar.Transform, "TxtHit", "0", 40f, new Vector2(120f, 48f));
+        hits.Color = Gold;
+        Place(hits.RectTransform, new Vector2(1f, 1f), new Vector2(-70f, -70f));
+        texts.hitTxt = hits;
+
+        // Energy and shield bars along the bottom edge of the bar.
+        var frame = Ui.CreateImage(bar.Transform, "EnergyBar", HudArt.BarFrame, new Vector2(440f, 34f));
+        frame.Type = ImageType.Sliced;
+        frame.SliceBorder = new Vector4(18f);
+        frame.RaycastTarget = false;
+        Place(frame.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -124f));
+        var health = Ui.CreateImage(frame.Transform, "Fill", HudArt.HealthFill, new Vector2(428f, 22f));
+        health.Type = ImageType.Filled;
+        health.FillMethod = SpriteFillMethod.Horizontal;
+        health.RaycastTarget = false;
+        hud.healthBar = health;
+        var shieldBar = Ui.CreateImage(frame.Transform, "ShieldFill", HudArt.ShieldFill, new Vector2(428f, 8f));
+        shieldBar.Type = ImageType.Filled;
+        shieldBar.FillMethod = SpriteFillMethod.Horizontal;
+        shieldBar.FillAmount = 0f;
+        shieldBar.RaycastTarget = false;
+        shieldBar.RectTransform.AnchoredPosition = new Vector2(0f, -7f);
+        hud.shieldBar = shieldBar;
+        var energy = Ui.CreateText(frame.Transform, "TxtEnergy", "", 22f, new Vector2(428f, 30f));
+        energy.Color = Color.FromHex("#0A1238");
+        hud.healthText = energy;
+    }
+
+    // ---- power-up bar --------------------------------------------------------------------------------
+
+    private static void BuildPowerUps(Transform root, GamePlayEventListener hud, UITextControl texts)
+    {
+        var right = Ui.CreateStretched(root, "RightCanvas");
+        hud.RightCanvas = right.GameObject;
+
+        var leftPos = Ui.CreateElement(right.Transform, "LeftPos", new Vector2(130f, 400f));
+        Place(leftPos, new Vector2(0f, 0f), new Vector2(80f, 260f));
+        var rightPos = Ui.CreateElement(right.Transform, "RightPos", new Vector2(130f, 400f));
+        Place(rightPos, new Vector2(1f, 0f), new Vector2(-80f, 260f));
+
+        var panel = Ui.CreateElement(leftPos.Transform, "PanelControl", new Vector2(130f, 400f));
+        texts.panelControl = panel;
+        texts.leftPos = leftPos;
+        texts.rightPos = rightPos;
+
+        (hud.support, hud.mask1, texts.supportTxt) = PowerUpButton(panel.Transform, "BtnSupport", HudArt.Support, 135f);
+        (hud.rocket, hud.mask3, texts.rocketTxt) = PowerUpButton(panel.Transform, "BtnRocket", HudArt.Rocket, 0f);
+        (hud.shield, hud.mask2, texts.shieldTxt) = PowerUpButton(panel.Transform, "BtnShield", HudArt.Shield, -135f);
+    }
+
+    private static (Button, Image, Text) PowerUpButton(Transform parent, string name, string icon, float y)
+    {
+        var button = Ui.CreateButton(parent, name, spriteId: HudArt.RoundButton, size: new Vector2(116f, 116f));
+        button.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        var picture = Ui.CreateImage(button.Transform, "Icon", icon, new Vector2(72f, 72f));
+        picture.RaycastTarget = false;
+
+        var ring = Ui.CreateImage(button.Transform, "Mask", HudArt.Ring);
+        ring.RectTransform.Stretch();
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = SpriteFillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillClockwise = false;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+
+        var badge = Ui.CreateImage(button.Transform, "Badge", HudArt.BarFrame, new Vector2(58f, 34f));
+        badge.Type = ImageType.Sliced;
+        badge.SliceBorder = new Vector4(16f);
+        badge.RaycastTarget = false;
+        badge.RectTransform.AnchoredPosition = new Vector2(40f, -44f);
+        var count = Ui.CreateText(badge.Transform, "TxtCount", "0", 24f, new Vector2(58f, 34f));
+        count.Color = Gold;
+        return (button, ring, count);
+    }
+
+    private static GameObject BuildVipCard(Transform root)
+    {
+        var card = Ui.CreateImage(root, "VipCard", HudArt.Panel, new Vector2(120f, 56f));
+        Sliced(card);
+        card.RaycastTarget = false;
+        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, -200f));
+        var coin = Ui.CreateImage(card.Transform, "Gold", HudArt.Gold, new Vector2(40f, 40f));
+        coin.RaycastTarget = false;
+        coin.RectTransform.AnchoredPosition = new Vector2(-28f, 0f);
+        var x2 = Ui.CreateText(card.Transform, "TxtX2", "x2", 30f, new Vector2(60f, 40f));
+        x2.Color = Gold;
+        x2.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    private static GameObject BuildUpgradeTip(Transform root, UITextControl texts)
+    {
+        var (tip, body) = Popup(root, "PanelTipUpgrade", "UPGRADE", new Vector2(560f, 420f));
+        Body(body, "UPGRADE YOUR SHIP TO BEAT THIS LEVEL!", 0f, 100f);
+        var go = Ui.CreateButton(body, "BtnUpgrade", "UPGRADE", HudArt.Button, new Vector2(220f, 80f), texts.GoUpgrade);
+        Sliced(go.TargetGraphic as Image);
+        go.RectTransform.AnchoredPosition = new Vector2(120f, -110f);
+        var later = Ui.CreateButton(body, "BtnClose", "LATER", HudArt.ButtonRed, new Vector2(220f, 80f), texts.CloseTipUpgrade);
+        Sliced(later.TargetGraphic as Image);
+        later.RectTransform.AnchoredPosition = new Vector2(-120f, -110f);
+        tip.SetActive(false);
+        return tip;
+    }
+
+    // ---- panels ----------------------------------------------------------------------------------------
+
+    private static GameObject BuildPausePanel(Transform root, UITextControl texts)
+    {
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f), inactive: true);
+        var pause = panelObject.AddComponent<PauseControll>();
+        pause.soundOn = HudArt.SoundOn;
+        pause.soundOff = HudArt.SoundOff;
+        pause.activeControl = texts.activeControl = HudArt.HandActive;
+        pause.notActiveControl = texts.notActiveControl = HudArt.HandInactive;
+        pause.panelControl = texts.panelControl;
+        pause.leftPos = texts.leftPos;
+        pause.rightPos = texts.rightPos;
+
+        pause.resume = PanelButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(0f, 190f), new Vector2(360f, 90f));
+        pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
+        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
+
+        var side = Body(body, "CONTROLS", -20f, 40f);
+        side.Color = Label;
+        pause.leftHand = PanelButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(-100f, -90f), new Vector2(180f, 76f));
+        pause.rightHand = PanelButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(100f, -90f), new Vector2(180f, 76f));
+        texts.leftHand = pause.leftHand;
+        texts.rightHand = pause.rightHand;
+
+        pause.quit = PanelButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(0f, -220f), new Vector2(360f, 90f));
+
+        var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
+        Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);
+        pause.yes = PanelButton(quitBody, "BtnYes", "YES", HudArt.ButtonRed, new Vector2(-115f, -100f), new Vector2(200f, 80f));
+        pause.no = PanelButton(quitBody, "BtnNo", "NO", HudArt.Button, new Vector2(115f, -100f), new Vector2(200f, 80f));
+        quitPanel.SetActive(false);
+        pause.quitPanel = quitPanel;
+        return panelObject;
+    }
+
+    private static GameObject BuildSaveMePanel(Transform root)
+    {
+        var (panelObject, body) = Popup(root, "SaveMePanel", "REVIVE?", new Vector2(580f, 720f), inactive: true);
+        var offer = panelObject.AddComponent<SaveMePanelControl>();
+
+        var dial = Ui.CreateImage(body, "Dial", HudArt.RoundButton, new Vector2(220f, 220f));
+        dial.RaycastTarget = false;
+        dial.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
+        var countdown = Ui.CreateImage(dial.Transform, "Countdown", HudArt.Countdown);
+        countdown.RectTransform.Stretch();
+        countdown.RectTransform.SizeDelta = new Vector2(-20f, -20f);
+        countdown.Type = ImageType.Filled;
+        countdown.FillMethod = SpriteFillMethod.Radial360;
+        countdown.FillOrigin = 2;
+        countdown.RaycastTarget = false;
+        offer.countdown = countdown;
+        offer.timer = Ui.CreateText(dial.Transform, "TxtTimer", "10", 72f, new Vector2(150f, 100f));
+
+        offer.save = PanelButton(body, "BtnSave", "REVIVE", HudArt.Button, new Vector2(0f, -40f), new Vector2(380f, 96f));
+        offer.save.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
+        var gem = Ui.CreateImage(offer.save.Transform, "Crystal", HudArt.Crystal, new Vector2(48f, 48f));
+        gem.RaycastTarget = false;
+        gem.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
+        offer.costTxt = Ui.CreateText(offer.save.Transform, "TxtCost", "1", 32f, new Vector2(60f, 48f));
+        offer.costTxt.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
+
+        var watch = PanelButton(body, "BtnWatchAd", "WATCH A VIDEO", HudArt.HandActive, new Vector2(0f, -160f), new Vector2(380f, 86f));
+        watch.OnClick.AddListener(offer.WatchAds);
+        offer.btnWatchAd = watch.GameObject;
+        offer.noSave = PanelButton(body, "BtnNoSave", "NO THANKS", HudArt.ButtonRed, new Vector2(0f, -270f), new Vector2(300f, 76f));
+
+        var (notEnough, notEnoughBody) = Popup(panelObject.Transform, "PopupNotEnough", "CRYSTALS", new Vector2(500f, 340f));
+        Body(notEnoughBody, "YOU DON'T HAVE ENOUGH CRYSTALS", 20f, 100f);
+        PanelButton(notEnoughBody, "BtnOk", "OK", HudArt.Button, new Vector2(0f, -90f), new Vector2(200f, 80f))
+            .OnClick.AddListener(() => notEnough.SetActive(false));
+        notEnough.SetActive(false);
+        offer.popupNotEnough = notEnough;
+
+        panelObject.SetActive(false);
+        return panelObject;
+    }
+
+    private static GameObject BuildBuyPopup(Transform root)
+    {
+        var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f), inactive: true);
+        var popup = popupObject.AddComponent<PopupNotEnoughItem>();
+
+        var content = Body(body, "", 130f, 120f);
+        popup.txtContentEnoughItem = content.GameObject.AddComponent<UILabel>();
+
+        var balance = Ui.CreateElement(body, "Balance", new Vector2(300f, 60f));
+        balance.AnchoredPosition = new Vector2(0f, 20f);
+        var gem = Ui.CreateImage(balance.Transform, "Crystal", HudArt.Crystal, new Vector2(48f, 48f));
+        gem.RaycastTarget = false;
+        gem.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
+        var have = Ui.CreateText(balance.Transform, "TxtCrystal", "0", 36f, new Vector2(140f, 50f), TextAlignment.MiddleLeft);
+        have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
+        popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
+
+        var buy = PanelButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(0f, -100f), new Vector2(380f, 96f));
+        buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
+        buy.OnClick.AddListener(popup.ClickBuyItem);
+        var priceGem = Ui.CreateImage(buy.Transform, "Crystal", HudArt.Crystal, new Vector2(44f, 44f));
+        priceGem.RaycastTarget = false;
+        priceGem.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
+        var cost = Ui.CreateText(buy.Transform, "TxtCost", "15", 30f, new Vector2(60f, 48f));
+        cost.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
+        popup.txtCost = cost.GameObject.AddComponent<UILabel>();
+
+        PanelButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(0f, -210f), new Vector2(260f, 76f))
+            .OnClick.AddListener(popup.ClickClose);
+        popupObject.SetActive(false);
+        return popupObject;
+    }
+
+    private static (GameObject, Button) BuildNotEnoughEnergy(Transform root)
+    {
+        var (popup, body) = Popup(root, "PopupNotEnoughEnergy", "ENERGY", new Vector2(520f, 360f));
+        Body(body, "YOU DON'T HAVE ENOUGH ENERGY", 30f, 100f);
+        var ok = PanelButton(body, "BtnOk", "OK", HudArt.Button, new Vector2(0f, -100f), new Vector2(200f, 80f));
+        popup.SetActive(false);
+        return (popup, ok);
+    }
+
+    private static GameObject BuildResumePanel(Transform root)
+    {
+        var (panel, body) = Popup(root, "SaveMeDone", "READY?", new Vector2(480f, 320f), inactive: true);
+        var done = panel.AddComponent<SaveMeDone>();
+        PanelButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(0f, -40f), new Vector2(300f, 90f))
+            .OnClick.AddListener(done.ClickResume);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A modal panel: a full-screen dim that takes every touch, a framed box of <paramref name="size"/>
+    /// with a title banner, and the box's transform for the content. Made inactive when asked, so the
+    /// caller can add its component with its fields set before it wakes.
+    /// </summary>
+    private static (GameObject Root, Transform Body) Popup(Transform parent, string name, string title, Vector2 size, bool inactive = false)
+    {
+        var dim = Ui.CreateImage(parent, name, color: Dim);
+        dim.RectTransform.Stretch();
+        if (inactive) dim.GameObject.SetActive(false);
+        var box = Ui.CreateImage(dim.Transform, "Box", HudArt.Panel, size);
+        Sliced(box);
+        var banner = Ui.CreateImage(box.Transform, "Banner", HudArt.Banner, new Vector2(400f, 80f));
+        banner.RaycastTarget = false;
+        Place(banner.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f));
+        var heading = Ui.CreateText(banner.Transform, "Title", title, 36f, new Vector2(300f, 60f));
+        heading.RectTransform.AnchoredPosition = new Vector2(0f, 4f);
+        return (dim.GameObject, box.Transform);
+    }
+
+    private static Text Body(Transform box, string value, float y, float height)
+    {
+        var text = Ui.CreateText(box, "TxtContent", value, 30f, new Vector2(480f, height));
+        text.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        return text;
+    }
+
+    private static Button PanelButton(Transform parent, string name, string label, string sprite, Vector2 at, Vector2 size)
+    {
+        var button = Ui.CreateButton(parent, name, label, sprite, size);
+        Sliced(button.TargetGraphic as Image);
+        button.RectTransform.AnchoredPosition = at;
+        return button;
+    }
+
+    private static void Sliced(Image? image)
+    {
+        if (image is null) return;
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = new Vector4(HudArt.FrameBorder);
+    }
+
+    /// <summary>Anchors an element at a point of its parent (a fraction of its rectangle) with an offset.</summary>
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 offset)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = offset;
+    }
+}
