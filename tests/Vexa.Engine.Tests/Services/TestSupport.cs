@@ -35,21 +35,3 @@ public sealed class TempFolder : IDisposable
         }
     }
 }
-
-/// <summary>A clock that stands still until told to move, in a time zone of the test's choosing.</summary>
-public sealed class FakeTimeProvider(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : TimeProvider
-{
-    public DateTimeOffset UtcNow { get; set; } = utcNow.ToUniversalTime();
-
-    public TimeZoneInfo Zone { get; set; } = zone ?? TimeZoneInfo.Utc;
-
-    public override DateTimeOffset GetUtcNow() => UtcNow;
-
-    public override TimeZoneInfo LocalTimeZone => Zone;
-
-    public void Advance(TimeSpan by) => UtcNow += by;
-
-    /// <summary>A zone with a fixed offset from UTC and no daylight saving.</summary>
-    public static TimeZoneInfo FixedZone(double hours) =>
-        TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0.##;-0.##}", TimeSpan.FromHours(hours), $"Test {hours}", $"Test {hours}");
-}

@@ -251,8 +251,10 @@ public sealed partial class MyPlaneController : Behaviour
     {
         fireRocket = false;
         laser?.SetActive(false);
+        Level.CamiAni.instance.OrNull()?.StartShake();
         if (Constants.isplayonline.Value == 1) Online.PlayonlineControl.Instance.OrNull()?.showPanelDark();
         else saveMePanel?.SetActive(true);
+        Explosions.At(Transform.Position);
         Transform.Position = startPos;
         isFire = false;
         isFirstMove = false;
@@ -369,9 +371,10 @@ public sealed partial class MyPlaneController : Behaviour
         isShowCrack = true;
     }
 
-    /// <summary>The hurt feedback: the damage flash.</summary>
+    /// <summary>The hurt feedback: a small explosion at the ship and the damage flash.</summary>
     public void OnReduceHP()
     {
+        Explosions.Hurt(Transform.Position);
         if (effectHPLost is { ActiveSelf: false } flash) flash.SetActive(true);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
+using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Core;
 
 namespace Vexa.Game.Gameplay.Player;
@@ -67,7 +68,7 @@ public static class PlayerSetup
 
     private static MyPlaneController BuildShip(Vexa.Engine.Engine engine, GameObject camera, Boundary boundary)
     {
-        var root = new GameObject(engine, "Player") { Tag = Tags.Player };
+        var root = new GameObject(engine, "Player") { Tag = ListTag.TAG_PLAYER };
         root.Transform.Position = ShipStart;
         var ship = root.AddComponent<MyPlaneController>();
         var hit = root.AddComponent<CircleCollider>();
@@ -110,7 +111,7 @@ public static class PlayerSetup
         float[] angles = [0f, 6f, -6f, 12f, -12f, 18f, -18f];
         for (int i = 0; i < angles.Length; i++)
         {
-            var beam = new GameObject("Beam" + i, beams.Transform) { Tag = Tags.Bullet9 };
+            var beam = new GameObject("Beam" + i, beams.Transform) { Tag = ListTag.TAG_BULLET9 };
             beam.Transform.LocalRotation = angles[i];
             beam.Transform.LocalScale = new Vector3(0.22f, 0.8f, 1f);
             var sprite = beam.AddComponent<SpriteRenderer>();
@@ -127,7 +128,7 @@ public static class PlayerSetup
         var model9 = ship.planeSkeleton[8]?.GetComponent<SpineCharacter>();
         if (model9 is not null) model9.laserPlane9 = beams.Transform;
 
-        var shield = new GameObject("Shield", root.Transform) { Tag = Tags.Shield };
+        var shield = new GameObject("Shield", root.Transform) { Tag = ListTag.TAG_SHIELD };
         var guard = shield.AddComponent<CircleCollider>();
         guard.IsTrigger = true;
         guard.Radius = 0.76f;
@@ -184,7 +185,7 @@ public static class PlayerSetup
 
     private static GameObject BuildDan3Beam(GameObject root)
     {
-        var beam = new GameObject("Laser", root.Transform) { Tag = Tags.Dan3 };
+        var beam = new GameObject("Laser", root.Transform) { Tag = ListTag.TAG_DAN3 };
         var start = Point(beam, "Start", new Vector3(0f, 0.5f, 0f));
         var end = Point(beam, "End", new Vector3(0f, 10f, 0f));
         var line = beam.AddComponent<LineRenderer>();

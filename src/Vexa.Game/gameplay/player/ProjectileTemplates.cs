@@ -1,23 +1,10 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
+using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Gameplay.Player;
-
-// The collision tags the player's side gives its objects.
-internal static class Tags
-{
-    public const string Player = "Player";
-    public const string Shield = "shield";
-    public const string Danta = "danta";
-    public const string Danta2 = "danta2";
-    public const string Dan3 = "dan3";
-    public const string Dan5 = "dan5";
-    public const string Dan6 = "dan6";
-    public const string Bullet9 = "bullet9";
-    public const string Dandich = "dandich";
-}
 
 /// <summary>
 /// The templates of the projectile pools: what each kind looks like, its tag and its behaviour.
@@ -113,12 +100,12 @@ public static class ProjectileTemplates
     /// <summary>The tag of a kind: ship shots "danta", wingman-only shots "danta2", rockets "dan5".</summary>
     public static string TagOf(ProjectileKind kind) => kind switch
     {
-        ProjectileKind.rocket or ProjectileKind.bulletSkillRocket => Tags.Dan5,
-        ProjectileKind.DanDichPooler => Tags.Dandich,
+        ProjectileKind.rocket or ProjectileKind.bulletSkillRocket => ListTag.TAG_DAN5,
+        ProjectileKind.DanDichPooler => ListTag.TAG_DANDICH,
         ProjectileKind.bulletSP1 or ProjectileKind.bulletSP3_1 or ProjectileKind.bulletSP3_2 or ProjectileKind.bulletSP4
             or ProjectileKind.bulletSP5 or ProjectileKind.bulletSP7 or ProjectileKind.bulletSP8 or ProjectileKind.bulletSP9
-            or ProjectileKind.bullet12_2 => Tags.Danta2,
-        _ => Tags.Danta,
+            or ProjectileKind.bullet12_2 => ListTag.TAG_DANTA2,
+        _ => ListTag.TAG_DANTA,
     };
 
     /// <summary>The heavy shot of the "Dan6" power-up: made anew at every shot, gone 1.8 s later.</summary>
@@ -126,7 +113,7 @@ public static class ProjectileTemplates
     {
         ArgumentNullException.ThrowIfNull(engine);
         var go = engine.Templates.Create(MyPlaneController.Dan6Template);
-        go.Tag = Tags.Dan6;
+        go.Tag = ListTag.TAG_DAN6;
         var trail = new GameObject("Trail", go.Transform);
         var t = trail.AddComponent<SpriteRenderer>();
         t.SpriteId = ProjectileArt.Dan6Trail;

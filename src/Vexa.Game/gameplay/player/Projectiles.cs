@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Gameplay.Player;
 
@@ -213,7 +215,9 @@ public sealed class EnemyDetector : Behaviour
     }
 
     /// <summary>Tags of what a seeking shot may chase: enemies, bosses, the captain and the mini-boss.</summary>
-    public static bool IsEnemyKind(string tag) => tag is "enemy" or "boss1" or "boss2" or "boss3" or "boss4" or "captian" or "subboss";
+    public static bool IsEnemyKind(string tag) =>
+        tag == ListTag.TAG_ENEMY || tag == ListTag.TAG_BOSS1 || tag == ListTag.TAG_BOSS2 || tag == ListTag.TAG_BOSS3
+        || tag == ListTag.TAG_BOSS4 || tag == ListTag.TAG_CAPTAIN || tag == ListTag.TAG_MINIBOSS;
 }
 
 /// <summary>
@@ -279,13 +283,14 @@ public sealed class RocketControlItem : Behaviour
     }
 }
 
-/// <summary>The explosions the player's side shows; the gameplay pools supply them.</summary>
+/// <summary>The explosions the player's side shows, from the gameplay pools (none when the scene has no pools).</summary>
 internal static class Explosions
 {
     /// <summary>A missile's or the ship's explosion at a point.</summary>
-    public static void At(Vector3 position)
-    {
-        // The gameplay pools' explosions are shown here once the scene has them.
-        _ = position;
-    }
+    public static void At(Vector3 position) =>
+        GameManager.Instance?.explosionFix1Pool?.New()?.SetInfo(position.X, position.Y, position.Z);
+
+    /// <summary>The small explosion of a hit on the ship.</summary>
+    public static void Hurt(Vector3 position) =>
+        GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(position.X, position.Y, position.Z);
 }

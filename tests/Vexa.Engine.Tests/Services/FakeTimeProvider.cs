@@ -1,6 +1,7 @@
-namespace Vexa.Game.Tests;
+namespace Vexa.Engine.Tests.Services;
 
-/// <summary>A wall clock that stands still until moved, in a time zone of the test's choosing.</summary>
+/// <summary>A wall clock that stands still until moved, in a time zone of the test's choosing
+/// (shared with the game tests, which link this file).</summary>
 public sealed class FakeTimeProvider(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : TimeProvider
 {
     public DateTimeOffset UtcNow { get; set; } = utcNow.ToUniversalTime();
