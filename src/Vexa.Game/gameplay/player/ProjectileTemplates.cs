@@ -23,7 +23,7 @@ public static class ProjectileTemplates
         go.Tag = TagOf(kind);
         var visual = new GameObject("bullet", go.Transform);
         var sprite = visual.AddComponent<SpriteRenderer>();
-        sprite.SpriteId = ProjectileArt.Id(kind == ProjectileKind.DanDichPooler ? Tags.Dandich : name); // drawn as "shot/dandich"
+        sprite.SpriteId = ProjectileArt.Id(kind == ProjectileKind.DanDichPooler ? ListTag.TAG_DANDICH : name); // drawn as "shot/dandich"
         sprite.SortingLayer = "Bullet";
 
         switch (kind)
@@ -34,7 +34,7 @@ public static class ProjectileTemplates
                 break;
             case ProjectileKind.DanDichPooler:
                 // Aimed at the ship as it is shown; its damage is the one the enemies share.
-                go.AddComponent<Enemies.EnemyBullet1>();
+                go.AddComponent<EnemyBullet1>();
                 break;
             case ProjectileKind.bullet11_1:
             case ProjectileKind.bullet11_2:
