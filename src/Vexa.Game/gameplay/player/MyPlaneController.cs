@@ -237,6 +237,7 @@ public sealed partial class MyPlaneController : Behaviour
     {
         fireRocket = false;
         laser?.SetActive(false);
+        Level.CamiAni.instance.OrNull()?.StartShake();
         if (Constants.isplayonline.Value == 1) Online.PlayonlineControl.Instance.OrNull()?.showPanelDark();
         else saveMePanel?.SetActive(true);
         Explosions.At(Transform.Position);
