@@ -18,24 +18,28 @@ public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
 
     private static string SmokeFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "smoke")).FullName;
 
-    [SkippableFact]
-    public void The_window_runs_some_hundred_frames_and_saves_what_it_drew()
+    // The title as a normal start shows it, and a level in play: the ship, the waves and the HUD.
+    [SkippableTheory]
+    [InlineData("window.png", "--frames 300")]
+    [InlineData("level.png", "--scene GamePlay --level 2 --plane 1 --frames 600")]
+    public void The_window_runs_some_hundred_frames_and_saves_what_it_drew(string file, string args)
     {
         Skip.If(display.Display == null, display.SkipReason);
-        string shot = Path.Combine(SmokeFolder, "window.png");
+        string shot = Path.Combine(SmokeFolder, file);
         File.Delete(shot);
 
-        var run = DesktopRun.Start(["--frames", "300", "--screenshot", shot, "--data-dir", _data],
+        var run = DesktopRun.Start([.. args.Split(' '), "--screenshot", shot, "--data-dir", _data],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.False(run.TimedOut, run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.RaylibErrors);
         Assert.DoesNotContain("Unhandled exception", run.All, StringComparison.Ordinal);
+        Assert.DoesNotContain("showing the placeholder scene", run.All, StringComparison.Ordinal);
 
         var png = PngImage.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        // Something was drawn: many colours, and bright pixels (stars, the title) on the dark sky.
+        // Something was drawn: many colours, and bright pixels (stars, texts, shots) on the dark sky.
         var colours = new HashSet<int>();
         int bright = 0;
         for (int y = 0; y < png.Height; y += 2)

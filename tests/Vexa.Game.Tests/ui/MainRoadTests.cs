@@ -1,7 +1,10 @@
+using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Ads;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Online;
 using Vexa.Game.Scenes;
 using Vexa.Game.Ui;
@@ -20,16 +23,22 @@ public sealed class MainRoadTests : FrontEndTest
     private static Vexa.Engine.UI.Button Node(SelectLevelControl map, int level) =>
         map.levelPos[level - 1].GameObject.GetComponent<Vexa.Engine.UI.Button>()!;
 
-    [Fact]
-    public void Taps_lead_from_the_title_through_the_menu_and_the_map_into_level_one_and_then_a_paid_level()
+    /// <summary>Starts the game from its first scene and taps the title's tap-to-play; returns the menu once it stands.</summary>
+    private MenuEventListener ThroughTheTitleToTheMenu()
     {
-        var ads = AddAds();
         GameSetup.Start(Engine);
         Host.RunUntil(() => LobbyController.instance.OrNull()?.tapToPlay is { GameObject.ActiveInHierarchy: true }, 900);
         Tap(LobbyController.instance!.tapToPlay!);
         Host.RunUntil(() => MenuEventListener.instance.OrNull() is not null, 900);
         Host.RunFrames(2);
-        var menu = MenuEventListener.instance!;
+        return MenuEventListener.instance!;
+    }
+
+    [Fact]
+    public void Taps_lead_from_the_title_through_the_menu_and_the_map_into_level_one_and_then_a_paid_level()
+    {
+        var ads = AddAds();
+        var menu = ThroughTheTitleToTheMenu();
         Assert.Equal("50", menu.txtEnergy!.Value);
         Assert.Equal("Striker", menu.NamePlane!.Value);
 
@@ -77,6 +86,104 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.Equal(3, Constants.energyUsedToday);
         Assert.Equal([SubScenePortal.SelectLevelInter], ads.Interstitials);
         Assert.Equal("GamePlay", LoadingScreen.SCENE);
+    }
+
+    /// <summary>
+    /// A finger held on the screen that keeps the ship low and sweeping from side to side under the
+    /// enemies: each step it moves by what the ship still has to go to its spot on the sweep.
+    /// </summary>
+    private sealed class Autopilot(HeadlessHost host)
+    {
+        private const float Low = -3f, Reach = 1.6f, StepsPerSweep = 240f;
+        private Vector3 _finger;
+        private int _steps;
+
+        public bool Down { get; private set; }
+
+        public void Step(MyPlaneController ship)
+        {
+            if (Camera.Main is not { } camera) return;
+            if (!Down)
+            {
+                _finger = ship.Transform.Position;
+                host.TouchBegin(camera.WorldToScreen(_finger));
+                Down = true;
+                return;
+            }
+            _steps++;
+            var spot = new Vector3(Reach * MathF.Sin(_steps * MathF.Tau / StepsPerSweep), Low, 0f);
+            var way = spot - ship.Transform.Position;
+            if (way.Length() > 0.15f) way *= 0.15f / way.Length();
+            _finger += way;
+            host.TouchMove(camera.WorldToScreen(_finger));
+        }
+
+        public void Lift()
+        {
+            if (!Down || Camera.Main is not { } camera) return;
+            host.TouchEnd(camera.WorldToScreen(_finger));
+            Down = false;
+        }
+    }
+
+    [Fact]
+    public void The_main_road_wins_level_two_and_comes_back_to_the_map_with_level_three_open()
+    {
+        using var log = new LogCapture();
+        Engine.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
+        AddAds();
+        var menu = ThroughTheTitleToTheMenu();
+        Constants.SetLevelCompleted(1); // level 1 played before: level 2 is open
+        Tap(menu.fight!);
+        var map = WaitForMap();
+
+        // Level 1 opens its panel; Back closes it; level 2 is open and costs its energy.
+        Tap(Node(map, 1));
+        Assert.Equal("TUTORIAL", map.panelLevelSelected!.GetComponent<LevelInfo>()!.txtLevel!.Value);
+        PressBack();
+        Assert.False(map.panelLevelSelected.ActiveSelf);
+        Tap(Node(map, 2));
+        var info = map.panelLevelSelected.GetComponent<LevelInfo>()!;
+        Assert.Equal("LEVEL 2", info.txtLevel!.Value);
+        int cost = -int.Parse(info.txtEnergyUse!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(cost > 0);
+        int energy = Constants.GetEnergy();
+
+        Tap(map.btnFight!);
+        Host.RunUntil(() => Engine.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 120);
+        Assert.Equal((2, energy - cost), (Constants.currentLevel.Value, Constants.GetEnergy()));
+
+        // Play: the finger keeps the ship low and moving until the spawner declares the win.
+        Host.RunUntil(() => MyPlaneController.instance.OrNull() is { isFire: true }, 900);
+        var pilot = new Autopilot(Host);
+        for (int frame = 0; !Constants.won && frame < 60 * 240; frame++)
+        {
+            var ship = MyPlaneController.instance.OrNull();
+            Assert.True(ship is { GameObject.ActiveInHierarchy: true }, $"the ship was lost at frame {frame}");
+            pilot.Step(ship!);
+            Host.Step();
+        }
+        pilot.Lift();
+        Host.Step();
+        Assert.True(Constants.won, "the level was not won in four minutes of play");
+
+        // The win panel, and its button back to the map.
+        Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: true, btnNextLevel.GameObject.ActiveInHierarchy: true }, 60 * 10);
+        Tap(WinControl.instance!.btnNextLevel!);
+        Host.RunUntil(() => Engine.Scenes.ActiveName == LevelMapSceneBuilder.Name, 300);
+        map = WaitForMap();
+        Assert.Equal(2, Constants.GetLevelCompleted());
+        Assert.False(LevelManager.instance!.lockLevel[2].ActiveSelf);
+        Assert.True(LevelManager.instance.lockLevel[3].ActiveSelf);
+        Tap(Node(map, 3));
+        Assert.Equal("LEVEL 3", map.panelLevelSelected!.GetComponent<LevelInfo>()!.txtLevel!.Value);
+
+        // What was saved: a new run over the same store reads level 2 completed.
+        GameState.Restart(Store);
+        GameState.OpenCurrent();
+        Assert.Equal(2, Constants.GetLevelCompleted());
+        Assert.True(Constants.GetLevelStar(1) > 0);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
