@@ -119,10 +119,10 @@ public sealed partial class MyPlaneController : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        var missiles = ItemTables.Missile(Constants.levelMissile.Value);
+        var missiles = LoadJsonUpgradeItem.MissileRow(Constants.levelMissile.Value);
         numberMissile = missiles?.number ?? 1;
         waitReturnRocket = new WaitSeconds(10f);
-        waitReturnShield = new WaitSeconds(ItemTables.Shield(Constants.levelShield.Value)?.duration ?? 0);
+        waitReturnShield = new WaitSeconds(LoadJsonUpgradeItem.ShieldRow(Constants.levelShield.Value)?.duration ?? 0);
         waitReturnLaser = new WaitSeconds(20f);
         waitReturnSpeed = new WaitSeconds(15f);
         waitStayDmg = new WaitSeconds(0.2f);
