@@ -32,6 +32,18 @@ public sealed partial class SocialController : Behaviour
         PersistentService.Release(ref s_instance, this);
     }
 
+    /// <summary>
+    /// The not-enough popups' OK, from the level map and in a level: the energy shortfall becomes the
+    /// shop tab in play and, when the hub exists, its refill panel opens filled for it.
+    /// </summary>
+    public static void OfferEnergyRefill()
+    {
+        Constants.TypeTabTop = RewardedAdsType.ENERGY_ENOUGH;
+        if (instance.OrNull() is not { } social) return;
+        social.SetInfoEnough(RewardedAdsType.ENERGY_ENOUGH);
+        social.panelEnoughRecommend?.SetActive(true);
+    }
+
     /// <summary>Fills the not-enough panel for a shortfall; the caller shows it.</summary>
     public void SetInfoEnough(RewardedAdsType type)
     {

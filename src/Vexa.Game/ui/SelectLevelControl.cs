@@ -183,10 +183,7 @@ public sealed class SelectLevelControl : Behaviour
     public void OkNotEnough()
     {
         popupNotEnough?.SetActive(false);
-        Constants.TypeTabTop = RewardedAdsType.ENERGY_ENOUGH;
-        if (SocialController.instance.OrNull() is not { } social) return;
-        social.SetInfoEnough(RewardedAdsType.ENERGY_ENOUGH);
-        social.panelEnoughRecommend?.SetActive(true);
+        SocialController.OfferEnergyRefill();
     }
 
     /// <summary>Back to the menu, accepted from 1 s after start.</summary>

@@ -479,10 +479,7 @@ public sealed partial class GamePlayEventListener : Behaviour
     public void OkPopupNotEnough()
     {
         popupNotEnough?.SetActive(false);
-        Constants.TypeTabTop = RewardedAdsType.ENERGY_ENOUGH;
-        if (SocialController.instance.OrNull() is not { } social) return;
-        social.SetInfoEnough(RewardedAdsType.ENERGY_ENOUGH);
-        social.panelEnoughRecommend?.SetActive(true);
+        SocialController.OfferEnergyRefill();
     }
 
     /// <summary>The revive after a rewarded video: the ship comes back with the plane's energy and a fresh shield.</summary>
