@@ -30,6 +30,10 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Constants.energyPlane.Value = energy;
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
+        // The level map reads the chosen level's quests into the run's quest table before play.
+        var quests = new GameObject(Engine, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
+        quests.GameObject.SurviveSceneLoads();
+        quests.LoadJsonDataQuest(DesignTables.QuestTableName(Level));
         LoadLevel(Level);
     }
 
@@ -99,9 +103,10 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Host.RunFrames(5);
         Assert.True(Constants.won);
         Assert.False(Constants.lose);
-        Assert.True(Constants.hit > 0, "the ship destroyed nothing");
+        Assert.True(Constants.totalHit.Value > 0, "the ship destroyed nothing");
         int gold = Constants.lastCoin.Value, crystals = Constants.lastCrystal.Value, score = Constants.lastscore.Value;
         int stars = Constants.countStar4Level.Value;
+        int kills = Constants.totalHit.Value;
         Assert.True(gold > goldBefore, "nothing was earned");
         Assert.True(score > 0);
 
@@ -114,6 +119,14 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Assert.Equal(stars, Constants.GetLevelStar(Level - 1));
         Assert.InRange(stars, 1, 3);
         Assert.True(Constants.GetLevelCompleted() >= Level, "level 2 is not recorded as completed, so level 3 stays shut");
+        // Both quests of level 2 (win it; win it without a revive) are done and paid, once.
+        foreach (var id in new[] { 1, 2 })
+        {
+            Assert.Equal(1, Prefs.GetInt($"{QuestController.ClaimPrefix}{Level}-{id}"));
+            Assert.Equal(1, Prefs.GetInt($"{QuestController.ProgressPrefix}{Level}-{id}"));
+        }
+        // The first kill achievement counts this run's kills towards its 100.
+        Assert.Equal(Math.Min(kills, 100), Constants.GetAchievementProcess(10));
         Assert.Empty(Log.Errors);
     }
 
