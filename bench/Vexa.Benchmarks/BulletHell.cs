@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 
 namespace Vexa.Benchmarks;
 
@@ -79,7 +80,7 @@ public sealed class VexaBulletHell : IDisposable
     public VexaBulletHell()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { HookErrors = HookErrorMode.Rethrow });
-        var engine = _host.Engine;
+        var engine = _host.World;
         engine.Physics.CellSize = 0.5f;
 
         var enemyBullet = engine.Templates.Create("EnemyBullet");
@@ -103,7 +104,7 @@ public sealed class VexaBulletHell : IDisposable
         driver.Fill(engine.Patterns.PoolFor(enemyBullet), engine.Patterns.PoolFor(shipBullet));
     }
 
-    private Transform Target(Vexa.Engine.Engine engine, string name, string tag, float radius, string hides)
+    private Transform Target(Vexa.Engine.World engine, string name, string tag, float radius, string hides)
     {
         var go = new GameObject(engine, name) { Tag = tag };
         var c = go.AddComponent<CircleCollider>();
@@ -116,7 +117,7 @@ public sealed class VexaBulletHell : IDisposable
     }
 
     public ContactCounts Counts { get; } = new();
-    public Vexa.Engine.Engine Engine => _host.Engine;
+    public Vexa.Engine.World World => _host.World;
 
     public void Step() => _host.Step();
 

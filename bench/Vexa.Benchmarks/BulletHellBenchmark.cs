@@ -64,7 +64,7 @@ public class BulletHellBenchmark
             vexaTicks * toMs, aetherTicks * toMs, (double)vexaBytes / steps,
             (vexa.Counts.Total - vexaEventsBefore) / (double)steps,
             (aether.Counts.Total - aetherEventsBefore) / (double)steps,
-            vexa.Engine.Physics.ColliderCount);
+            vexa.World.Physics.ColliderCount);
     }
 }
 

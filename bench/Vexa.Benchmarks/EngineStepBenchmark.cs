@@ -24,7 +24,7 @@ public class EngineStepBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 5 });
-        var engine = _host.Engine;
+        var engine = _host.World;
         var field = new GameObject(engine, "Field");
         for (int i = 0; i < Movers; i++)
         {
@@ -63,7 +63,7 @@ public class EngineStepBenchmark
 
         protected override void OnUpdate()
         {
-            _phase += Engine.Time.DeltaTime;
+            _phase += World.Time.DeltaTime;
             Transform.LocalPosition += new Vector3(0f, MathF.Sin(_phase) * 0.001f, 0f);
         }
 

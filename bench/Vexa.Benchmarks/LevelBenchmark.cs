@@ -40,7 +40,7 @@ public class LevelBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
-        var engine = _host.Engine;
+        var engine = _host.World;
         Prefs.Store = new MemoryPreferences();
         GetData.OpenStores();
         Constants.ApplyDefaults();
@@ -107,7 +107,7 @@ public class LevelBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host?.Engine.Quit();
+        _host?.World.Quit();
         _host?.Dispose();
         _host = null;
         Constants.ApplyDefaults();

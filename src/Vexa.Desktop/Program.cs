@@ -5,7 +5,6 @@ using Vexa.Game.Scenes;
 
 namespace Vexa.Desktop;
 
-using Engine = Vexa.Engine.Engine;
 
 public static class Program
 {
@@ -42,7 +41,7 @@ public static class Program
         }
     }
 
-    private static Engine CreateGame(DesktopOptions options, Engine engine)
+    private static World CreateGame(DesktopOptions options, World engine)
     {
         GameSetup.RegisterScenes(engine);
         if (options.Level != null || options.Plane != null)
@@ -70,7 +69,7 @@ public static class Program
         App.Init(args);
         var (logFile, prefs) = OpenServices();
         using var _ = logFile;
-        using var engine = new Engine(options.Seed);
+        using var engine = new World(options.Seed);
         CreateGame(options, engine);
         using var host = new RaylibHost(engine, new RaylibHostOptions
         {
@@ -108,7 +107,7 @@ public static class Program
         using var dataPath = App.UseDataPath(host.DataPath);
         var (logFile, prefs) = OpenServices();
         using var _ = logFile;
-        CreateGame(options, host.Engine);
+        CreateGame(options, host.World);
         var list = new RenderList();
         try
         {
@@ -117,10 +116,10 @@ public static class Program
         finally
         {
             // As in the window: the game quits however the run ends, and what it stored is saved.
-            if (!host.Engine.HasQuit) host.Engine.Quit();
+            if (!host.World.HasQuit) host.World.Quit();
             prefs.Save();
         }
-        Log.Info($"Vexa ran {host.Engine.Time.FrameCount} steps headless");
+        Log.Info($"Vexa ran {host.World.Time.FrameCount} steps headless");
         return ExitOk;
     }
 
@@ -129,19 +128,19 @@ public static class Program
         if (maxFrames is { } frames)
         {
             // The same frames as in the window, minus the pixels: each step also builds its render list.
-            for (int i = 0; i < frames && !host.Engine.HasQuit; i++)
+            for (int i = 0; i < frames && !host.World.HasQuit; i++)
             {
                 host.Step();
-                if (!host.Engine.HasQuit) host.Engine.BuildRenderList(list);
+                if (!host.World.HasQuit) host.World.BuildRenderList(list);
             }
         }
         else
         {
             Log.Info("running headless until the game quits (give --frames N to stop after N steps)");
-            while (!host.Engine.HasQuit)
+            while (!host.World.HasQuit)
             {
                 host.Step();
-                if (!host.Engine.HasQuit) host.Engine.BuildRenderList(list);
+                if (!host.World.HasQuit) host.World.BuildRenderList(list);
             }
         }
     }

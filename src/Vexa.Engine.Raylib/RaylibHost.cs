@@ -33,7 +33,7 @@ public sealed class RaylibHost : IDisposable
     public const float StepSeconds = 1f / 60f;
     public const double MaxFrameSeconds = 0.25;
 
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly RaylibHostOptions _options;
     private readonly RenderList _list = new();
     private RaylibRenderer? _renderer;
@@ -42,7 +42,7 @@ public sealed class RaylibHost : IDisposable
     private bool _windowOpen, _audioOpen, _touching, _focused = true;
     private Vector2 _lastPointer;
 
-    public RaylibHost(Engine engine, RaylibHostOptions? options = null)
+    public RaylibHost(World engine, RaylibHostOptions? options = null)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _options = options ?? new RaylibHostOptions();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexa.Engine.Patterns;
 
 namespace Vexa.Engine.Tests;
 
@@ -6,7 +7,7 @@ public class BulletEmitterTests
 {
     private static GameObject BulletTemplate(HeadlessHost host)
     {
-        var template = host.Engine.Templates.Create("Bullet");
+        var template = host.World.Templates.Create("Bullet");
         template.Tag = "bullet";
         template.AddComponent<CircleCollider>().IsTrigger = true;
         return template;
@@ -14,7 +15,7 @@ public class BulletEmitterTests
 
     private static BulletEmitter Emitter(HeadlessHost host, params Shot[] shots)
     {
-        var go = new GameObject(host.Engine, "Pattern");
+        var go = new GameObject(host.World, "Pattern");
         var emitter = go.AddComponent<BulletEmitter>();
         emitter.Bullet = BulletTemplate(host);
         emitter.Shots.AddRange(shots);
@@ -23,9 +24,9 @@ public class BulletEmitterTests
 
     private static List<GameObject> Live(HeadlessHost host, GameObject template)
     {
-        var pool = host.Engine.Patterns.PoolFor(template);
+        var pool = host.World.Patterns.PoolFor(template);
         var result = new List<GameObject>();
-        foreach (var c in host.Engine.FindAllOf<PoolMember>()) if (c.Owner == pool) result.Add(c.GameObject);
+        foreach (var c in host.World.FindAllOf<PoolMember>()) if (c.Owner == pool) result.Add(c.GameObject);
         return result;
     }
 
@@ -43,7 +44,7 @@ public class BulletEmitterTests
         Assert.Equal([135f, 157.5f, 180f, 202.5f, 225f], bullets.Select(b => b.Transform.Rotation).Order());
         Assert.All(bullets, b => Assert.Equal("dandich", b.Tag));
         Assert.All(bullets, b => Assert.Equal(new Vector3(1, 2, 0), b.Transform.Position));
-        Assert.Equal(5, host.Engine.Patterns.PoolFor(emitter.Bullet!).CountInUse);
+        Assert.Equal(5, host.World.Patterns.PoolFor(emitter.Bullet!).CountInUse);
 
         host.Step(); // moved by their bodies: 6 units/s along their up axis
         var down = bullets.Single(b => b.Transform.Rotation == 180f);
@@ -89,17 +90,17 @@ public class BulletEmitterTests
         emitter.Loop = true;
         host.Step();
         emitter.StartShotRoutine();
-        host.Engine.Time.TimeScale = 0.5f;
+        host.World.Time.TimeScale = 0.5f;
         host.RunFrames(59);
         Assert.Equal(1, emitter.BulletsFired);
         host.Step(); // 60 frames at half speed: 0.5 s of pattern time
         Assert.Equal(2, emitter.BulletsFired);
 
-        host.Engine.Time.TimeScale = 1f;
-        host.Engine.Patterns.Paused = true;
+        host.World.Time.TimeScale = 1f;
+        host.World.Patterns.Paused = true;
         host.RunFrames(30);
         Assert.Equal(2, emitter.BulletsFired);
-        host.Engine.Patterns.Paused = false;
+        host.World.Patterns.Paused = false;
         host.RunFrames(5);
         Assert.Equal(2, emitter.BulletsFired);
         host.Step(); // 0.1 s after the second shot: the loop's first shot again
@@ -184,7 +185,7 @@ public class BulletEmitterTests
     public void An_aimed_fan_points_at_the_target_or_at_the_object_tagged_player()
     {
         using var host = new HeadlessHost();
-        var ship = new GameObject(host.Engine, "Ship") { Tag = "Player" };
+        var ship = new GameObject(host.World, "Ship") { Tag = "Player" };
         ship.Transform.Position = new Vector3(3, 0, 0); // to the right: -90 degrees
         var emitter = Emitter(host, new Shot { Kind = ShotKind.Aimed, Count = 3, BetweenAngle = 20, Speed = 2 });
         host.Step();
@@ -196,7 +197,7 @@ public class BulletEmitterTests
         Assert.Equal(2f, velocity.X, 4);
         Assert.Equal(0f, velocity.Y, 4);
 
-        var other = new GameObject(host.Engine, "Decoy");
+        var other = new GameObject(host.World, "Decoy");
         other.Transform.Position = new Vector3(0, -3, 0);
         emitter.Target = other.Transform;
         emitter.Shots[0] = new Shot { Kind = ShotKind.Aimed, Count = 1 };
@@ -229,7 +230,7 @@ public class BulletEmitterTests
         emitter.Loop = true;
         host.Step();
         emitter.StartShotRoutine();
-        var pool = host.Engine.Patterns.PoolFor(emitter.Bullet!);
+        var pool = host.World.Patterns.PoolFor(emitter.Bullet!);
         for (int i = 0; i < 60; i++)
         {
             host.Step();
@@ -259,7 +260,7 @@ public class BulletEmitterTests
     public void Fired_bullets_fly_into_the_ship_trigger_which_hides_them_back_into_the_pool()
     {
         using var host = new HeadlessHost();
-        var ship = new GameObject(host.Engine, "Ship") { Tag = "Player" };
+        var ship = new GameObject(host.World, "Ship") { Tag = "Player" };
         ship.Transform.Position = new Vector3(0, -2, 0);
         ship.AddComponent<CircleCollider>().IsTrigger = true;
         var hits = new List<string>();
@@ -279,7 +280,7 @@ public class BulletEmitterTests
 
         Assert.InRange(hits.Count, 6, 8);
         Assert.All(hits, tag => Assert.Equal("dandich", tag));
-        var pool = host.Engine.Patterns.PoolFor(emitter.Bullet!);
+        var pool = host.World.Patterns.PoolFor(emitter.Bullet!);
         Assert.InRange(pool.CountAll, 2, 3); // the hidden ones were fired again
     }
 
@@ -305,9 +306,9 @@ public class BulletEmitterTests
     {
         using var host = new HeadlessHost();
         // A start rule earlier in the update order asks for its own delayed start in the middle of the run.
-        var rule = new GameObject(host.Engine, "Rule").AddProbe(new EventLog());
+        var rule = new GameObject(host.World, "Rule").AddProbe(new EventLog());
         var emitter = Emitter(host, new Shot { Count = 1, Delay = 0.1f }, new Shot { Count = 1, Delay = 0.1f }, new Shot { Count = 1 });
-        rule.OnUpdateAction = _ => { if (host.Engine.Time.FrameCount == 4) emitter.StartShotRoutine(0.05f); };
+        rule.OnUpdateAction = _ => { if (host.World.Time.FrameCount == 4) emitter.StartShotRoutine(0.05f); };
         host.Step();
         emitter.StartShotRoutine();
         host.RunFrames(6);

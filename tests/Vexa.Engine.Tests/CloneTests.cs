@@ -28,8 +28,8 @@ public class CloneTests
     public void A_clone_copies_values_and_remaps_references_inside_the_template()
     {
         using var host = new HeadlessHost();
-        var outside = new GameObject(host.Engine, "Enemy");
-        var template = host.Engine.Templates.Create("Ship");
+        var outside = new GameObject(host.World, "Enemy");
+        var template = host.World.Templates.Create("Ship");
         var muzzle = new GameObject("Muzzle", template.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0, 1, 0);
         var wing = new GameObject("Wing", template.Transform);
@@ -77,21 +77,21 @@ public class CloneTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        host.Engine.Scenes.Register("Play", _ => Templates.Create("Coin").AddProbe(log));
-        host.Engine.Scenes.Register("Menu", _ => { });
-        host.Engine.Scenes.Load("Play");
+        host.World.Scenes.Register("Play", _ => Templates.Create("Coin").AddProbe(log));
+        host.World.Scenes.Register("Menu", _ => { });
+        host.World.Scenes.Load("Play");
         host.RunFrames(2);
         Assert.Empty(log.Entries);
-        Assert.Null(host.Engine.FindFirstOf<Probe>(includeInactive: true));
-        Assert.Null(host.Engine.Find("Coin"));
+        Assert.Null(host.World.FindFirstOf<Probe>(includeInactive: true));
+        Assert.Null(host.World.Find("Coin"));
 
-        var coin = host.Engine.Templates.Get("Coin").Clone();
+        var coin = host.World.Templates.Get("Coin").Clone();
         Assert.Equal("Coin.Create Coin.Enable", log.Join());
-        Assert.Same(coin.GetComponent<Probe>(), host.Engine.FindFirstOf<Probe>());
+        Assert.Same(coin.GetComponent<Probe>(), host.World.FindFirstOf<Probe>());
 
-        host.Engine.Scenes.Load("Menu");
-        Assert.False(host.Engine.Templates.Contains("Coin"));
-        var e = Assert.Throws<KeyNotFoundException>(() => host.Engine.Templates.Get("Coin"));
+        host.World.Scenes.Load("Menu");
+        Assert.False(host.World.Templates.Contains("Coin"));
+        var e = Assert.Throws<KeyNotFoundException>(() => host.World.Templates.Get("Coin"));
         Assert.Contains("'Coin'", e.Message);
     }
 
@@ -100,8 +100,8 @@ public class CloneTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var holder = new GameObject(host.Engine, "Holder");
-        var template = host.Engine.Templates.Create("Rock");
+        var holder = new GameObject(host.World, "Holder");
+        var template = host.World.Templates.Create("Rock");
         template.AddProbe(log);
         var rock = template.Clone(holder.Transform, active: false);
         Assert.Same(holder.Transform, rock.Transform.Parent);

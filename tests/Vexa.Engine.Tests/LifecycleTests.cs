@@ -7,7 +7,7 @@ public class LifecycleTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var go = new GameObject(host.Engine, "A");
+        var go = new GameObject(host.World, "A");
         go.AddProbe(log);
         Assert.Equal("A.Create A.Enable", log.Join());
 
@@ -30,7 +30,7 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var parent = new GameObject(host.Engine, "P");
+        var parent = new GameObject(host.World, "P");
         parent.SetActive(false);
         var child = new GameObject("C", parent.Transform);
         child.AddProbe(log);
@@ -50,7 +50,7 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var go = new GameObject(host.Engine, "A");
+        var go = new GameObject(host.World, "A");
         go.SetActive(false);
         var probe = go.AddProbe(log);
         go.DestroyNow();
@@ -63,10 +63,10 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var b = new GameObject(host.Engine, "B");
+        var b = new GameObject(host.World, "B");
         b.SetActive(false);
         b.AddProbe(log);
-        var a = new GameObject(host.Engine, "A");
+        var a = new GameObject(host.World, "A");
         a.SetActive(false);
         var pa = a.AddProbe(log);
         pa.OnEnableAction = _ => { b.SetActive(true); log.Add("A.after"); };
@@ -82,7 +82,7 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var a = new GameObject(host.Engine, "A");
+        var a = new GameObject(host.World, "A");
         a.SetActive(false);
         var p = a.AddProbe(log);
         p.OnCreateAction = self => self.GameObject.SetActive(false);
@@ -100,7 +100,7 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var root = new GameObject(host.Engine, "R");
+        var root = new GameObject(host.World, "R");
         root.SetActive(false);
         var first = new GameObject("First", root.Transform);
         var second = new GameObject("Second", root.Transform);
@@ -115,9 +115,9 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var a = new GameObject(host.Engine, "A");
-        var b = new GameObject(host.Engine, "B");
-        var c = new GameObject(host.Engine, "C");
+        var a = new GameObject(host.World, "A");
+        var b = new GameObject(host.World, "B");
+        var c = new GameObject(host.World, "C");
         var pa = a.AddProbe(log);
         b.AddProbe(log);
         c.AddProbe(log);
@@ -140,13 +140,13 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var spawner = new GameObject(host.Engine, "S").AddProbe(log);
+        var spawner = new GameObject(host.World, "S").AddProbe(log);
         host.Step();
         log.Clear();
         spawner.OnUpdateAction = _ =>
         {
             spawner.OnUpdateAction = null;
-            new GameObject(host.Engine, "N").AddProbe(log);
+            new GameObject(host.World, "N").AddProbe(log);
         };
         host.Step();
         Assert.Equal("S.Update N.Create N.Enable S.Late", log.Join());
@@ -160,8 +160,8 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var a = new GameObject(host.Engine, "A").AddProbe(log);
-        a.OnStartAction = _ => new GameObject(host.Engine, "B").AddProbe(log);
+        var a = new GameObject(host.World, "A").AddProbe(log);
+        a.OnStartAction = _ => new GameObject(host.World, "B").AddProbe(log);
         host.Step();
         Assert.Equal("A.Create A.Enable A.Start B.Create B.Enable B.Start A.Update B.Update A.Late B.Late", log.Join());
     }
@@ -171,8 +171,8 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var r1 = new GameObject(host.Engine, "R1");
-        var r2 = new GameObject(host.Engine, "R2");
+        var r1 = new GameObject(host.World, "R1");
+        var r2 = new GameObject(host.World, "R2");
         var c1 = new GameObject("C1", r1.Transform);
         var c2 = new GameObject("C2", r1.Transform);
         var g = new GameObject("G", c1.Transform);
@@ -189,7 +189,7 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var go = new GameObject(host.Engine, "A");
+        var go = new GameObject(host.World, "A");
         var p = go.AddProbe(log);
         p.Enabled = false;
         host.RunFrames(2);
@@ -204,15 +204,15 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var keeper = new GameObject(host.Engine, "K");
+        var keeper = new GameObject(host.World, "K");
         keeper.AddProbe(log);
         keeper.SurviveSceneLoads();
-        new GameObject(host.Engine, "A").AddProbe(log);
+        new GameObject(host.World, "A").AddProbe(log);
         host.Step();
         log.Clear();
-        host.Engine.Quit();
+        host.World.Quit();
         Assert.Equal("A.Quit K.Quit A.Disable A.Destroy K.Disable K.Destroy", log.Join());
-        Assert.True(host.Engine.HasQuit);
+        Assert.True(host.World.HasQuit);
         Assert.Throws<InvalidOperationException>(() => host.Step());
     }
 
@@ -221,8 +221,8 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var a = new GameObject(host.Engine, "A").AddProbe(log);
-        a.OnUpdateAction = _ => host.Engine.Quit();
+        var a = new GameObject(host.World, "A").AddProbe(log);
+        a.OnUpdateAction = _ => host.World.Quit();
         host.Step();
         Assert.Equal("A.Create A.Enable A.Start A.Update A.Late A.Quit A.Disable A.Destroy", log.Join());
     }
@@ -232,8 +232,8 @@ public class LifecycleEdgeTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        new GameObject(host.Engine, "A").AddProbe(log);
-        var hidden = new GameObject(host.Engine, "H");
+        new GameObject(host.World, "A").AddProbe(log);
+        var hidden = new GameObject(host.World, "H");
         hidden.SetActive(false);
         hidden.AddProbe(log);
         log.Clear();
@@ -260,8 +260,8 @@ public class LifecycleEdgeTests
         var log = new EventLog();
         var lines = new List<string>();
         using var sink = Vexa.Engine.Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Boom")) lines.Add(text); });
-        var a = new GameObject(host.Engine, "A").AddProbe(log);
-        new GameObject(host.Engine, "B").AddProbe(log);
+        var a = new GameObject(host.World, "A").AddProbe(log);
+        new GameObject(host.World, "B").AddProbe(log);
         a.OnUpdateAction = _ => throw new InvalidOperationException("Boom");
         host.Step();
         Assert.Contains("B.Update", log.Entries);

@@ -13,7 +13,7 @@ public class TransformTests
     public void World_positions_compose_scale_rotation_and_translation_up_the_parents()
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject(host.Engine, "P").Transform;
+        var parent = new GameObject(host.World, "P").Transform;
         parent.LocalPosition = new Vector3(10, 0, 0);
         parent.LocalRotation = 90; // counter-clockwise: local up points to world left
         parent.LocalScale = new Vector3(2, 2, 1);
@@ -33,10 +33,10 @@ public class TransformTests
     public void SetParent_keeps_the_world_place_unless_told_not_to()
     {
         using var host = new HeadlessHost();
-        var a = new GameObject(host.Engine, "A").Transform;
+        var a = new GameObject(host.World, "A").Transform;
         a.Position = new Vector3(3, 4, 0);
         a.Rotation = 30;
-        var b = new GameObject(host.Engine, "B").Transform;
+        var b = new GameObject(host.World, "B").Transform;
         b.Position = new Vector3(1, 1, 0);
         b.Rotation = 90;
         a.SetParent(b);
@@ -54,9 +54,9 @@ public class TransformTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var hidden = new GameObject(host.Engine, "Hidden");
+        var hidden = new GameObject(host.World, "Hidden");
         hidden.SetActive(false);
-        var go = new GameObject(host.Engine, "Go");
+        var go = new GameObject(host.World, "Go");
         go.AddProbe(log);
         go.Transform.SetParent(hidden.Transform);
         Assert.Equal("Go.Create Go.Enable Go.Disable", log.Join());
@@ -71,7 +71,7 @@ public class FindingTests
     public void Finders_look_through_the_loaded_scenes_in_hierarchy_order()
     {
         using var host = new HeadlessHost();
-        var e = host.Engine;
+        var e = host.World;
         var a = new GameObject(e, "A").AddComponent<Marker>();
         var hidden = new GameObject(e, "H");
         var b = hidden.AddComponent<Marker>();
@@ -137,12 +137,12 @@ public class RandomTests
     {
         using var quiet = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
         using var busy = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
-        for (int i = 0; i < 50; i++) busy.Engine.CosmeticRandom.NextUInt();
-        Assert.Equal(quiet.Engine.Random.Range(0, 1_000_000), busy.Engine.Random.Range(0, 1_000_000));
-        Assert.NotEqual(quiet.Engine.Random.Seed, quiet.Engine.CosmeticRandom.Seed);
-        busy.Engine.SetSeed(11);
-        quiet.Engine.SetSeed(11);
-        Assert.Equal(quiet.Engine.CosmeticRandom.NextUInt(), busy.Engine.CosmeticRandom.NextUInt());
+        for (int i = 0; i < 50; i++) busy.World.CosmeticRandom.NextUInt();
+        Assert.Equal(quiet.World.Random.Range(0, 1_000_000), busy.World.Random.Range(0, 1_000_000));
+        Assert.NotEqual(quiet.World.Random.Seed, quiet.World.CosmeticRandom.Seed);
+        busy.World.SetSeed(11);
+        quiet.World.SetSeed(11);
+        Assert.Equal(quiet.World.CosmeticRandom.NextUInt(), busy.World.CosmeticRandom.NextUInt());
     }
 }
 
@@ -172,7 +172,7 @@ public class PoolTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var template = host.Engine.Templates.Create("Coin");
+        var template = host.World.Templates.Create("Coin");
         template.AddProbe(log);
         var pool = new GameObjectPool(template);
         var coin = pool.Get();
@@ -192,10 +192,10 @@ public class HeadlessHostTests
     {
         using var host = new HeadlessHost();
         Assert.Equal(0, host.RunUntil(() => true, 10));
-        Assert.Equal(5, host.RunUntil(() => host.Engine.Time.FrameCount == 5, 10));
+        Assert.Equal(5, host.RunUntil(() => host.World.Time.FrameCount == 5, 10));
         var e = Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, 30));
         Assert.Contains("within 30 frames", e.Message);
-        Assert.Equal(35, host.Engine.Time.FrameCount);
+        Assert.Equal(35, host.World.Time.FrameCount);
     }
 
     [Fact]
@@ -203,10 +203,10 @@ public class HeadlessHostTests
     {
         using var host = new HeadlessHost();
         host.Advance(1f);
-        Assert.Equal(60, host.Engine.Time.FrameCount);
+        Assert.Equal(60, host.World.Time.FrameCount);
         host.Advance(0.01f);
-        Assert.Equal(61, host.Engine.Time.FrameCount);
-        Assert.Equal(61f / 60f, host.Engine.Time.SinceStart, 4);
+        Assert.Equal(61, host.World.Time.FrameCount);
+        Assert.Equal(61f / 60f, host.World.Time.SinceStart, 4);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class PhysicsTests
     private static GameObject Circle(HeadlessHost host, string name, float x, float y, float radius = 0.5f,
         EventLog? log = null, bool trigger = true)
     {
-        var go = new GameObject(host.Engine, name);
+        var go = new GameObject(host.World, name);
         go.Transform.Position = new Vector3(x, y, 0f);
         var c = go.AddComponent<CircleCollider>();
         c.Radius = radius;
@@ -69,7 +69,7 @@ public class PhysicsTests
         host.Step();
         Assert.Equal("Ship.Enter(B0) Ship.Enter(B1) Ship.Enter(B2) Ship.Enter(B3) Ship.Enter(B4) Ship.Enter(B5)",
             string.Join(" ", log.Entries.Where(e => e.Contains("Enter"))));
-        Assert.Equal(6, host.Engine.Physics.ContactCount);
+        Assert.Equal(6, host.World.Physics.ContactCount);
     }
 
     public enum TurnOff { DisableCollider, DeactivateObject, DestroyObject, DestroyNow }
@@ -101,7 +101,7 @@ public class PhysicsTests
             ? "Ship.Stay(Bullet) Ship.Exit(Bullet)"
             : "Ship.Exit(Bullet)";
         Assert.Equal(expected, log.Join());
-        Assert.Equal(0, host.Engine.Physics.ContactCount);
+        Assert.Equal(0, host.World.Physics.ContactCount);
 
         if (how == TurnOff.DisableCollider)
         {
@@ -169,7 +169,7 @@ public class PhysicsTests
         var ship = Circle(host, "Ship", 0, 0, log: new EventLog());
         ship.AddComponent<BoxCollider>().IsTrigger = true;
         host.Step();
-        Assert.Equal(100, host.Engine.Physics.ContactCount); // 50 bullets x 2 ship colliders, no bullet pairs
+        Assert.Equal(100, host.World.Physics.ContactCount); // 50 bullets x 2 ship colliders, no bullet pairs
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class PhysicsTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var edge = new GameObject(host.Engine, "Edge");
+        var edge = new GameObject(host.World, "Edge");
         edge.Transform.Position = new Vector3(0, -5, 0);
         edge.AddComponent<BoxCollider>().Size = new Vector2(10, 1);
         var edgeProbe = edge.AddComponent<ContactProbe>();
@@ -214,7 +214,7 @@ public class PhysicsTests
     public void Bodies_move_by_velocity_forces_act_over_one_step_impulses_at_once()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Body");
+        var go = new GameObject(host.World, "Body");
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 2f;
         body.Velocity = new Vector2(6, 0);
@@ -237,11 +237,11 @@ public class PhysicsTests
 
         body.Velocity = Vector2.Zero;
         body.AngularVelocity = 90f;
-        host.Engine.Time.TimeScale = 0f; // time stands still: no physics step
+        host.World.Time.TimeScale = 0f; // time stands still: no physics step
         var before = go.Transform.Position;
         host.Step();
         Assert.Equal(before, go.Transform.Position);
-        host.Engine.Time.TimeScale = 1f;
+        host.World.Time.TimeScale = 1f;
         host.RunFrames(60);
         Assert.Equal(90f, go.Transform.Rotation, 2);
     }
@@ -250,10 +250,10 @@ public class PhysicsTests
     public void Gravity_pulls_only_bodies_with_a_gravity_scale_and_never_kinematic_ones()
     {
         using var host = new HeadlessHost();
-        host.Engine.Physics.Gravity = new Vector2(0, -6);
+        host.World.Physics.Gravity = new Vector2(0, -6);
         Rigidbody Body(string name, float scale, bool kinematic)
         {
-            var body = new GameObject(host.Engine, name).AddComponent<Rigidbody>();
+            var body = new GameObject(host.World, name).AddComponent<Rigidbody>();
             body.GravityScale = scale;
             body.IsKinematic = kinematic;
             return body;
@@ -272,7 +272,7 @@ public class PhysicsTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var parent = new GameObject(host.Engine, "Craft");
+        var parent = new GameObject(host.World, "Craft");
         var body = parent.AddComponent<Rigidbody>();
         body.Drag = 60f; // (1 + 60 / 60) halves the speed each step
         body.Velocity = new Vector2(0, 8);
@@ -289,8 +289,8 @@ public class PhysicsTests
     public void Overlap_circle_finds_the_first_made_collider_on_the_asked_layers_only()
     {
         using var host = new HeadlessHost();
-        host.Engine.Layers.Define(8, "GamePlay");
-        var mask = host.Engine.Layers.GetMask("GamePlay");
+        host.World.Layers.Define(8, "GamePlay");
+        var mask = host.World.Layers.GetMask("GamePlay");
         var far = Circle(host, "Far", 6, 0, radius: 0.5f);
         var background = Circle(host, "Background", 0.5f, 1.5f);
         var enemy1 = Circle(host, "Enemy1", 1.5f, 2f, radius: 0.3f);
@@ -298,19 +298,19 @@ public class PhysicsTests
         far.Layer = enemy1.Layer = enemy2.Layer = 8;
 
         var center = new Vector2(0.5f, 1.5f);
-        Assert.Same(enemy1.GetComponent<Collider>(), host.Engine.Physics.OverlapCircle(center, 5f, mask));
-        Assert.Same(background.GetComponent<Collider>(), host.Engine.Physics.OverlapCircle(center, 5f));
-        Assert.Null(host.Engine.Physics.OverlapCircle(new Vector2(-3, -3), 0.5f, mask));
+        Assert.Same(enemy1.GetComponent<Collider>(), host.World.Physics.OverlapCircle(center, 5f, mask));
+        Assert.Same(background.GetComponent<Collider>(), host.World.Physics.OverlapCircle(center, 5f));
+        Assert.Null(host.World.Physics.OverlapCircle(new Vector2(-3, -3), 0.5f, mask));
 
         var all = new List<Collider>();
-        Assert.Equal(2, host.Engine.Physics.OverlapCircleAll(center, 5f, all, mask));
+        Assert.Equal(2, host.World.Physics.OverlapCircleAll(center, 5f, all, mask));
         Assert.Equal(["Enemy1", "Enemy2"], all.Select(c => c.Name));
 
         enemy1.SetActive(false);
-        Assert.Same(enemy2.GetComponent<Collider>(), host.Engine.Physics.OverlapCircle(center, 5f, mask));
-        Assert.Throws<ArgumentException>(() => host.Engine.Layers.GetMask("Gameplay"));
-        Assert.Equal(8, host.Engine.Layers.NameToLayer("GamePlay"));
-        Assert.Equal(-1, host.Engine.Layers.NameToLayer("Nope"));
+        Assert.Same(enemy2.GetComponent<Collider>(), host.World.Physics.OverlapCircle(center, 5f, mask));
+        Assert.Throws<ArgumentException>(() => host.World.Layers.GetMask("Gameplay"));
+        Assert.Equal(8, host.World.Layers.NameToLayer("GamePlay"));
+        Assert.Equal(-1, host.World.Layers.NameToLayer("Nope"));
     }
 
     [Theory]
@@ -322,10 +322,10 @@ public class PhysicsTests
     public void A_turned_box_is_tested_in_its_own_axes(float x, float y, bool hit)
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Beam");
+        var go = new GameObject(host.World, "Beam");
         go.Transform.Rotation = 90f;
         go.AddComponent<BoxCollider>().Size = new Vector2(2f, 0.2f);
-        Assert.Equal(hit, host.Engine.Physics.OverlapCircle(new Vector2(x, y), 0.1f) is not null);
+        Assert.Equal(hit, host.World.Physics.OverlapCircle(new Vector2(x, y), 0.1f) is not null);
     }
 
     [Fact]
@@ -333,11 +333,11 @@ public class PhysicsTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var a = new GameObject(host.Engine, "A");
+        var a = new GameObject(host.World, "A");
         a.AddComponent<BoxCollider>().IsTrigger = true;
         a.Transform.Rotation = 45f; // a diamond reaching 0.707 along the axes
         a.AddComponent<ContactProbe>().Log = log;
-        var b = new GameObject(host.Engine, "B");
+        var b = new GameObject(host.World, "B");
         b.AddComponent<BoxCollider>();
         b.Transform.Position = new Vector3(1.25f, 0, 0); // its left side at 0.75: apart
         host.Step();
@@ -352,7 +352,7 @@ public class PhysicsTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var zone = new GameObject(host.Engine, "Zone");
+        var zone = new GameObject(host.World, "Zone");
         var box = zone.AddComponent<BoxCollider>();
         box.Size = new Vector2(40, 40); // far more cells than the grid takes per collider
         box.IsTrigger = true;
@@ -382,7 +382,7 @@ public class PhysicsTests
     public void Offset_and_scale_move_and_grow_the_shape_with_its_object()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Gun");
+        var go = new GameObject(host.World, "Gun");
         go.Transform.Position = new Vector3(1, 1, 0);
         go.Transform.Rotation = 90f;                   // local +y now points to world -x
         go.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -391,7 +391,7 @@ public class PhysicsTests
         c.Offset = new Vector2(0, 1);                   // 2 units along its up: world (-1, 1)
         Assert.Equal(-1f, c.WorldCenter.X, 4);
         Assert.Equal(1f, c.WorldCenter.Y, 4);
-        var physics = host.Engine.Physics;
+        var physics = host.World.Physics;
         Assert.Same(c, physics.OverlapCircle(new Vector2(-1.45f, 1f), 0.01f));
         Assert.Null(physics.OverlapCircle(new Vector2(-1.55f, 1f), 0.01f));
         Assert.Null(physics.OverlapCircle(new Vector2(1f, 1f), 0.01f)); // not where the object is
@@ -402,7 +402,7 @@ public class PhysicsTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var scenes = host.Engine.Scenes;
+        var scenes = host.World.Scenes;
         scenes.Register("Level", _ => Circle(host, "Beam", 0, 0));
         scenes.Register("Menu", _ => { });
         scenes.Load("Level");
@@ -412,6 +412,6 @@ public class PhysicsTests
         scenes.Load("Menu");
         host.RunFrames(2);
         Assert.Equal("Ship.Enter(Beam) Ship.Exit(Beam)", log.Join());
-        Assert.Equal(1, host.Engine.Physics.ColliderCount);
+        Assert.Equal(1, host.World.Physics.ColliderCount);
     }
 }

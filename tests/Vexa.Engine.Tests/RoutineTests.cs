@@ -9,7 +9,7 @@ public class RoutineTests
     private static (HeadlessHost Host, Owner Owner) Setup()
     {
         var host = new HeadlessHost();
-        var owner = new GameObject(host.Engine, "Owner").AddComponent<Owner>();
+        var owner = new GameObject(host.World, "Owner").AddComponent<Owner>();
         return (host, owner);
     }
 
@@ -28,7 +28,7 @@ public class RoutineTests
         var (host, owner) = Setup();
         using var _ = host;
         var seen = new List<int>();
-        var r = owner.StartRoutine(Steps(seen, () => host.Engine.Time.FrameCount))!;
+        var r = owner.StartRoutine(Steps(seen, () => host.World.Time.FrameCount))!;
         Assert.Equal([0], seen);
         host.RunFrames(3);
         Assert.Equal([0, 1, 2], seen);
@@ -40,7 +40,7 @@ public class RoutineTests
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
-        var probe = new GameObject(host.Engine, "P").AddProbe(log);
+        var probe = new GameObject(host.World, "P").AddProbe(log);
         IEnumerator Body()
         {
             log.Add("r1");
@@ -66,11 +66,11 @@ public class RoutineTests
         var seen = new List<string>();
         owner.StartRoutine(Waits(seen, new WaitSeconds(0.5f), "scaled"));
         owner.StartRoutine(Waits(seen, new WaitRealSeconds(0.5f), "real"));
-        host.Engine.Time.TimeScale = 0f;
+        host.World.Time.TimeScale = 0f;
         host.RunFrames(60);
         Assert.Equal(["real"], seen);
-        Assert.Equal(0f, host.Engine.Time.DeltaTime);
-        host.Engine.Time.TimeScale = 1f;
+        Assert.Equal(0f, host.World.Time.DeltaTime);
+        host.World.Time.TimeScale = 1f;
         host.RunFrames(29);
         Assert.Equal(["real"], seen);
         host.Step(); // 30 steps of 1/60 s = 0.5 s of scaled time
@@ -137,7 +137,7 @@ public class RoutineTests
             while (true)
             {
                 yield return tenth;
-                ticks.Add(host.Engine.Time.FrameCount);
+                ticks.Add(host.World.Time.FrameCount);
             }
         }
         owner.StartRoutine(Body());
@@ -171,7 +171,7 @@ public class RoutineTests
     public void A_routine_ends_without_acting_when_its_owner_is_hidden_or_destroyed(string how)
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject(host.Engine, "Parent");
+        var parent = new GameObject(host.World, "Parent");
         var go = new GameObject("Owner", parent.Transform);
         var owner = go.AddComponent<Owner>();
         bool acted = false;
@@ -248,7 +248,7 @@ public class RoutineTests
     public void A_routine_started_in_OnCreate_keeps_running()
     {
         using var host = new HeadlessHost();
-        var starter = new GameObject(host.Engine, "S").AddComponent<StartsInCreate>();
+        var starter = new GameObject(host.World, "S").AddComponent<StartsInCreate>();
         host.RunFrames(3);
         Assert.Equal(3, starter.Ticks);
     }

@@ -5,8 +5,8 @@ public class SceneTests
     private static HeadlessHost HostWithScenes(EventLog log)
     {
         var host = new HeadlessHost();
-        host.Engine.Scenes.Register("Menu", scene => new GameObject("MenuRoot").AddProbe(log));
-        host.Engine.Scenes.Register("Play", scene => new GameObject("PlayRoot").AddProbe(log));
+        host.World.Scenes.Register("Menu", scene => new GameObject("MenuRoot").AddProbe(log));
+        host.World.Scenes.Register("Play", scene => new GameObject("PlayRoot").AddProbe(log));
         return host;
     }
 
@@ -16,22 +16,22 @@ public class SceneTests
         var log = new EventLog();
         using var host = HostWithScenes(log);
         var loaded = new List<string>();
-        host.Engine.Scenes.Loaded += loaded.Add;
-        host.Engine.Scenes.Load("Menu");
-        var keeper = new GameObject(host.Engine, "Keeper");
+        host.World.Scenes.Loaded += loaded.Add;
+        host.World.Scenes.Load("Menu");
+        var keeper = new GameObject(host.World, "Keeper");
         keeper.AddProbe(log);
         keeper.SurviveSceneLoads();
         host.Step();
         log.Clear();
 
-        host.Engine.Scenes.Load("Play");
+        host.World.Scenes.Load("Play");
         Assert.Equal("MenuRoot.Disable MenuRoot.Destroy PlayRoot.Create PlayRoot.Enable", log.Join());
-        Assert.Equal("Play", host.Engine.Scenes.ActiveName);
+        Assert.Equal("Play", host.World.Scenes.ActiveName);
         Assert.Equal(["Menu", "Play"], loaded);
         Assert.False(keeper.IsDestroyed);
         Assert.True(keeper.SurvivesSceneLoads);
-        Assert.Null(host.Engine.Find("MenuRoot"));
-        Assert.NotNull(host.Engine.Find("PlayRoot"));
+        Assert.Null(host.World.Find("MenuRoot"));
+        Assert.NotNull(host.World.Find("PlayRoot"));
         log.Clear();
         host.Step();
         Assert.Equal("PlayRoot.Start PlayRoot.Update Keeper.Update PlayRoot.Late Keeper.Late", log.Join());
@@ -42,9 +42,9 @@ public class SceneTests
     {
         var log = new EventLog();
         using var host = HostWithScenes(log);
-        host.Engine.Scenes.Load("Menu");
-        var menu = host.Engine.FindFirstOf<Probe>()!;
-        menu.OnUpdateAction = _ => host.Engine.Scenes.Load("Play");
+        host.World.Scenes.Load("Menu");
+        var menu = host.World.FindFirstOf<Probe>()!;
+        menu.OnUpdateAction = _ => host.World.Scenes.Load("Play");
         log.Clear();
         host.Step();
         Assert.Equal("MenuRoot.Start MenuRoot.Update MenuRoot.Late MenuRoot.Disable MenuRoot.Destroy PlayRoot.Create PlayRoot.Enable", log.Join());
@@ -55,14 +55,14 @@ public class SceneTests
     {
         var log = new EventLog();
         using var host = HostWithScenes(log);
-        host.Engine.Scenes.Load("Menu");
+        host.World.Scenes.Load("Menu");
         host.Step();
 
-        var op = host.Engine.Scenes.LoadAsync("Play");
+        var op = host.World.Scenes.LoadAsync("Play");
         op.AllowActivation = false;
         Assert.Equal(0f, op.Progress);
         host.RunFrames(3);
-        Assert.Equal("Menu", host.Engine.Scenes.ActiveName);
+        Assert.Equal("Menu", host.World.Scenes.ActiveName);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
 
@@ -70,7 +70,7 @@ public class SceneTests
         host.Step();
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
-        Assert.Equal("Play", host.Engine.Scenes.ActiveName);
+        Assert.Equal("Play", host.World.Scenes.ActiveName);
     }
 
     [Fact]
@@ -78,15 +78,15 @@ public class SceneTests
     {
         var log = new EventLog();
         using var host = HostWithScenes(log);
-        host.Engine.Scenes.Load("Menu");
+        host.World.Scenes.Load("Menu");
         SceneLoadOperation? op = null;
-        var menu = host.Engine.FindFirstOf<Probe>()!;
-        menu.OnUpdateAction = p => { p.OnUpdateAction = null; op = host.Engine.Scenes.LoadAsync("Play"); };
+        var menu = host.World.FindFirstOf<Probe>()!;
+        menu.OnUpdateAction = p => { p.OnUpdateAction = null; op = host.World.Scenes.LoadAsync("Play"); };
         host.Step();
-        Assert.Equal("Menu", host.Engine.Scenes.ActiveName);
+        Assert.Equal("Menu", host.World.Scenes.ActiveName);
         Assert.False(op!.IsDone);
         host.Step();
-        Assert.Equal("Play", host.Engine.Scenes.ActiveName);
+        Assert.Equal("Play", host.World.Scenes.ActiveName);
         Assert.True(op.IsDone);
     }
 
@@ -95,13 +95,13 @@ public class SceneTests
     {
         var log = new EventLog();
         using var host = HostWithScenes(log);
-        var keeper = new GameObject(host.Engine, "Loader").AddProbe(log);
+        var keeper = new GameObject(host.World, "Loader").AddProbe(log);
         keeper.GameObject.SurviveSceneLoads();
         var seen = new List<string>();
         System.Collections.IEnumerator LoadThenNote()
         {
-            yield return host.Engine.Scenes.LoadAsync("Play");
-            seen.Add(host.Engine.Scenes.ActiveName);
+            yield return host.World.Scenes.LoadAsync("Play");
+            seen.Add(host.World.Scenes.ActiveName);
         }
         keeper.StartRoutine(LoadThenNote());
         host.RunUntil(() => seen.Count > 0, 5);
@@ -112,9 +112,9 @@ public class SceneTests
     public void An_unknown_scene_is_refused_at_once()
     {
         using var host = new HeadlessHost();
-        var e = Assert.Throws<ArgumentException>(() => host.Engine.Scenes.Load("Nope"));
+        var e = Assert.Throws<ArgumentException>(() => host.World.Scenes.Load("Nope"));
         Assert.Contains("'Nope'", e.Message);
-        Assert.Throws<ArgumentException>(() => host.Engine.Scenes.LoadAsync("Nope"));
+        Assert.Throws<ArgumentException>(() => host.World.Scenes.LoadAsync("Nope"));
     }
 
     // The pattern of the game's scene components: a static instance set on creation and cleared on
@@ -136,19 +136,19 @@ public class SceneTests
     public void Static_instances_read_as_absent_after_a_scene_change()
     {
         using var host = new HeadlessHost();
-        host.Engine.Scenes.Register("Play", _ =>
+        host.World.Scenes.Register("Play", _ =>
         {
             new GameObject("Hud").AddComponent<Hud>();
             new GameObject("Other").AddComponent<Forgetful>();
         });
-        host.Engine.Scenes.Register("Menu", _ => { });
-        host.Engine.Scenes.Load("Play");
+        host.World.Scenes.Register("Menu", _ => { });
+        host.World.Scenes.Load("Play");
         host.Step();
         var hud = Hud.instance;
         Assert.NotNull(hud);
         Assert.True(EngineObject.Exists(Forgetful.instance));
 
-        host.Engine.Scenes.Load("Menu");
+        host.World.Scenes.Load("Menu");
         Assert.Null(Hud.instance);
         Assert.True(hud!.IsDestroyed);
         // A field nobody cleared still reads as absent through Exists / OrNull.
@@ -164,6 +164,6 @@ public class SceneTests
         Scenes.Load("Solo");
         Assert.Equal("Solo", Scenes.ActiveName);
         Assert.NotNull(GameObject.Find("Made"));
-        Assert.Same(host.Engine, Engine.Current);
+        Assert.Same(host.World, World.Current);
     }
 }

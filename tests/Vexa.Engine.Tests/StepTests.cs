@@ -14,7 +14,7 @@ public class StepTests
     public void One_step_runs_its_parts_in_the_documented_order()
     {
         using var host = new HeadlessHost();
-        var engine = host.Engine;
+        var engine = host.World;
         var log = new EventLog();
         var a = new GameObject(engine, "A").AddProbe(log);
         host.Step();
@@ -51,10 +51,10 @@ public class StepTests
         using var host = new HeadlessHost();
         int ranOn = -1;
         int frameSeen = -1;
-        var worker = new Thread(() => host.Engine.MainThread.Post(() =>
+        var worker = new Thread(() => host.World.MainThread.Post(() =>
         {
             ranOn = Environment.CurrentManagedThreadId;
-            frameSeen = host.Engine.Time.FrameCount;
+            frameSeen = host.World.Time.FrameCount;
         }));
         worker.Start();
         worker.Join();
@@ -69,7 +69,7 @@ public class StepTests
     {
         using var host = new HeadlessHost();
         int count = 0;
-        Parallel.For(0, 1000, _ => host.Engine.MainThread.Post(() => count++));
+        Parallel.For(0, 1000, _ => host.World.MainThread.Post(() => count++));
         host.Step();
         Assert.Equal(1000, count);
     }
@@ -78,32 +78,32 @@ public class StepTests
     public void Each_thread_sees_its_own_current_engine()
     {
         using var first = new HeadlessHost();
-        Engine? seenElsewhere = null;
+        World? seenElsewhere = null;
         var t = new Thread(() =>
         {
             using var second = new HeadlessHost();
-            seenElsewhere = Engine.Current;
+            seenElsewhere = World.Current;
             second.Step();
         });
         t.Start();
         t.Join();
         Assert.NotNull(seenElsewhere);
-        Assert.NotSame(first.Engine, seenElsewhere);
-        Assert.Same(first.Engine, Engine.Current);
+        Assert.NotSame(first.World, seenElsewhere);
+        Assert.Same(first.World, World.Current);
     }
 
     [Fact]
     public void A_delayed_destroy_waits_for_scaled_time()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Spark");
+        var go = new GameObject(host.World, "Spark");
         go.Destroy(0.5f);
         host.RunFrames(29);
         Assert.False(go.IsDestroyed);
-        host.Engine.Time.TimeScale = 0f;
+        host.World.Time.TimeScale = 0f;
         host.RunFrames(10);
         Assert.False(go.IsDestroyed);
-        host.Engine.Time.TimeScale = 1f;
+        host.World.Time.TimeScale = 1f;
         host.Step();
         Assert.True(go.IsDestroyed);
     }
@@ -112,7 +112,7 @@ public class StepTests
     public void Time_counts_scaled_and_real_seconds_apart()
     {
         using var host = new HeadlessHost();
-        var time = host.Engine.Time;
+        var time = host.World.Time;
         host.RunFrames(60);
         time.TimeScale = 0.5f;
         host.RunFrames(60);
@@ -134,7 +134,7 @@ public class InputTests
     public void A_touch_goes_through_began_moved_stationary_ended_and_then_is_gone()
     {
         using var host = new HeadlessHost();
-        var input = host.Engine.Input;
+        var input = host.World.Input;
         host.TouchBegin(new Vector2(100, 200));
         host.Step();
         Assert.Equal(new Touch(0, new Vector2(100, 200), Vector2.Zero, TouchPhase.Began), input.GetTouch(0));
@@ -154,7 +154,7 @@ public class InputTests
     public void A_tap_within_one_step_is_seen_as_began_then_ended()
     {
         using var host = new HeadlessHost();
-        var input = host.Engine.Input;
+        var input = host.World.Input;
         host.Tap(new Vector2(5, 5));
         host.Tap(new Vector2(50, 50), fingerId: 1);
         host.Step();
@@ -169,7 +169,7 @@ public class InputTests
     public void Keys_report_down_held_and_up_one_change_per_step()
     {
         using var host = new HeadlessHost();
-        var input = host.Engine.Input;
+        var input = host.World.Input;
         host.PressKey(Key.Escape);
         host.ReleaseKey(Key.Back); // the same key
         host.PressKey(Key.Left);
@@ -191,7 +191,7 @@ public class InputTests
     public void The_camera_maps_a_portrait_screen_to_the_world(float sx, float sy, float wx, float wy)
     {
         using var host = new HeadlessHost(); // 720 x 1280, size 4: the view is 4.5 x 8 units
-        var camera = new GameObject(host.Engine, "Camera").AddComponent<Camera>();
+        var camera = new GameObject(host.World, "Camera").AddComponent<Camera>();
         camera.GameObject.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(1f, 10f, -10f);
         var world = camera.ScreenToWorld(new Vector2(sx, sy));
@@ -200,6 +200,6 @@ public class InputTests
         var back = camera.WorldToScreen(world);
         Assert.Equal(sx, back.X, 2);
         Assert.Equal(sy, back.Y, 2);
-        Assert.Same(camera, host.Engine.MainCamera);
+        Assert.Same(camera, host.World.MainCamera);
     }
 }

@@ -70,23 +70,23 @@ public abstract class SceneTest : IDisposable
     protected readonly HeadlessHost Host = new();
     protected readonly RecordingPreferences Store = GameState.Fresh();
 
-    protected Vexa.Engine.Engine Engine => Host.Engine;
+    protected Vexa.Engine.World World => Host.World;
 
     public virtual void Dispose()
     {
-        Host.Engine.Quit();
+        Host.World.Quit();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
+    protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 
     /// <summary>A live toast; its last message is <c>toast.txtDialog.Value</c>.</summary>
     protected Ui.DialogSocial AddToast()
     {
         var toast = Add<Ui.DialogSocial>("Toast");
-        toast.bgDialog = new GameObject(Engine, "ToastBox");
-        toast.txtDialog = new GameObject(Engine, "ToastText").AddComponent<Vexa.Engine.UI.Text>();
+        toast.bgDialog = new GameObject(World, "ToastBox");
+        toast.txtDialog = new GameObject(World, "ToastText").AddComponent<Vexa.Engine.UI.Text>();
         Host.Step();
         return toast;
     }

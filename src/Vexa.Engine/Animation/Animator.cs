@@ -127,7 +127,7 @@ public sealed class Animator : Behaviour
     protected override void OnUpdate()
     {
         if (_state is null) return;
-        float dt = UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        float dt = UnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         _time += dt * Speed * _state.Speed;
         float length = _state.Clip?.Length ?? 0f;
         bool atEnd = _time >= length;

@@ -128,7 +128,7 @@ public sealed class SkeletonAnimation : Renderer, IAlphaTarget
     {
         var clip = _clip;
         if (clip is null || _done) return;
-        float dt = UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        float dt = UnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         _time += dt * TimeScale;
         float length = clip.Length;
         bool ended = false;
@@ -221,7 +221,7 @@ public sealed class SkeletonAnimation : Renderer, IAlphaTarget
         if (data is null) return;
         var parts = data.Parts;
         if (_world.Length != parts.Count) _world = new Matrix3x2[parts.Count]; // a copy made by cloning
-        var sprites = Engine.Sprites;
+        var sprites = World.Sprites;
         for (int i = 0; i < parts.Count; i++)
         {
             // Parents come before their children, so their matrices are ready.

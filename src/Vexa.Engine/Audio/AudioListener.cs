@@ -6,10 +6,10 @@ public static class AudioListener
     /// <summary>While true everything is silent, also what is playing (see <see cref="AudioSystem.Paused"/>).</summary>
     public static bool Paused
     {
-        get => Engine.Current.Audio.Paused;
-        set => Engine.Current.Audio.Paused = value;
+        get => World.Current.Audio.Paused;
+        set => World.Current.Audio.Paused = value;
     }
 
     /// <summary>Stops every sound of the current engine.</summary>
-    public static void StopAll() => Engine.Current.Audio.StopAll();
+    public static void StopAll() => World.Current.Audio.StopAll();
 }

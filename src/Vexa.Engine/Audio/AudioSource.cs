@@ -31,22 +31,22 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice is { IsAlive: true }) Engine.Audio.SetVolume(_voice, _volume);
+            if (_voice is { IsAlive: true }) World.Audio.SetVolume(_voice, _volume);
             if (_oneShots == null) return;
             foreach (var (shot, scale) in _oneShots)
-                if (shot.IsAlive) Engine.Audio.SetVolume(shot, _volume * scale);
+                if (shot.IsAlive) World.Audio.SetVolume(shot, _volume * scale);
         }
     }
 
     /// <summary>True while the clip plays (also while the listener pause holds it). One-shots do not count.</summary>
-    public bool IsPlaying => _voice != null && Engine.Audio.IsPlaying(_voice);
+    public bool IsPlaying => _voice != null && World.Audio.IsPlaying(_voice);
 
     /// <summary>Starts the clip from its beginning (restarting it when it plays). Ignored while the source is not live.</summary>
     public void Play()
     {
         if (!IsActiveAndEnabled || Clip == null) return;
         _playOnStart = false;
-        var audio = Engine.Audio;
+        var audio = World.Audio;
         audio.Stop(_voice);
         _voice = audio.Play(Clip, _volume, Loop);
     }
@@ -65,14 +65,14 @@ public sealed class AudioSource : Behaviour
         _oneShots ??= [];
         _oneShots.RemoveAll(s => !s.Voice.IsAlive);
         float scale = Math.Clamp(volumeScale, 0f, 1f);
-        _oneShots.Add((Engine.Audio.Play(clip, _volume * scale, loop: false), scale));
+        _oneShots.Add((World.Audio.Play(clip, _volume * scale, loop: false), scale));
     }
 
     /// <summary>Stops the clip and this source's one-shots.</summary>
     public void Stop()
     {
         _playOnStart = false;
-        var audio = Engine.Audio;
+        var audio = World.Audio;
         audio.Stop(_voice);
         _voice = null;
         if (_oneShots == null) return;

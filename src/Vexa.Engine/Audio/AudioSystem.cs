@@ -7,13 +7,13 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly List<AudioVoice> _voices = [];
     private IAudioBackend _backend = new RecordingAudioBackend();
     private int _nextId = 1;
     private bool _paused;
 
-    internal AudioSystem(Engine engine)
+    internal AudioSystem(World engine)
     {
         _engine = engine;
         engine.RegisterSystem(EngineStage.Tweens, this);

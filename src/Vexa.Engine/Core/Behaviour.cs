@@ -73,28 +73,28 @@ public abstract class Behaviour : Component
     {
         if ((Hooks & HookMask.TriggerEnter) == 0 || !Live) return;
         try { OnTriggerEnter(other); }
-        catch (Exception e) { Engine.Report(e, this, "OnTriggerEnter"); }
+        catch (Exception e) { World.Report(e, this, "OnTriggerEnter"); }
     }
 
     internal void DeliverTriggerStay(Collider other)
     {
         if ((Hooks & HookMask.TriggerStay) == 0 || !Live) return;
         try { OnTriggerStay(other); }
-        catch (Exception e) { Engine.Report(e, this, "OnTriggerStay"); }
+        catch (Exception e) { World.Report(e, this, "OnTriggerStay"); }
     }
 
     internal void DeliverTriggerExit(Collider other)
     {
         if ((Hooks & HookMask.TriggerExit) == 0 || !Live) return;
         try { OnTriggerExit(other); }
-        catch (Exception e) { Engine.Report(e, this, "OnTriggerExit"); }
+        catch (Exception e) { World.Report(e, this, "OnTriggerExit"); }
     }
 
     internal void DeliverCollisionEnter(Collision collision)
     {
         if ((Hooks & HookMask.CollisionEnter) == 0 || !Live) return;
         try { OnCollisionEnter(collision); }
-        catch (Exception e) { Engine.Report(e, this, "OnCollisionEnter"); }
+        catch (Exception e) { World.Report(e, this, "OnCollisionEnter"); }
     }
 
     /// <summary>
@@ -111,18 +111,18 @@ public abstract class Behaviour : Component
             if ((Hooks & HookMask.Create) != 0)
             {
                 try { OnCreate(); }
-                catch (Exception e) { Engine.Report(e, this, "OnCreate"); }
+                catch (Exception e) { World.Report(e, this, "OnCreate"); }
             }
         }
         bool want = !Destroyed && _enabled && go.ActiveInHierarchy;
         if (want && !Live)
         {
             Live = true;
-            if (!Started) Engine.EnqueueStart(this);
+            if (!Started) World.EnqueueStart(this);
             if ((Hooks & HookMask.Enable) != 0)
             {
                 try { OnEnable(); }
-                catch (Exception e) { Engine.Report(e, this, "OnEnable"); }
+                catch (Exception e) { World.Report(e, this, "OnEnable"); }
             }
         }
         else if (!want && Live)
@@ -132,7 +132,7 @@ public abstract class Behaviour : Component
             if ((Hooks & HookMask.Disable) != 0)
             {
                 try { OnDisable(); }
-                catch (Exception e) { Engine.Report(e, this, "OnDisable"); }
+                catch (Exception e) { World.Report(e, this, "OnDisable"); }
             }
         }
     }
@@ -142,7 +142,7 @@ public abstract class Behaviour : Component
         if (Created && (Hooks & HookMask.Destroy) != 0)
         {
             try { OnDestroy(); }
-            catch (Exception e) { Engine.Report(e, this, "OnDestroy"); }
+            catch (Exception e) { World.Report(e, this, "OnDestroy"); }
         }
     }
 
@@ -160,7 +160,7 @@ public abstract class Behaviour : Component
         var r = new Routine(this, routine);
         (_routines ??= new List<Routine>()).Add(r);
         RoutineCount++;
-        r.Begin(Engine);
+        r.Begin(World);
         return r;
     }
 
@@ -206,7 +206,7 @@ public abstract class Behaviour : Component
         _advancingRoutines = true;
         try
         {
-            var engine = Engine;
+            var engine = World;
             // Routines started while this runs are appended and resume from the next step.
             for (int i = 0; i < list.Count && Live; i++) list[i].Advance(engine);
         }

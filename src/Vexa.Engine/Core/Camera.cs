@@ -12,7 +12,7 @@ public sealed partial class Camera : Behaviour
     private float _orthographicSize = 4f;
 
     /// <summary>The first enabled camera tagged "MainCamera" (else the first enabled camera) of the current engine.</summary>
-    public static Camera? Main => Engine.Current.MainCamera;
+    public static Camera? Main => World.Current.MainCamera;
 
     /// <summary>Half the view's height in world units (4 in play).</summary>
     public float OrthographicSize
@@ -26,12 +26,12 @@ public sealed partial class Camera : Behaviour
     }
 
     /// <summary>Half the view's width in world units, from the screen's aspect.</summary>
-    public float HalfWidth => _orthographicSize * Engine.Screen.Width / Engine.Screen.Height;
+    public float HalfWidth => _orthographicSize * World.Screen.Width / World.Screen.Height;
 
     /// <summary>A screen point (pixels, origin top-left) on the world plane z = 0.</summary>
     public Vector3 ScreenToWorld(Vector2 screen)
     {
-        var size = Engine.Screen;
+        var size = World.Screen;
         var centre = Transform.Position;
         float x = centre.X + (screen.X / size.Width * 2f - 1f) * HalfWidth;
         float y = centre.Y + (1f - screen.Y / size.Height * 2f) * _orthographicSize;
@@ -41,13 +41,13 @@ public sealed partial class Camera : Behaviour
     /// <summary>A world point as a screen point (pixels, origin top-left).</summary>
     public Vector2 WorldToScreen(Vector3 world)
     {
-        var size = Engine.Screen;
+        var size = World.Screen;
         var centre = Transform.Position;
         float x = ((world.X - centre.X) / HalfWidth + 1f) * 0.5f * size.Width;
         float y = (1f - (world.Y - centre.Y) / _orthographicSize) * 0.5f * size.Height;
         return new Vector2(x, y);
     }
 
-    protected override void OnEnable() => Engine.AddCamera(this);
-    protected override void OnDisable() => Engine.RemoveCamera(this);
+    protected override void OnEnable() => World.AddCamera(this);
+    protected override void OnDisable() => World.RemoveCamera(this);
 }

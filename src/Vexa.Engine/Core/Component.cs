@@ -14,7 +14,7 @@ public abstract class Component : EngineObject
         _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object; add components with AddComponent.");
 
     public Transform Transform => GameObject.Transform;
-    public Engine Engine => GameObject.Engine;
+    public World World => GameObject.World;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
 

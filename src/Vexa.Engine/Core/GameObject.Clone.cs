@@ -35,7 +35,7 @@ public sealed partial class GameObject
         foreach (var (original, clone) in map)
             if (original is Component from) CopyFields(from, (Component)clone, map);
 
-        var scene = parent?.GameObject.Scene ?? Engine.Scenes.ActiveScene;
+        var scene = parent?.GameObject.Scene ?? World.Scenes.ActiveScene;
         copy.SetSceneRecursive(scene);
         if (parent is not null) parent.AddChild(copy.Transform);
         else scene.Roots.Add(copy);
@@ -46,7 +46,7 @@ public sealed partial class GameObject
 
     private static GameObject CopyTree(GameObject source, Dictionary<object, object> map)
     {
-        var copy = CreateDetached(source.Engine, source.Name);
+        var copy = CreateDetached(source.World, source.Name);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy._activeSelf = source._activeSelf;

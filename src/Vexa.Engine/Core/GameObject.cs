@@ -19,20 +19,20 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Makes an active object under <paramref name="parent"/>, or at the root of the current
     /// engine's active scene.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
-        : this(parent?.GameObject.Engine ?? Engine.Current, name, parent)
+        : this(parent?.GameObject.World ?? World.Current, name, parent)
     {
     }
 
     /// <summary>Makes an active object at the root of <paramref name="engine"/>'s active scene.</summary>
-    public GameObject(Engine engine, string name = "GameObject")
+    public GameObject(World engine, string name = "GameObject")
         : this(engine, name, parent: null)
     {
     }
 
-    private GameObject(Engine engine, string name, Transform? parent)
+    private GameObject(World engine, string name, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        Engine = engine;
+        World = engine;
         Name = name ?? "GameObject";
         Transform = new Transform(this);
         if (parent is not null)
@@ -50,18 +50,18 @@ public sealed partial class GameObject : EngineObject
     }
 
     // A detached object for cloning: it joins a scene only when the whole copy is built.
-    private GameObject(Engine engine, string name, bool detached)
+    private GameObject(World engine, string name, bool detached)
     {
         _ = detached;
-        Engine = engine;
+        World = engine;
         Name = name;
         Transform = new Transform(this);
         Scene = null!;
     }
 
-    internal static GameObject CreateDetached(Engine engine, string name) => new(engine, name, detached: true);
+    internal static GameObject CreateDetached(World engine, string name) => new(engine, name, detached: true);
 
-    public Engine Engine { get; }
+    public World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -101,7 +101,7 @@ public sealed partial class GameObject : EngineObject
         if (_destroyed || IsDestroying || _activeSelf == value) return;
         _activeSelf = value;
         SyncSubtree();
-        if (!value) Engine.NotifyHidden(this);
+        if (!value) World.NotifyHidden(this);
     }
 
     // Brings every component of this object and its descendants in line with the active state.
@@ -113,10 +113,10 @@ public sealed partial class GameObject : EngineObject
             SyncComponents();
             return;
         }
-        var list = Engine.RentList();
+        var list = World.RentList();
         CollectSubtree(list);
         for (int i = 0; i < list.Count; i++) list[i].SyncComponents();
-        Engine.ReturnList(list);
+        World.ReturnList(list);
     }
 
     internal void SyncComponents()
@@ -260,7 +260,7 @@ public sealed partial class GameObject : EngineObject
     public void Destroy()
     {
         if (_destroyed || IsDestroying) return;
-        Engine.EnqueueDestroy(this);
+        World.EnqueueDestroy(this);
     }
 
     /// <summary>Destroys the object at the end of the first step at least <paramref name="delaySeconds"/>
@@ -269,7 +269,7 @@ public sealed partial class GameObject : EngineObject
     {
         if (_destroyed || IsDestroying) return;
         if (delaySeconds <= 0f) Destroy();
-        else Engine.EnqueueDelayedDestroy(this, delaySeconds);
+        else World.EnqueueDelayedDestroy(this, delaySeconds);
     }
 
     /// <summary>
@@ -280,7 +280,7 @@ public sealed partial class GameObject : EngineObject
     public void DestroyNow()
     {
         if (_destroyed || IsDestroying) return;
-        var list = Engine.RentList();
+        var list = World.RentList();
         CollectSubtree(list);
         for (int i = 0; i < list.Count; i++) list[i].IsDestroying = true;
         for (int i = 0; i < list.Count; i++) list[i].SyncComponents();
@@ -295,32 +295,32 @@ public sealed partial class GameObject : EngineObject
         }
         Transform.DetachForDestroy();
         for (int i = 0; i < list.Count; i++) list[i]._destroyed = true;
-        Engine.ReturnList(list);
+        World.ReturnList(list);
     }
 
     /// <summary>Keeps this object's whole tree (from its root) alive across scene loads.</summary>
     public void SurviveSceneLoads()
     {
         if (_destroyed || IsDestroying || Scene is null) return;
-        Engine.Scenes.MoveToPersistent(Transform.Root.GameObject);
+        World.Scenes.MoveToPersistent(Transform.Root.GameObject);
     }
 
     // ---- finding -------------------------------------------------------------------------------------
 
     /// <summary>The first component of type T in the loaded scenes (on an active object unless asked).</summary>
-    public static T? FindFirstOf<T>(bool includeInactive = false) where T : class => Engine.Current.FindFirstOf<T>(includeInactive);
+    public static T? FindFirstOf<T>(bool includeInactive = false) where T : class => World.Current.FindFirstOf<T>(includeInactive);
 
     /// <summary>Every component of type T in the loaded scenes, in hierarchy order.</summary>
-    public static T[] FindAllOf<T>(bool includeInactive = false) where T : class => Engine.Current.FindAllOf<T>(includeInactive);
+    public static T[] FindAllOf<T>(bool includeInactive = false) where T : class => World.Current.FindAllOf<T>(includeInactive);
 
     /// <summary>The first active T in the loaded scenes, or a new one on a new object named after the type.</summary>
-    public static T FindOrCreate<T>(string? name = null) where T : Component, new() => Engine.Current.FindOrCreate<T>(name);
+    public static T FindOrCreate<T>(string? name = null) where T : Component, new() => World.Current.FindOrCreate<T>(name);
 
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
-    public static GameObject? Find(string name) => Engine.Current.Find(name);
+    public static GameObject? Find(string name) => World.Current.Find(name);
 
     /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
-    public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
 
     public override string ToString() => Name;
 

@@ -24,7 +24,7 @@ public sealed class MainThreadQueue
         get { lock (_gate) return _pending.Count; }
     }
 
-    internal void RunPending(Engine engine)
+    internal void RunPending(World engine)
     {
         lock (_gate)
         {

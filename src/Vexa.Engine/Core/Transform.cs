@@ -95,7 +95,7 @@ public sealed class Transform
         if (go.IsDestroyed || go.IsDestroying) return;
         if (parent is not null)
         {
-            if (parent.GameObject.Engine != go.Engine)
+            if (parent.GameObject.World != go.World)
                 throw new InvalidOperationException("Cannot parent an object to an object of another engine.");
             if (parent.GameObject.IsDestroyed || parent.GameObject.IsDestroying)
                 throw new InvalidOperationException($"Cannot put '{go.Name}' under '{parent.GameObject.Name}': that object is destroyed.");
@@ -119,7 +119,7 @@ public sealed class Transform
         else
         {
             _parent = null;
-            scene ??= go.Engine.Scenes.ActiveScene;
+            scene ??= go.World.Scenes.ActiveScene;
             scene.Roots.Add(go);
             if (go.Scene != scene) go.SetSceneRecursive(scene);
         }

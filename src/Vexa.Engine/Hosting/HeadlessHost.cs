@@ -45,11 +45,11 @@ public sealed class HeadlessHost : IDisposable
         // Game code that asks App.DataPath in this flow (the test body, the steps it drives) sees this run's folder.
         _dataPathScope = App.UseDataPath(DataPath);
 
-        Engine = new Engine(options.Seed) { HookErrors = options.HookErrors };
-        Engine.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        World = new World(options.Seed) { HookErrors = options.HookErrors };
+        World.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
     }
 
-    public Engine Engine { get; }
+    public World World { get; }
 
     /// <summary>The data folder of this run (a temporary one unless the options named one).</summary>
     public string DataPath { get; }
@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Engine.Step(StepSeconds);
+        World.Step(StepSeconds);
     }
 
     /// <summary>Runs <paramref name="frames"/> steps.</summary>
@@ -89,7 +89,7 @@ public sealed class HeadlessHost : IDisposable
             if (condition()) return frames;
             if (frames == maxFrames)
                 throw new TimeoutException(
-                    $"The condition did not hold within {maxFrames} frames ({maxFrames * StepSeconds:0.##} s of game time; frame {Engine.Time.FrameCount}).");
+                    $"The condition did not hold within {maxFrames} frames ({maxFrames * StepSeconds:0.##} s of game time; frame {World.Time.FrameCount}).");
             Step();
         }
     }
@@ -97,10 +97,10 @@ public sealed class HeadlessHost : IDisposable
     // ---- scripted input (seen from the next step on) -----------------------------------------------
 
     /// <summary>Puts a finger down at a screen point (pixels, origin top-left).</summary>
-    public void TouchBegin(Vector2 screen, int fingerId = 0) => Engine.Input.FeedTouch(fingerId, TouchPhase.Began, screen);
-    public void TouchMove(Vector2 screen, int fingerId = 0) => Engine.Input.FeedTouch(fingerId, TouchPhase.Moved, screen);
-    public void TouchEnd(Vector2 screen, int fingerId = 0) => Engine.Input.FeedTouch(fingerId, TouchPhase.Ended, screen);
-    public void TouchCancel(Vector2 screen, int fingerId = 0) => Engine.Input.FeedTouch(fingerId, TouchPhase.Canceled, screen);
+    public void TouchBegin(Vector2 screen, int fingerId = 0) => World.Input.FeedTouch(fingerId, TouchPhase.Began, screen);
+    public void TouchMove(Vector2 screen, int fingerId = 0) => World.Input.FeedTouch(fingerId, TouchPhase.Moved, screen);
+    public void TouchEnd(Vector2 screen, int fingerId = 0) => World.Input.FeedTouch(fingerId, TouchPhase.Ended, screen);
+    public void TouchCancel(Vector2 screen, int fingerId = 0) => World.Input.FeedTouch(fingerId, TouchPhase.Canceled, screen);
 
     /// <summary>Taps a screen point: the touch begins in the next step and ends in the one after.</summary>
     public void Tap(Vector2 screen, int fingerId = 0)
@@ -110,11 +110,11 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Holds a key down until <see cref="ReleaseKey"/>; press and release before one step is a tap.</summary>
-    public void PressKey(Key key) => Engine.Input.FeedKey(key, true);
+    public void PressKey(Key key) => World.Input.FeedKey(key, true);
 
     /// <summary>Types text, seen by the next step as that step's text input.</summary>
-    public void TypeText(string text) => Engine.Input.FeedText(text);
-    public void ReleaseKey(Key key) => Engine.Input.FeedKey(key, false);
+    public void TypeText(string text) => World.Input.FeedText(text);
+    public void ReleaseKey(Key key) => World.Input.FeedKey(key, false);
 
     /// <summary>
     /// The game goes to the background for <paramref name="seconds"/> of real time and comes back:
@@ -122,18 +122,18 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public void SpendInBackground(double seconds)
     {
-        Engine.SetFocused(false);
-        Engine.SetPaused(true);
-        Engine.Time.AddBackgroundTime(seconds);
-        Engine.SetPaused(false);
-        Engine.SetFocused(true);
+        World.SetFocused(false);
+        World.SetPaused(true);
+        World.Time.AddBackgroundTime(seconds);
+        World.SetPaused(false);
+        World.SetFocused(true);
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        Engine.Dispose();
+        World.Dispose();
         _dataPathScope.Dispose();
         if (_ownsDataPath)
         {

@@ -18,6 +18,6 @@ public sealed class ScreenState
 /// <summary>Game code's access to the current engine's screen size.</summary>
 public static class Screen
 {
-    public static int Width => Engine.Current.Screen.Width;
-    public static int Height => Engine.Current.Screen.Height;
+    public static int Width => World.Current.Screen.Width;
+    public static int Height => World.Current.Screen.Height;
 }

@@ -188,15 +188,15 @@ public sealed class HttpRequest : IAsyncOperation
 
     // ---- running ---------------------------------------------------------------------------------
 
-    /// <summary>Sends the request on the current engine; see <see cref="Send(Engine, Action{HttpRequest}?)"/>.</summary>
-    public HttpRequest Send(Action<HttpRequest>? completed = null) => Send(Engine.Current, completed);
+    /// <summary>Sends the request on the current engine; see <see cref="Send(World, Action{HttpRequest}?)"/>.</summary>
+    public HttpRequest Send(Action<HttpRequest>? completed = null) => Send(World.Current, completed);
 
     /// <summary>
     /// Sends the request. <paramref name="completed"/> runs once on <paramref name="engine"/>'s main
     /// thread at the start of the step after the answer arrived (also for failures, time-outs and
     /// abort). An engine that has quit runs no more steps, so its requests are never delivered.
     /// </summary>
-    public HttpRequest Send(Engine engine, Action<HttpRequest>? completed = null)
+    public HttpRequest Send(World engine, Action<HttpRequest>? completed = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ThrowIfSent();

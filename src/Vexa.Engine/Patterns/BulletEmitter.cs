@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vexa.Engine;
+namespace Vexa.Engine.Patterns;
 
 /// <summary>
 /// Fires bullet patterns: a list of <see cref="Shots"/> played once or looped, in order or at random,
@@ -89,7 +89,7 @@ public sealed class BulletEmitter : Behaviour
         if (!IsActiveAndEnabled || _shooting) return false;
         _pendingStart = false;
         _shooting = true;
-        _startFrame = Engine.Time.FrameCount;
+        _startFrame = World.Time.FrameCount;
         _shotsPlayed = 0;
         _timer = 0f;
         if (!BeginShot(first: true)) return true;
@@ -106,7 +106,7 @@ public sealed class BulletEmitter : Behaviour
         if (delay <= 0f) { StartShotRoutine(); return; }
         _pendingStart = true;
         _pendingDelay = delay;
-        _waitFrame = Engine.Time.FrameCount;
+        _waitFrame = World.Time.FrameCount;
     }
 
     /// <summary>Stops shooting (the object stays shown).</summary>
@@ -125,8 +125,8 @@ public sealed class BulletEmitter : Behaviour
 
     protected override void OnUpdate()
     {
-        int frame = Engine.Time.FrameCount;
-        float dt = Engine.Patterns.DeltaTime;
+        int frame = World.Time.FrameCount;
+        float dt = World.Patterns.DeltaTime;
         if (_pendingStart && _waitFrame != frame)
         {
             _pendingDelay -= dt;
@@ -179,7 +179,7 @@ public sealed class BulletEmitter : Behaviour
     private bool BeginShot(bool first)
     {
         if (_shots.Count == 0) { _shooting = false; return false; }
-        _shotIndex = _randomOrder ? Engine.Random.Range(0, _shots.Count) : first ? 0 : _shotIndex + 1;
+        _shotIndex = _randomOrder ? World.Random.Range(0, _shots.Count) : first ? 0 : _shotIndex + 1;
         _step = 0;
         if (_shots[_shotIndex].Kind == ShotKind.Aimed) _aim = AimAngle() + _shots[_shotIndex].Angle;
         return true;
@@ -227,7 +227,7 @@ public sealed class BulletEmitter : Behaviour
             case ShotKind.RandomSpread:
             {
                 int bullets = shot.BulletDelay > 0f ? 1 : count;
-                var random = Engine.Random;
+                var random = World.Random;
                 for (int i = 0; i < bullets; i++)
                 {
                     float angle = shot.Angle + (random.Value - 0.5f) * shot.SpreadAngle;
@@ -247,7 +247,7 @@ public sealed class BulletEmitter : Behaviour
 
     private void Emit(GameObject template, float angle, float speed)
     {
-        var pool = Engine.Patterns.PoolFor(template);
+        var pool = World.Patterns.PoolFor(template);
         var go = pool.Take();
         var t = go.Transform;
         t.Position = Transform.Position;
@@ -279,5 +279,5 @@ public sealed class BulletEmitter : Behaviour
     }
 
     private Transform? FindTarget() =>
-        string.IsNullOrEmpty(_targetTag) ? null : Engine.FindWithTag(_targetTag)?.Transform;
+        string.IsNullOrEmpty(_targetTag) ? null : World.FindWithTag(_targetTag)?.Transform;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vexa.Engine;
+namespace Vexa.Engine.Patterns;
 
 /// <summary>
 /// A pool of copies of one bullet template where an object is free as soon as it is hidden: whoever

@@ -1,15 +1,15 @@
-namespace Vexa.Engine;
+namespace Vexa.Engine.Patterns;
 
 /// <summary>
-/// What the bullet-pattern emitters of one engine share (<see cref="Engine.Patterns"/>): the pattern
+/// What the bullet-pattern emitters of one engine share (<see cref="World.Patterns"/>): the pattern
 /// clock and the bullet pools, one per bullet template.
 /// </summary>
 public sealed class PatternSystem
 {
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly Dictionary<GameObject, BulletPool> _pools = new(ReferenceEqualityComparer.Instance);
 
-    internal PatternSystem(Engine engine) => _engine = engine;
+    internal PatternSystem(World engine) => _engine = engine;
 
     /// <summary>While set, pattern time stands still: emitters and their start delays wait.</summary>
     public bool Paused { get; set; }
@@ -36,12 +36,4 @@ public sealed class PatternSystem
         if (dead is null) return;
         foreach (var template in dead) _pools.Remove(template);
     }
-}
-
-public sealed partial class Engine
-{
-    private PatternSystem? _patterns;
-
-    /// <summary>The pattern clock and bullet pools of this engine's emitters.</summary>
-    public PatternSystem Patterns => _patterns ??= new PatternSystem(this);
 }

@@ -1,4 +1,4 @@
-namespace Vexa.Engine;
+namespace Vexa.Engine.Patterns;
 
 /// <summary>How a <see cref="Shot"/> lays out its bullets.</summary>
 public enum ShotKind

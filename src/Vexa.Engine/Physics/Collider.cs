@@ -21,8 +21,8 @@ public abstract partial class Collider : Behaviour, IWorldMember
     [DoNotClone] internal int IdValue;
     [DoNotClone] internal int Serial;
     [DoNotClone] internal int WorldIndex = -1;
-    [DoNotClone] internal PhysicsWorld? World;
-    PhysicsWorld? IWorldMember.World { get => World; set => World = value; }
+    [DoNotClone] internal PhysicsWorld? Space;
+    PhysicsWorld? IWorldMember.Space { get => Space; set => Space = value; }
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
     [DoNotClone] internal Rigidbody? Body;
     [DoNotClone] private int _scannedComponentCount = -1;
@@ -64,13 +64,13 @@ public abstract partial class Collider : Behaviour, IWorldMember
         }
     }
 
-    protected override void OnCreate() => IdValue = Engine.Physics.NextColliderId();
+    protected override void OnCreate() => IdValue = GameObject.World.Physics.NextColliderId();
 
     protected override void OnEnable()
     {
         Serial++;
         RefreshBody();
-        Engine.Physics.Add(this);
+        GameObject.World.Physics.Add(this);
     }
 
     internal void RefreshBody()
@@ -84,7 +84,7 @@ public abstract partial class Collider : Behaviour, IWorldMember
         }
     }
 
-    protected override void OnDisable() => World?.Remove(this);
+    protected override void OnDisable() => Space?.Remove(this);
 
     /// <summary>Fills the world-space shape of this collider for the physics step.</summary>
     internal abstract void BuildShape(ref ColliderShape shape);

@@ -54,7 +54,7 @@ public static class LayerMask
     /// <summary>Every layer.</summary>
     public const int All = ~0;
 
-    public static int NameToLayer(string name) => Engine.Current.Layers.NameToLayer(name);
-    public static string LayerToName(int layer) => Engine.Current.Layers.LayerToName(layer);
-    public static int GetMask(params ReadOnlySpan<string> names) => Engine.Current.Layers.GetMask(names);
+    public static int NameToLayer(string name) => World.Current.Layers.NameToLayer(name);
+    public static string LayerToName(int layer) => World.Current.Layers.LayerToName(layer);
+    public static int GetMask(params ReadOnlySpan<string> names) => World.Current.Layers.GetMask(names);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The 2D physics of one engine (<see cref="Engine.Physics"/>), run in the physics stage of each step:
+/// The 2D physics of one engine (<see cref="World.Physics"/>), run in the physics stage of each step:
 /// <list type="number">
 /// <item>bodies move (forces, gravity, drag, velocity);</item>
 /// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
@@ -88,8 +88,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private void Track<T>(List<T> list, T item) where T : class, IWorldMember
     {
-        if (item.World is not null) return;
-        item.World = this;
+        if (item.Space is not null) return;
+        item.Space = this;
         item.WorldIndex = list.Count;
         list.Add(item);
     }
@@ -97,13 +97,13 @@ public sealed class PhysicsWorld : IEngineSystem
     // Swap-remove: order in these lists means nothing (pairs are ordered by id).
     private void Untrack<T>(List<T> list, T item) where T : class, IWorldMember
     {
-        if (item.World != this) return;
+        if (item.Space != this) return;
         int index = item.WorldIndex, last = list.Count - 1;
         var moved = list[last];
         list[index] = moved;
         moved.WorldIndex = index;
         list.RemoveAt(last);
-        item.World = null;
+        item.Space = null;
         item.WorldIndex = -1;
     }
 
@@ -482,6 +482,6 @@ public sealed class PhysicsWorld : IEngineSystem
 /// <summary>A collider or body as the world tracks it: its world and its place in the world's list.</summary>
 internal interface IWorldMember
 {
-    PhysicsWorld? World { get; set; }
+    PhysicsWorld? Space { get; set; }
     int WorldIndex { get; set; }
 }

@@ -28,8 +28,8 @@ public sealed class Rigidbody : Behaviour, IWorldMember
 
     [DoNotClone] private Vector2 _force;
     [DoNotClone] internal int WorldIndex = -1;
-    [DoNotClone] internal PhysicsWorld? World;
-    PhysicsWorld? IWorldMember.World { get => World; set => World = value; }
+    [DoNotClone] internal PhysicsWorld? Space;
+    PhysicsWorld? IWorldMember.Space { get => Space; set => Space = value; }
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
 
     /// <summary>Units per second, applied in the physics stage of each step.</summary>
@@ -107,14 +107,14 @@ public sealed class Rigidbody : Behaviour, IWorldMember
 
     protected override void OnEnable()
     {
-        Engine.Physics.Add(this);
+        GameObject.World.Physics.Add(this);
         RefreshColliders(GameObject);
     }
 
     protected override void OnDisable()
     {
         _force = Vector2.Zero;
-        World?.Remove(this);
+        Space?.Remove(this);
         RefreshColliders(GameObject);
     }
 

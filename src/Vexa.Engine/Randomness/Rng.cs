@@ -8,11 +8,11 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Rng
 {
-    public static int Range(int min, int maxExclusive) => Engine.Current.Random.Range(min, maxExclusive);
-    public static float Range(float min, float maxInclusive) => Engine.Current.Random.Range(min, maxInclusive);
-    public static float Value => Engine.Current.Random.Value;
-    public static Vector2 InsideUnitCircle => Engine.Current.Random.InsideUnitCircle;
-    public static Vector3 InsideUnitSphere => Engine.Current.Random.InsideUnitSphere;
+    public static int Range(int min, int maxExclusive) => World.Current.Random.Range(min, maxExclusive);
+    public static float Range(float min, float maxInclusive) => World.Current.Random.Range(min, maxInclusive);
+    public static float Value => World.Current.Random.Value;
+    public static Vector2 InsideUnitCircle => World.Current.Random.InsideUnitCircle;
+    public static Vector3 InsideUnitSphere => World.Current.Random.InsideUnitSphere;
     /// <summary>The cosmetic stream of the current engine.</summary>
-    public static RandomStream Cosmetic => Engine.Current.CosmeticRandom;
+    public static RandomStream Cosmetic => World.Current.CosmeticRandom;
 }

@@ -45,7 +45,7 @@ public abstract class Renderer : Behaviour
 /// <summary>Draws a registered sprite, tinted, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    /// <summary>The id the drawing was registered under in <see cref="Engine.Sprites"/>; nothing is drawn when null.</summary>
+    /// <summary>The id the drawing was registered under in <see cref="World.Sprites"/>; nothing is drawn when null.</summary>
     public string? SpriteId { get; set; }
 
     /// <summary>Tint multiplied with the sprite's pixels; its alpha fades the sprite.</summary>
@@ -63,7 +63,7 @@ public sealed class SpriteRenderer : Renderer
     internal override void Emit(RenderList list, in Matrix3x2 world)
     {
         if (SpriteId == null) return;
-        var sprites = Engine.Sprites;
+        var sprites = World.Sprites;
         var size = Size ?? (sprites.Contains(SpriteId) ? sprites.WorldSize(SpriteId) : Vector2.One);
         list.Add(new RenderCommand
         {

@@ -29,9 +29,9 @@ public sealed class ScreenCaptureOperation : IAsyncOperation
 /// a headless run draws no pixels, so there a capture is done at once with no image.
 /// </summary>
 /// <example><code>
-/// var shot = Engine.ScreenCapture.Request();
+/// var shot = World.ScreenCapture.Request();
 /// yield return shot;
-/// if (shot.Image is { } image) Engine.Sprites.Register("screenshot", image);
+/// if (shot.Image is { } image) World.Sprites.Register("screenshot", image);
 /// </code></example>
 public sealed class ScreenCapture
 {

@@ -42,14 +42,14 @@ public sealed class Routine : IAsyncOperation
     }
 
     // Runs the routine's first stretch, up to its first yield, now.
-    internal void Begin(Engine engine)
+    internal void Begin(World engine)
     {
         _lastFrame = engine.Time.FrameCount;
         Run(engine);
     }
 
     // Once per step, after update: resumes the routine if what it waits for has come.
-    internal void Advance(Engine engine)
+    internal void Advance(World engine)
     {
         if (IsDone) return;
         var time = engine.Time;
@@ -79,7 +79,7 @@ public sealed class Routine : IAsyncOperation
         Run(engine);
     }
 
-    private bool Check(Engine engine, Func<bool> condition, bool expected)
+    private bool Check(World engine, Func<bool> condition, bool expected)
     {
         try { return condition() == expected; }
         catch (Exception e)
@@ -90,7 +90,7 @@ public sealed class Routine : IAsyncOperation
         }
     }
 
-    private void Run(Engine engine)
+    private void Run(World engine)
     {
         while (!IsDone)
         {

@@ -7,16 +7,16 @@ public sealed class Scene
     internal readonly List<GameObject> Roots = new();
     private GameObject? _templateRoot;
 
-    internal Scene(Engine engine, string name, bool persistent)
+    internal Scene(World engine, string name, bool persistent)
     {
-        Engine = engine;
+        World = engine;
         Name = name;
         IsPersistent = persistent;
         IsLoaded = true;
     }
 
     public string Name { get; }
-    public Engine Engine { get; }
+    public World World { get; }
     /// <summary>True for the scene that holds the objects surviving scene loads.</summary>
     public bool IsPersistent { get; }
     public bool IsLoaded { get; internal set; }
@@ -37,7 +37,7 @@ public sealed class Scene
         {
             if (_templateRoot is null || _templateRoot.IsDestroyed)
             {
-                var root = GameObject.CreateDetached(Engine, "[Templates]");
+                var root = GameObject.CreateDetached(World, "[Templates]");
                 root.IsTemplateRoot = true;
                 root.SetActiveWithoutHooks(false);
                 root.Scene = this;

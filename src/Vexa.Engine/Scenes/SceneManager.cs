@@ -7,13 +7,13 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> _pending = new();
     private readonly List<Scene> _loaded = new();
     private Scene _active;
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(World engine)
     {
         _engine = engine;
         _active = new Scene(engine, "", persistent: false);

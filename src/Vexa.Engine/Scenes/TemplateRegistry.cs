@@ -10,10 +10,10 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class TemplateRegistry
 {
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
 
-    internal TemplateRegistry(Engine engine) => _engine = engine;
+    internal TemplateRegistry(World engine) => _engine = engine;
 
     /// <summary>
     /// Makes a new, empty template object under the hidden holder of the active scene and registers
@@ -32,7 +32,7 @@ public sealed class TemplateRegistry
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(template);
-        if (template.Engine != _engine) throw new ArgumentException("The template belongs to another engine.", nameof(template));
+        if (template.World != _engine) throw new ArgumentException("The template belongs to another engine.", nameof(template));
         if (template.IsDestroyed) throw new ArgumentException($"Template '{name}' is destroyed.", nameof(template));
         var holder = template.Scene.TemplateRoot;
         if (template.Transform.Parent != holder.Transform) template.Transform.SetParent(holder.Transform, keepWorld: false);
@@ -58,8 +58,8 @@ public sealed class TemplateRegistry
 /// <summary>Game code's access to the current engine's templates.</summary>
 public static class Templates
 {
-    public static GameObject Create(string name) => Engine.Current.Templates.Create(name);
-    public static void Register(string name, GameObject template) => Engine.Current.Templates.Register(name, template);
-    public static GameObject Get(string name) => Engine.Current.Templates.Get(name);
-    public static bool TryGet(string name, [NotNullWhen(true)] out GameObject? template) => Engine.Current.Templates.TryGet(name, out template);
+    public static GameObject Create(string name) => World.Current.Templates.Create(name);
+    public static void Register(string name, GameObject template) => World.Current.Templates.Register(name, template);
+    public static GameObject Get(string name) => World.Current.Templates.Get(name);
+    public static bool TryGet(string name, [NotNullWhen(true)] out GameObject? template) => World.Current.Templates.TryGet(name, out template);
 }

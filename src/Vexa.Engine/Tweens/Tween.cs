@@ -103,7 +103,7 @@ public readonly struct Tween : IEquatable<Tween>
     public void Kill(bool complete = false)
     {
         if (Live is not { } r) return;
-        if (complete) r.Target.Engine.Tweens.Finish(r);
+        if (complete) r.Target.World.Tweens.Finish(r);
         else r.Dead = true;
     }
 

@@ -41,8 +41,8 @@ public sealed class TweenPath : Behaviour
         for (int i = 0; i < n; i++) into.Add(GetNode(i));
     }
 
-    protected override void OnEnable() => Engine.Paths.Add(this);
-    protected override void OnDisable() => Engine.Paths.Remove(this);
+    protected override void OnEnable() => World.Paths.Add(this);
+    protected override void OnDisable() => World.Paths.Remove(this);
 }
 
 /// <summary>The live <see cref="TweenPath"/>s of one engine, found by name.</summary>

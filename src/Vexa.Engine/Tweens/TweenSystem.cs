@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The tweens of one engine (<see cref="Engine.Tweens"/>; game code uses <see cref="Tweens"/>).
+/// The tweens of one engine (<see cref="World.Tweens"/>; game code uses <see cref="Tweens"/>).
 /// A tween is a function of its start value, duration, ease and the time since it began; it is
 /// stepped at the engine's tween stage, after routines and before physics.
 /// <list type="bullet">
@@ -21,12 +21,12 @@ namespace Vexa.Engine;
 public sealed class TweenSystem : IEngineSystem, IHideListener
 {
     private const double Epsilon = 1e-5;
-    private readonly Engine _engine;
+    private readonly World _engine;
     private readonly List<TweenRecord> _active = new();
     private readonly Stack<TweenRecord> _free = new();
     private readonly List<Vector3> _nodes = new();
 
-    internal TweenSystem(Engine engine) => _engine = engine;
+    internal TweenSystem(World engine) => _engine = engine;
 
     /// <summary>The ease of tweens that set none (path moves start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -407,7 +407,7 @@ public sealed class TweenSystem : IEngineSystem, IHideListener
     private TweenRecord Start(GameObject target, TweenKind kind, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (target.Engine != _engine) throw new InvalidOperationException($"'{target.Name}' belongs to another engine.");
+        if (target.World != _engine) throw new InvalidOperationException($"'{target.Name}' belongs to another engine.");
         if (!(duration >= 0f) || float.IsInfinity(duration))
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A duration is a finite number of seconds, zero or more.");
         var r = _free.Count > 0 ? _free.Pop() : new TweenRecord();

@@ -32,11 +32,11 @@ public static class Tweens
     public static void Resume(GameObject target) => Of(target).Resume(target);
 
     /// <summary>The live path with this name in the current engine, or null.</summary>
-    public static TweenPath? FindPath(string name) => Engine.Current.Paths.Find(name);
+    public static TweenPath? FindPath(string name) => World.Current.Paths.Find(name);
 
     private static TweenSystem Of(GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return target.Engine.Tweens;
+        return target.World.Tweens;
     }
 }

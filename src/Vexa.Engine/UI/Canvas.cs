@@ -59,8 +59,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected override void OnEnable() => Engine.Ui.Canvases.Add(this);
-    protected override void OnDisable() => Engine.Ui.Canvases.Remove(this);
+    protected override void OnEnable() => World.Ui.Canvases.Add(this);
+    protected override void OnDisable() => World.Ui.Canvases.Remove(this);
 }
 
 /// <summary>

@@ -58,7 +58,7 @@ public static class ExecuteEvents
             try { call(handler, data); }
             catch (Exception e)
             {
-                if (go.Engine.HookErrors == HookErrorMode.Rethrow) throw;
+                if (go.World.HookErrors == HookErrorMode.Rethrow) throw;
                 Log.Error($"{typeof(T).Name} in {components[i].GetType().Name} on '{go.Name}' failed: {e}");
             }
         }

@@ -19,7 +19,7 @@ public sealed class EventSystem : Behaviour
     private bool _selecting;
 
     /// <summary>The current event system of the current engine, if any.</summary>
-    public static EventSystem? Current => Engine.CurrentOrNull?.UiIfAny?.CurrentEventSystem;
+    public static EventSystem? Current => World.CurrentOrNull?.UiIfAny?.CurrentEventSystem;
 
     /// <summary>
     /// True when the finger belongs to the UI this step: it went down over a UI raycast target
@@ -82,20 +82,20 @@ public sealed class EventSystem : Behaviour
     /// <summary>A screen point (pixels, origin top-left) on the canvas (units, origin bottom-left).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
-        var s = Engine.Screen;
+        var s = World.Screen;
         return new Vector2(screen.X * RenderList.CanvasWidth / s.Width, RenderList.CanvasHeight - screen.Y * RenderList.CanvasHeight / s.Height);
     }
 
     public Vector2 ScreenDeltaToCanvas(Vector2 delta)
     {
-        var s = Engine.Screen;
+        var s = World.Screen;
         return new Vector2(delta.X * RenderList.CanvasWidth / s.Width, -delta.Y * RenderList.CanvasHeight / s.Height);
     }
 
     /// <summary>A canvas point on the screen (the inverse of <see cref="ScreenToCanvas"/>).</summary>
     public Vector2 CanvasToScreen(Vector2 canvas)
     {
-        var s = Engine.Screen;
+        var s = World.Screen;
         return new Vector2(canvas.X * s.Width / RenderList.CanvasWidth, (RenderList.CanvasHeight - canvas.Y) * s.Height / RenderList.CanvasHeight);
     }
 
@@ -109,7 +109,7 @@ public sealed class EventSystem : Behaviour
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var point = ScreenToCanvas(screenPosition);
-        var canvases = Engine.Ui.Canvases;
+        var canvases = World.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -169,11 +169,11 @@ public sealed class EventSystem : Behaviour
 
     // ---- the step ----------------------------------------------------------------------------
 
-    protected override void OnEnable() => Engine.Ui.EventSystems.Add(this);
+    protected override void OnEnable() => World.Ui.EventSystems.Add(this);
 
     protected override void OnDisable()
     {
-        Engine.Ui.EventSystems.Remove(this);
+        World.Ui.EventSystems.Remove(this);
         CurrentInputModule?.DeactivateModule();
         CurrentInputModule = null;
         _overUI.Clear();
@@ -233,5 +233,5 @@ internal static class HierarchyOrder
 
     private static int Index(Transform t) => t.Parent is { } p ? p.ChildList.IndexOf(t) : t.GameObject.Scene.Roots.IndexOf(t.GameObject);
 
-    private static int SceneIndex(GameObject go) => go.Engine.Scenes.LoadedScenes.IndexOf(go.Scene);
+    private static int SceneIndex(GameObject go) => go.World.Scenes.LoadedScenes.IndexOf(go.Scene);
 }

@@ -51,7 +51,7 @@ public sealed class Image : Graphic
     /// <summary>Sizes the element to the sprite's own size (one canvas unit per sprite pixel).</summary>
     public void SetNativeSize()
     {
-        if (ActiveSpriteId is { } id && Engine.Sprites.TryGet(id, out var drawing))
+        if (ActiveSpriteId is { } id && World.Sprites.TryGet(id, out var drawing))
             RectTransform.Size = new Vector2(drawing.Width, drawing.Height);
     }
 
@@ -80,7 +80,7 @@ public sealed class Image : Graphic
             c.Size = rect.Size;
             var pivot = RectTransform.Pivot;
             c.Pivot = new Vector2(pivot.X, 1f - pivot.Y);
-            if (Type == ImageType.Sliced && SliceBorder != Vector4.Zero && Engine.Sprites.TryGet(id, out var drawing))
+            if (Type == ImageType.Sliced && SliceBorder != Vector4.Zero && World.Sprites.TryGet(id, out var drawing))
                 SetSlices(ref c, rect, drawing);
             if (filled)
             {

@@ -112,7 +112,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     {
         if (!IsFocused) return;
         data.Use();
-        var input = Engine.Input;
+        var input = World.Input;
         if (input.GetKeyDown(Key.Enter))
         {
             DeactivateInputField();
@@ -181,11 +181,11 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (Placeholder.OrNull() is { } placeholder && placeholder.GameObject != GameObject)
             placeholder.GameObject.SetActive(_value.Length == 0 && !IsFocused);
         if (Caret.OrNull() is not { } caret || caret.GameObject == GameObject) return;
-        bool on = IsFocused && (CaretBlinkRate <= 0f || (Engine.Time.RealSinceStart * CaretBlinkRate * 2f) % 2f < 1f);
+        bool on = IsFocused && (CaretBlinkRate <= 0f || (World.Time.RealSinceStart * CaretBlinkRate * 2f) % 2f < 1f);
         caret.GameObject.SetActive(on);
         if (!on || TextComponent.OrNull() is not { } shown) return;
         var rect = shown.RectTransform.Rect;
-        var measurer = Engine.TextMeasurer;
+        var measurer = World.TextMeasurer;
         float full = measurer.MeasureWidth(_value, shown.FontSize);
         float before = measurer.MeasureWidth(_value.AsSpan(0, _caret), shown.FontSize);
         float left = ((int)shown.Alignment % 3) switch

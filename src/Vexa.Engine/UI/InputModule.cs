@@ -56,5 +56,5 @@ public abstract class InputModule : Behaviour
     protected void MarkPointerOverUI(int pointerId) => EventSystem.MarkOverUI(pointerId);
 
     /// <summary>Unscaled seconds since the engine started (for repeats and double clicks).</summary>
-    protected double UnscaledTime => Engine.Time.RealSinceStart;
+    protected double UnscaledTime => World.Time.RealSinceStart;
 }

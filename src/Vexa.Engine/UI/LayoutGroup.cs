@@ -34,8 +34,8 @@ public abstract class LayoutGroup : Behaviour
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-    protected override void OnEnable() => Engine.Ui.LayoutGroups.Add(this);
-    protected override void OnDisable() => Engine.Ui.LayoutGroups.Remove(this);
+    protected override void OnEnable() => World.Ui.LayoutGroups.Add(this);
+    protected override void OnDisable() => World.Ui.LayoutGroups.Remove(this);
 
     // Rows added by game code during update are placed before the frame is drawn.
     protected override void OnLateUpdate() => Rebuild();

@@ -50,7 +50,7 @@ public class PointerInputModule : InputModule
     /// <summary>Handles every touch of the snapshot; true when there was at least one.</summary>
     protected virtual bool ProcessTouchEvents()
     {
-        var input = Engine.Input;
+        var input = World.Input;
         for (int i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -268,14 +268,14 @@ public class PointerInputModule : InputModule
     /// <summary>The arrows as a move: -1, 0 or 1 on each axis.</summary>
     protected virtual Vector2 GetRawMoveVector()
     {
-        var input = Engine.Input;
+        var input = World.Input;
         float x = (input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.Left) ? 1f : 0f);
         float y = (input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.Down) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
-    protected virtual bool IsSubmitPressed() => Engine.Input.GetKeyDown(Key.Enter);
-    protected virtual bool IsCancelPressed() => Engine.Input.GetKeyDown(Key.Back);
+    protected virtual bool IsSubmitPressed() => World.Input.GetKeyDown(Key.Enter);
+    protected virtual bool IsCancelPressed() => World.Input.GetKeyDown(Key.Back);
 
     /// <summary>Sends a move to the selected object, with key repeat; true when it was used.</summary>
     protected virtual bool SendMoveEventToSelectedObject()

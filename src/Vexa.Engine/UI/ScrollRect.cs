@@ -237,7 +237,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _velocity = Vector2.Zero;
     }
 
-    protected override void OnLateUpdate() => Advance(Engine.Time.UnscaledDeltaTime);
+    protected override void OnLateUpdate() => Advance(World.Time.UnscaledDeltaTime);
 
     /// <summary>One step of glide and spring-back (run each late update with the unscaled delta).</summary>
     public void Advance(float dt)

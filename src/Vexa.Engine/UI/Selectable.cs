@@ -98,15 +98,15 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnEnable()
     {
-        Engine.Ui.Selectables.Add(this);
+        World.Ui.Selectables.Add(this);
         ApplyState();
     }
 
     protected override void OnDisable()
     {
-        Engine.Ui.Selectables.Remove(this);
+        World.Ui.Selectables.Remove(this);
         // A hidden control cannot keep the selection (navigation would be stuck on it).
-        if (Engine.UiIfAny?.CurrentEventSystem is { } es && es.CurrentSelected == GameObject) es.SetSelected(null);
+        if (World.UiIfAny?.CurrentEventSystem is { } es && es.CurrentSelected == GameObject) es.SetSelected(null);
         _pointerDown = _pointerInside = _hasSelection = false;
         ClearLook();
     }
@@ -186,7 +186,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         var origin = from.Center + direction * (new Vector2(from.Width, from.Height) / 2f);
         Selectable? best = null;
         float bestScore = float.NegativeInfinity;
-        foreach (var s in Engine.Ui.Selectables)
+        foreach (var s in World.Ui.Selectables)
         {
             if (s == this || !s.IsInteractable() || s.Navigation.Mode == NavigationMode.None) continue;
             var v = s.RectTransform.CanvasRectBounds.Center - origin;

@@ -123,7 +123,7 @@ public sealed class Text : Graphic
 
     private Layout GetLayout(float width)
     {
-        var measurer = HasOwner ? Engine.TextMeasurer : MonospaceTextMeasurer.Instance;
+        var measurer = HasOwner ? World.TextMeasurer : MonospaceTextMeasurer.Instance;
         var l = _layout;
         if (l is not null && ReferenceEquals(l.Source, _value) && l.Rich == RichText && l.FontSize == FontSize
             && l.Width.Equals(width) && ReferenceEquals(l.Measurer, measurer))

@@ -2,7 +2,7 @@ namespace Vexa.Engine.UI;
 
 /// <summary>
 /// Measures lines of text for layout (wrapping, alignment, preferred sizes). The window host
-/// sets one that measures with the real font (<see cref="Engine.TextMeasurer"/>); headless runs
+/// sets one that measures with the real font (<see cref="World.TextMeasurer"/>); headless runs
 /// use <see cref="MonospaceTextMeasurer"/>.
 /// </summary>
 public interface ITextMeasurer

@@ -10,9 +10,9 @@ namespace Vexa.Engine.UI;
 public static class Ui
 {
     /// <summary>A root canvas covering the reference canvas, on a sorting layer at an order.</summary>
-    public static Canvas CreateCanvas(string name = "Canvas", string sortingLayer = "UI", int sortingOrder = 0, Engine? engine = null)
+    public static Canvas CreateCanvas(string name = "Canvas", string sortingLayer = "UI", int sortingOrder = 0, World? engine = null)
     {
-        var go = new GameObject(engine ?? Engine.Current, name);
+        var go = new GameObject(engine ?? World.Current, name);
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         var canvas = go.AddComponent<Canvas>();
@@ -22,9 +22,9 @@ public static class Ui
     }
 
     /// <summary>An event system with the standard pointer input module.</summary>
-    public static EventSystem CreateEventSystem(Engine? engine = null)
+    public static EventSystem CreateEventSystem(World? engine = null)
     {
-        var go = new GameObject(engine ?? Engine.Current, "EventSystem");
+        var go = new GameObject(engine ?? World.Current, "EventSystem");
         var es = go.AddComponent<EventSystem>();
         go.AddComponent<PointerInputModule>();
         return es;

@@ -102,7 +102,7 @@ public sealed class CommonDialog : Behaviour
         var dialog = instance.OrNull();
         if (dialog is null)
         {
-            if (!Vexa.Engine.Engine.Current.Templates.TryGet("Dialog", out var template))
+            if (!Vexa.Engine.World.Current.Templates.TryGet("Dialog", out var template))
             {
                 Log.Warning("No dialog to show: the scene has none and there is no \"Dialog\" template.");
                 return;

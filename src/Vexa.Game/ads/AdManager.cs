@@ -36,7 +36,7 @@ public sealed class AdManager : Behaviour
         huaweiAdHelper, unionADHelper, tencentADHelper, toponADHelper;
     public ShareADConfig config = new();
     public List<AdIDConfig> configs = [];
-    /// <summary>Engine time in seconds of the last interstitial request.</summary>
+    /// <summary>World time in seconds of the last interstitial request.</summary>
     public float lastInter;
     public ADSDKType currentActiveSDK;
     public bool TestMode, DebugMode, UseToast;

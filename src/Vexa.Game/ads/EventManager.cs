@@ -2,7 +2,6 @@ using Vexa.Engine;
 
 namespace adSdk;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>The arguments of a named ad event.</summary>
 public sealed class CustomEventArgs
@@ -53,7 +52,7 @@ public sealed class EventManager : Behaviour
     }
 
     // The queue of the live dispatcher's engine; without one, the engine of the caller's thread.
-    private static Engine MainEngine => s_driver.OrNull()?.Engine ?? Engine.Current;
+    private static World MainEngine => s_driver.OrNull()?.World ?? World.Current;
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next step. Safe from any thread.</summary>
     public static void QueueRunMainThread(Action action)

@@ -152,7 +152,7 @@ public sealed class FIRhelper : Behaviour
             Log.Warning("Recorded plays: no download address.");
             return Array.Empty<object>().GetEnumerator();
         }
-        return LoadDataplay(request.Send(Engine));
+        return LoadDataplay(request.Send(World));
     }
 
     private static IEnumerator LoadDataplay(HttpRequest request)

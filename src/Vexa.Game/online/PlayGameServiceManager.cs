@@ -58,8 +58,8 @@ public sealed class PlayGameServiceManager : Singleton<PlayGameServiceManager>
     {
         GameObject.SurviveSceneLoads();
         isAuthenticate = false;
-        if (Social.Active is null || Social.Active.Engine != Engine)
-            Social.Active = new DesktopGameService(Engine, App.DataPath) { PanelSprite = AdArt.Panel, ButtonSprite = AdArt.Button };
+        if (Social.Active is null || Social.Active.World != World)
+            Social.Active = new DesktopGameService(World, App.DataPath) { PanelSprite = AdArt.Panel, ButtonSprite = AdArt.Button };
         Log.Info("Game service activated");
         APIKey = androidApiKey.Trim();
     }

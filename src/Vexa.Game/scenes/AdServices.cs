@@ -5,7 +5,6 @@ using Vexa.Platform.Ads;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The ad layer of every scene that shows ads: the facade, the main-thread dispatcher and the
@@ -45,7 +44,7 @@ public static class AdServices
     }
 
     /// <summary>The live facade, made with its dispatcher and the desktop network when there is none.</summary>
-    public static adSdk.AdManager Ensure(Engine engine)
+    public static adSdk.AdManager Ensure(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (adSdk.AdManager.Instance.OrNull() is { } live) return live;

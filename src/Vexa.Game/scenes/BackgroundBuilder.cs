@@ -20,7 +20,7 @@ public static class BackgroundBuilder
         GameObject DarkSky, GameObject Machine, GameObject Desert, GameObject Vexa, GameObject Sea,
         GameObject Rain, GameObject Ash);
 
-    public static Themes Build(Vexa.Engine.Engine engine)
+    public static Themes Build(Vexa.Engine.World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = new GameObject(engine, "Map");

@@ -1,4 +1,5 @@
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 using Vexa.Game.Art;
 using Vexa.Game.Gameplay.Enemies;
 
@@ -20,7 +21,7 @@ public static class BulletPatternBankBuilder
     /// looks, so a graze is not a hit.</summary>
     public const float HitShare = 0.22f;
 
-    public static BulletPatternBank Build(Vexa.Engine.Engine engine)
+    public static BulletPatternBank Build(Vexa.Engine.World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var bullets = new GameObject[EnemyBulletArt.KindCount];
@@ -49,7 +50,7 @@ public static class BulletPatternBankBuilder
     }
 
     /// <summary>The template of one pattern bullet look.</summary>
-    public static GameObject BulletTemplate(Vexa.Engine.Engine engine, EnemyBulletArt.Kind kind)
+    public static GameObject BulletTemplate(Vexa.Engine.World engine, EnemyBulletArt.Kind kind)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var go = engine.Templates.Create("EnemyBullet " + kind);

@@ -1,5 +1,6 @@
-using Vexa.Engine;
 using Kind = Vexa.Game.Art.EnemyBulletArt.Kind;
+using Vexa.Engine;
+using Vexa.Engine.Patterns;
 
 namespace Vexa.Game.Scenes;
 

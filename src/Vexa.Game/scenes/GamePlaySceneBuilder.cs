@@ -43,7 +43,7 @@ public static class GamePlaySceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
 
         var camera = BuildCamera(engine);
         var results = ResultsSetup.Build(scene);
@@ -104,7 +104,7 @@ public static class GamePlaySceneBuilder
 
     // ---- camera and play area ----------------------------------------------------------------------
 
-    private static Camera BuildCamera(Vexa.Engine.Engine engine)
+    private static Camera BuildCamera(Vexa.Engine.World engine)
     {
         var cameraObject = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -134,7 +134,7 @@ public static class GamePlaySceneBuilder
         ("Boundary3", new(0f, HalfHeight + 2.2f), new(2f * HalfWidth + 3f, 1f)),
     ];
 
-    private static void BuildPlayArea(Vexa.Engine.Engine engine)
+    private static void BuildPlayArea(Vexa.Engine.World engine)
     {
         var area = new GameObject(engine, "PlayArea");
         foreach (var (name, centre, size) in Edges)
@@ -152,7 +152,7 @@ public static class GamePlaySceneBuilder
 
     // ---- movement paths ------------------------------------------------------------------------------
 
-    private static GameObject BuildPaths(Vexa.Engine.Engine engine, string name, string? set)
+    private static GameObject BuildPaths(Vexa.Engine.World engine, string name, string? set)
     {
         var root = new GameObject(engine, name);
         root.SetActive(false);
@@ -188,7 +188,7 @@ public static class GamePlaySceneBuilder
 
     // ---- pools ---------------------------------------------------------------------------------------
 
-    private static GameManager BuildPools(Vexa.Engine.Engine engine, Camera camera)
+    private static GameManager BuildPools(Vexa.Engine.World engine, Camera camera)
     {
         var groups = new GameObject(engine, "Pools");
         Transform Group(string name) => new GameObject(name, groups.Transform).Transform;

@@ -4,7 +4,6 @@ using Vexa.Game.Core;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The game's start-up entry point: registers the sprites and scenes with an engine and loads the
@@ -19,7 +18,7 @@ public static class GameSetup
     public const string PlaceholderScene = "Placeholder";
 
     /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
-    public static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         PlaceholderArt.Register(engine.Sprites);
@@ -43,7 +42,7 @@ public static class GameSetup
     /// Loads <paramref name="scene"/> (the start scene when null); a name with no scene shows the
     /// placeholder instead and says so in the log. Returns the name of the scene loaded.
     /// </summary>
-    public static string Start(Engine engine, string? scene = null)
+    public static string Start(World engine, string? scene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         string name = scene ?? StartScene;

@@ -29,7 +29,7 @@ public static class HudSetup
     public static GamePlayEventListener Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         if (GameObject.FindFirstOf<EventSystem>(includeInactive: true) is null) Ui.CreateEventSystem(engine);
 
         var hudCanvas = Ui.CreateCanvas("HudCanvas", sortingOrder: HudOrder, engine: engine);

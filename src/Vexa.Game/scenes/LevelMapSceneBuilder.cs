@@ -10,7 +10,6 @@ using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The level map ("SelectLevel"): the 60 levels along a winding route up a scrolling starfield,
@@ -36,7 +35,7 @@ public static class LevelMapSceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         EnsureRunServices(engine);
         EnsureOverlays(engine);
         PlaceholderSceneBuilder.AddCamera(engine);
@@ -62,7 +61,7 @@ public static class LevelMapSceneBuilder
         Toast(engine);
     }
 
-    private static void BuildRoute(Engine engine, Transform root, SelectLevelControl map)
+    private static void BuildRoute(World engine, Transform root, SelectLevelControl map)
     {
         var scroll = EngineUi.CreateScrollView(root, "ScrollView", new Vector2(720, 1280), scrollbar: false);
         var area = scroll.GameObject.GetComponent<RectTransform>()!;

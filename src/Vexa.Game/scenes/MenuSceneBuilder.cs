@@ -9,7 +9,6 @@ using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The menu scene ("Menu"): the top bar with the balances and the energy countdown, the hangar view
@@ -22,7 +21,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         EnsureRunServices(engine);
         EnsureOverlays(engine);
         PlaceholderSceneBuilder.AddCamera(engine);

@@ -8,7 +8,6 @@ using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The building blocks of the menu screens, laid out on the 720 x 1280 reference canvas: panels,
@@ -33,7 +32,7 @@ public static class MenuUi
     public const string OverlayLayer = "Tutorial";
 
     /// <summary>A screen's root canvas with an event system.</summary>
-    public static Canvas Screen(Engine engine, string name)
+    public static Canvas Screen(World engine, string name)
     {
         var canvas = EngineUi.CreateCanvas(name, "UI", 0, engine);
         if (GameObject.FindFirstOf<EventSystem>() is null) EngineUi.CreateEventSystem(engine);
@@ -149,7 +148,7 @@ public static class MenuUi
     }
 
     /// <summary>The toast of a screen: a box that slides down from above the top edge.</summary>
-    public static DialogSocial Toast(Engine engine)
+    public static DialogSocial Toast(World engine)
     {
         var canvas = EngineUi.CreateCanvas("ToastCanvas", OverlayLayer, 20, engine);
         var home = Panel(canvas.Transform, "ToastBox", new Vector2(620, 96), new Vector2(0, 80), Top, MenuArt.Bar);
@@ -169,7 +168,7 @@ public static class MenuUi
     /// The overlays that live for the whole run, made by the first screen that needs them: the
     /// scene fader and the yes/no popup.
     /// </summary>
-    public static void EnsureOverlays(Engine engine)
+    public static void EnsureOverlays(World engine)
     {
         if (!EngineObject.Exists(SceneFading.Instance))
         {
@@ -196,7 +195,7 @@ public static class MenuUi
     /// The services of the whole run, made by the splash scene. A screen started on its own (a
     /// test, or --scene) makes the ones missing, so it finds its tables and sound.
     /// </summary>
-    public static void EnsureRunServices(Engine engine)
+    public static void EnsureRunServices(World engine)
     {
         if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
         StartupScenes.AddRunServices(engine);

@@ -12,7 +12,7 @@ public static class PlaceholderSceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
 
         AddCamera(engine);
         AddSky(engine, StarCount);
@@ -33,7 +33,7 @@ public static class PlaceholderSceneBuilder
     }
 
     /// <summary>The main camera of a portrait screen: 4 units up and down from the centre.</summary>
-    public static void AddCamera(Vexa.Engine.Engine engine)
+    public static void AddCamera(Vexa.Engine.World engine)
     {
         var camera = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -41,7 +41,7 @@ public static class PlaceholderSceneBuilder
     }
 
     /// <summary>The night sky with a drifting starfield of <paramref name="starCount"/> stars.</summary>
-    public static void AddSky(Vexa.Engine.Engine engine, int starCount)
+    public static void AddSky(Vexa.Engine.World engine, int starCount)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var sky = new GameObject(engine, "Sky").AddComponent<SpriteRenderer>();

@@ -7,7 +7,6 @@ using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 using Ui = Vexa.Engine.UI.Ui;
 
 /// <summary>What <see cref="ResultsSetup.Build"/> made, for the scene builder and tests.</summary>
@@ -34,7 +33,7 @@ public static class ResultsSetup
     public static ResultsScene Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         if (EventSystem.Current.OrNull() is null) Ui.CreateEventSystem(engine);
         var cameraObject = engine.MainCamera?.GameObject ?? NewCamera(engine);
 
@@ -71,7 +70,7 @@ public static class ResultsSetup
         return new ResultsScene(watcher, shake, quests, winPanel, win, stars, losePanel, lose, missionComplete, missionLose);
     }
 
-    private static GameObject NewCamera(Engine engine)
+    private static GameObject NewCamera(World engine)
     {
         var cameraObject = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
         cameraObject.AddComponent<Camera>().OrthographicSize = 4f;

@@ -4,7 +4,6 @@ using Vq.Sdk.Services.Manager;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The service SDK's objects that live for the whole run: the mini-game facade with its
@@ -13,7 +12,7 @@ using Engine = Vexa.Engine.Engine;
 public static class SdkServices
 {
     /// <summary>The live facade, made with its helpers when there is none.</summary>
-    public static SDKManager Ensure(Engine engine)
+    public static SDKManager Ensure(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (SDKManager.instance.OrNull() is { } live) return live;

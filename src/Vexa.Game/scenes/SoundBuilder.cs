@@ -4,13 +4,12 @@ using Vexa.Game.Core;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>Builds the sound service's object: one child per numbered music loop, hidden until it
 /// plays, and the hit sound.</summary>
 public static class SoundBuilder
 {
-    public static SoundController Build(Engine engine)
+    public static SoundController Build(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         // Built hidden and shown when complete: the service starts the menu music when it is created.

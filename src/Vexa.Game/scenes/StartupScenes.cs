@@ -6,7 +6,6 @@ using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>
 /// The two start-up scenes: the studio splash (the studio's emblem while the profile stores open)
@@ -21,7 +20,7 @@ public static class StartupScenes
     public static void BuildStudioSplash(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         PlaceholderSceneBuilder.AddCamera(engine);
         // The splash scene's sound service needs the music: make it while the emblem shows.
         _ = GameSounds.Prepare();
@@ -53,7 +52,7 @@ public static class StartupScenes
     public static void BuildSplash(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         PlaceholderSceneBuilder.AddCamera(engine);
         PlaceholderSceneBuilder.AddSky(engine, starCount: 60);
 
@@ -104,7 +103,7 @@ public static class StartupScenes
     /// controller (daily reset, energy earned while closed) starts on the migrated profile. The
     /// table loader comes before the ship tables: it sets the folder they are read from.
     /// </summary>
-    public static void AddRunServices(Engine engine)
+    public static void AddRunServices(World engine)
     {
         new GameObject(engine, "GetData").AddComponent<GetData>();
         new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
@@ -118,7 +117,7 @@ public static class StartupScenes
         AdServices.Ensure(engine);
     }
 
-    private static TextRenderer Text(Engine engine, string name, Vector3 position, float size, Color color)
+    private static TextRenderer Text(World engine, string name, Vector3 position, float size, Color color)
     {
         var text = new GameObject(engine, name).AddComponent<TextRenderer>();
         text.Transform.Position = position;

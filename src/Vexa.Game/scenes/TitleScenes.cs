@@ -9,7 +9,6 @@ using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
-using Engine = Vexa.Engine.Engine;
 
 /// <summary>The title scene ("Lobby") and the loading scene ("Loading").</summary>
 public static class TitleScenes
@@ -20,7 +19,7 @@ public static class TitleScenes
     public static void BuildLobby(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         // Started on its own (not after the studio splash), the title needs the stores open.
         if (ProfileManager.settingProfile is null) EnsureRunServices(engine);
         PlaceholderSceneBuilder.AddCamera(engine);
@@ -81,7 +80,7 @@ public static class TitleScenes
     public static void BuildLoading(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
+        var engine = scene.World;
         EnsureRunServices(engine);
         EnsureOverlays(engine);
         var camera = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };

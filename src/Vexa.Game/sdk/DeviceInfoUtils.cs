@@ -41,7 +41,7 @@ public static class DeviceInfoUtils
     public static void StartGetAdsId(Action<string>? callback)
     {
         onGetAdsId = callback;
-        Engine.Current.MainThread.Post(() =>
+        World.Current.MainThread.Post(() =>
         {
             adsId = "";
             onGetAdsId?.Invoke(adsId);

@@ -85,7 +85,7 @@ public sealed class SdkRequest
     }
 
     /// <summary>Sends the request on <paramref name="engine"/> (the current engine when null); the callback runs on its main thread.</summary>
-    public HttpRequest Send(Engine? engine = null)
+    public HttpRequest Send(World? engine = null)
     {
         if (Http is not null) throw new InvalidOperationException("This SDK request has already been sent.");
         var url = Uri.AbsoluteUri;
@@ -96,7 +96,7 @@ public sealed class SdkRequest
             http = HttpRequest.Get(url);
         foreach (var (name, value) in _headers) http.SetHeader(name, value);
         Http = http;
-        return http.Send(engine ?? Engine.Current, r => _callback?.Invoke(this, r.State == HttpRequestState.Finished ? r : null));
+        return http.Send(engine ?? World.Current, r => _callback?.Invoke(this, r.State == HttpRequestState.Finished ? r : null));
     }
 }
 

@@ -39,7 +39,7 @@ public sealed class EscKeyDown : Behaviour
             switch (escType)
             {
                 case EscType.BackScene:
-                    Engine.Scenes.Load(loadScene);
+                    World.Scenes.Load(loadScene);
                     break;
                 case EscType.QuitGame when !firstClick:
                     duration = SecondPressSeconds;
@@ -48,7 +48,7 @@ public sealed class EscKeyDown : Behaviour
                     break;
                 case EscType.QuitGame when duration > 0f:
                     Log.Info("quit");
-                    Engine.Quit();
+                    World.Quit();
                     break;
                 case EscType.CallAction:
                     action.Invoke();

@@ -39,12 +39,12 @@ public sealed class LoadingScreen : Behaviour
         camera?.SetActive(true);
         spineLoading?.SetActive(true);
         var next = SCENE;
-        if (!Engine.Scenes.IsRegistered(next))
+        if (!World.Scenes.IsRegistered(next))
         {
             Log.Warning($"the loading scene has no scene named \"{next}\" to load; back to the menu");
             next = StringManager.SCENE_MENU;
         }
-        async = Engine.Scenes.LoadAsync(next);
+        async = World.Scenes.LoadAsync(next);
         yield return async;
     }
 

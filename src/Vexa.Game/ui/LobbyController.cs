@@ -80,7 +80,7 @@ public sealed class LobbyController : Behaviour
         anim?.SetBool("isStart", true);
         yield return waitStart;
         LoadingScreen.SCENE = StringManager.SCENE_MENU;
-        Engine.Scenes.Load(Vexa.Game.Scenes.StartupScenes.Splash);
+        World.Scenes.Load(Vexa.Game.Scenes.StartupScenes.Splash);
     }
 
     public void ClickReceiveVietNam()
@@ -104,7 +104,7 @@ public sealed class LobbyController : Behaviour
     public void YesClick()
     {
         quitPanel?.SetActive(false);
-        Engine.Quit();
+        World.Quit();
     }
 
     public void NoClick() => quitPanel?.SetActive(false);

@@ -200,7 +200,7 @@ public sealed class MenuEventListener : Behaviour
         Constants.levelLose = 10;
         LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(10));
         LoadingScreen.SCENE = StringManager.SCENE_GAMEPLAY;
-        Engine.Scenes.Load(StringManager.SCENE_LOADING);
+        World.Scenes.Load(StringManager.SCENE_LOADING);
     }
 
     /// <summary>
@@ -253,7 +253,7 @@ public sealed class MenuEventListener : Behaviour
         Constants.SetTimeX2Coin(Constants.currentTimeX2Coin);
         Prefs.SetString("TimeSaveX2Coin", Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         quitPanel?.SetActive(false);
-        Engine.Quit();
+        World.Quit();
     }
 
     public void NoClick() => quitPanel?.SetActive(false);

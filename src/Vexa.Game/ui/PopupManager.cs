@@ -58,7 +58,7 @@ public sealed class PopupManager : Behaviour
         }
         if (typePopup == TYPE_POPUP.NOT_ENOUGH_ITEM)
         {
-            Engine.Scenes.Load("Menu");
+            World.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
         // The shop's gold and crystal tabs and the spin wheel's video join here with their screens.

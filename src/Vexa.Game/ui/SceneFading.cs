@@ -29,7 +29,7 @@ public sealed class SceneFading : Behaviour
     protected override void OnCreate()
     {
         if (!PersistentService.TryClaim(ref s_instance, this)) return;
-        Engine.Scenes.Loaded += OnSceneLoaded;
+        World.Scenes.Loaded += OnSceneLoaded;
         subscribed = true;
     }
 
@@ -40,7 +40,7 @@ public sealed class SceneFading : Behaviour
 
     protected override void OnDestroy()
     {
-        if (subscribed) Engine.Scenes.Loaded -= OnSceneLoaded;
+        if (subscribed) World.Scenes.Loaded -= OnSceneLoaded;
         PersistentService.Release(ref s_instance, this);
     }
 
@@ -83,8 +83,8 @@ public sealed class SceneFading : Behaviour
             {
                 isFadeToBlack = false;
                 alpha = 1f;
-                if (isAsync) Engine.Scenes.LoadAsync(nextLevelName);
-                else Engine.Scenes.Load(nextLevelName);
+                if (isAsync) World.Scenes.LoadAsync(nextLevelName);
+                else World.Scenes.Load(nextLevelName);
                 isAsync = false;
             }
         }

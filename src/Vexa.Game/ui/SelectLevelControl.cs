@@ -176,7 +176,7 @@ public sealed class SelectLevelControl : Behaviour
         if (textEnergy is not null) textEnergy.Value = BalanceLabels.Number(Constants.energyToPlay.Value);
         Constants.SaveEnergy();
         LoadingScreen.SCENE = StringManager.SCENE_GAMEPLAY;
-        Engine.Scenes.Load(StringManager.SCENE_LOADING);
+        World.Scenes.Load(StringManager.SCENE_LOADING);
     }
 
     /// <summary>The not-enough popup's OK: on to the energy refill panel of the social hub.</summary>

@@ -135,7 +135,7 @@ public sealed class DesktopAdNetwork : Behaviour
 
     private Showing BuildCard(DesktopAdKind kind, string placement, IDesktopAdListener listener, float seconds)
     {
-        var overlay = OverlayRoot.Create(Engine, "DesktopAd", new Color(0.02f, 0.02f, 0.06f, 0.92f));
+        var overlay = OverlayRoot.Create(World, "DesktopAd", new Color(0.02f, 0.02f, 0.06f, 0.92f));
         var card = overlay.Panel("Card", new Vector2(600f, 900f), cardSprite, cardSprite is null ? Color.FromHex("#1B2440") : Color.White);
         var tag = Ui.CreateText(card.Transform, "Tag", "AD", 30f, new Vector2(80f, 44f));
         OverlayRoot.Place(tag.RectTransform, -230f, 405f);

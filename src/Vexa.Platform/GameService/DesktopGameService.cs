@@ -39,13 +39,13 @@ public sealed class DesktopGameService
     public const string SignInSucceedsSetting = "gameService.signInSucceeds";
     public const string UserNameSetting = "gameService.userName";
 
-    private readonly Vexa.Engine.Engine _engine;
+    private readonly Vexa.Engine.World _engine;
     private readonly string _path;
     private readonly string _playerId;
     private readonly SortedDictionary<string, long> _bestScores = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, double> _achievements = new(StringComparer.Ordinal);
 
-    public DesktopGameService(Vexa.Engine.Engine engine, string dataFolder)
+    public DesktopGameService(Vexa.Engine.World engine, string dataFolder)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _path = Path.Combine(dataFolder, FileName);
@@ -61,7 +61,7 @@ public sealed class DesktopGameService
     public GameServiceUser localUser { get; } = new();
 
     /// <summary>The engine whose main thread gets the answers.</summary>
-    public Vexa.Engine.Engine Engine => _engine;
+    public Vexa.Engine.World World => _engine;
 
     /// <summary>The path of the service's file.</summary>
     public string FilePath => _path;

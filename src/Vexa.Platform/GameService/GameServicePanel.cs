@@ -28,7 +28,7 @@ public sealed class GameServicePanel
     public bool IsOpen { get; private set; } = true;
 
     /// <summary>Shows the panel; with <paramref name="chosen"/>, each row is a button that closes it and runs its action.</summary>
-    internal static GameServicePanel Show(Vexa.Engine.Engine engine, string title, IReadOnlyList<(string Name, string Value)> entries,
+    internal static GameServicePanel Show(Vexa.Engine.World engine, string title, IReadOnlyList<(string Name, string Value)> entries,
         string? sprite, string? buttonSprite, IReadOnlyList<Action>? chosen = null, Action? closed = null)
     {
         var overlay = OverlayRoot.Create(engine, "GameService" + title, new Color(0f, 0f, 0f, 0.75f));

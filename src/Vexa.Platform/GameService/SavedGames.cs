@@ -161,7 +161,7 @@ public sealed class SavedGames
 
     private void Answer<T1, T2>(Action<T1, T2>? callback, T1 a, T2 b)
     {
-        if (callback is not null) _service.Engine.MainThread.Post(() => callback(a, b));
+        if (callback is not null) _service.World.MainThread.Post(() => callback(a, b));
     }
 
     private sealed class StoredGame

@@ -26,7 +26,7 @@ public sealed class OverlayRoot
     /// <summary>The event system this overlay made (none when the scene had one).</summary>
     public GameObject? OwnEventSystem { get; }
 
-    public static OverlayRoot Create(Vexa.Engine.Engine engine, string name, Color backdrop)
+    public static OverlayRoot Create(Vexa.Engine.World engine, string name, Color backdrop)
     {
         var canvas = Ui.CreateCanvas(name, SortingLayer, SortingOrder, engine);
         canvas.GameObject.SurviveSceneLoads();

@@ -23,15 +23,15 @@ public sealed class DeviceToast : Behaviour
     public string? Showing => _left > 0f ? _text?.Value : null;
 
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/>; safe from any thread (it appears at the next step).</summary>
-    public static void Show(string message, float seconds = Long, Vexa.Engine.Engine? engine = null)
+    public static void Show(string message, float seconds = Long, Vexa.Engine.World? engine = null)
     {
         ArgumentNullException.ThrowIfNull(message);
-        var target = engine ?? Vexa.Engine.Engine.Current;
+        var target = engine ?? Vexa.Engine.World.Current;
         target.MainThread.Post(() => For(target).Present(message, seconds));
     }
 
     /// <summary>The engine's toast (made on first use; it survives scene loads).</summary>
-    public static DeviceToast For(Vexa.Engine.Engine engine)
+    public static DeviceToast For(Vexa.Engine.World engine)
     {
         var found = engine.FindFirstOf<DeviceToast>();
         if (found is not null) return found;

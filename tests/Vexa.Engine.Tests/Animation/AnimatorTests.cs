@@ -32,7 +32,7 @@ public class AnimatorTests
     private static (HeadlessHost, GameObject, Animator) Panel()
     {
         var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Panel");
+        var go = new GameObject(host.World, "Panel");
         go.SetActive(false);
         var animator = go.AddComponent<Animator>();
         animator.Controller = PanelController();
@@ -126,7 +126,7 @@ public class AnimatorTests
     public void Clips_key_children_by_path_alpha_sprites_and_drawing()
     {
         using var host = new HeadlessHost();
-        var bar = new GameObject(host.Engine, "HealthBar");
+        var bar = new GameObject(host.World, "HealthBar");
         var fill = new GameObject("Frame", bar.Transform);
         var glow = new GameObject("Glow", fill.Transform);
         var fillSprite = fill.AddComponent<SpriteRenderer>();
@@ -160,7 +160,7 @@ public class AnimatorTests
     public void Copies_of_a_template_keep_parameters_and_parts_of_their_own()
     {
         using var host = new HeadlessHost();
-        var template = new GameObject(host.Engine, "Wheel");
+        var template = new GameObject(host.World, "Wheel");
         var animator = template.AddComponent<Animator>();
         animator.Controller = PanelController();
         host.Advance(0.6f);

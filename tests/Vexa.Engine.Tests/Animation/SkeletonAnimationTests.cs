@@ -27,13 +27,13 @@ public class SkeletonAnimationTests
 
     private static SkeletonAnimation Skeleton(HeadlessHost host, out GameObject go)
     {
-        go = new GameObject(host.Engine, "Boss1");
+        go = new GameObject(host.World, "Boss1");
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.Data = Boss();
         return skeleton;
     }
 
-    private static RecordingRenderer Draw(Engine engine)
+    private static RecordingRenderer Draw(World engine)
     {
         var list = new RenderList();
         engine.BuildRenderList(list);
@@ -109,7 +109,7 @@ public class SkeletonAnimationTests
         skeleton.Color = new Color(1f, 1f, 1f, 0.5f);
         skeleton.SetAnimation("shot", loop: false);
 
-        var frame = Draw(host.Engine);
+        var frame = Draw(host.World);
         Assert.Equal(["boss-body", "boss-wing", "gun-flash"], frame.SpriteIds);
         var gun = frame.Commands[2];
         Assert.Equal(new Vector2(2f, 2.8f), gun.Position);
@@ -117,13 +117,13 @@ public class SkeletonAnimationTests
         Assert.Equal(5, gun.Order);
 
         host.Advance(0.3f);
-        Assert.Equal(["boss-body", "boss-wing", "gun"], Draw(host.Engine).SpriteIds);
+        Assert.Equal(["boss-body", "boss-wing", "gun"], Draw(host.World).SpriteIds);
         Tweens.FadeTo(go, 0f, 0.5f);
         host.Advance(0.6f);
-        Assert.Empty(Draw(host.Engine).SpriteIds); // faded out: fully transparent parts are not drawn
+        Assert.Empty(Draw(host.World).SpriteIds); // faded out: fully transparent parts are not drawn
         skeleton.Alpha = 1f;
         skeleton.Enabled = false;
-        Assert.Empty(Draw(host.Engine).SpriteIds);
+        Assert.Empty(Draw(host.World).SpriteIds);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class SkeletonAnimationTests
     public void A_warning_banner_opens_then_loops_then_hides_after_two_and_a_half_seconds()
     {
         using var host = new HeadlessHost();
-        var banner = new GameObject(host.Engine, "Warning");
+        var banner = new GameObject(host.World, "Warning");
         var skeleton = banner.AddComponent<SkeletonAnimation>();
         var open = new AnimationClip("open").Key("text", AnimatedProperty.ScaleX, 0f, 0f).Key("text", AnimatedProperty.ScaleX, 1f, 1f);
         var blink = new AnimationClip("blink").Key("text", AnimatedProperty.Alpha, 0f, 1f).Key("text", AnimatedProperty.Alpha, 0.25f, 0.2f);
@@ -163,7 +163,7 @@ public class SkeletonAnimationTests
 
         protected override void OnStart()
         {
-            StartedAt = Engine.Time.SinceStart;
+            StartedAt = World.Time.SinceStart;
             StartRoutine(Play());
         }
 
@@ -176,7 +176,7 @@ public class SkeletonAnimationTests
             skeleton.Loop = true;
             skeleton.AnimationName = "blink";
             yield return new WaitSeconds(1.5f);
-            HiddenAt = Engine.Time.SinceStart;
+            HiddenAt = World.Time.SinceStart;
             GameObject.SetActive(false);
         }
     }

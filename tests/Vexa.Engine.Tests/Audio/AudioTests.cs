@@ -8,13 +8,13 @@ public class AudioTests
     private static (HeadlessHost Host, RecordingAudioBackend Backend) NewHost()
     {
         var host = new HeadlessHost();
-        return (host, (RecordingAudioBackend)host.Engine.Audio.Backend);
+        return (host, (RecordingAudioBackend)host.World.Audio.Backend);
     }
 
     private static AudioSource SoundObject(HeadlessHost host, string name, AudioClip clip, bool loop, bool active = true)
     {
         // Built hidden and then shown, as a scene builder sets a source up before it plays.
-        var go = new GameObject(host.Engine, name);
+        var go = new GameObject(host.World, name);
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
@@ -52,10 +52,10 @@ public class AudioTests
     {
         var (host, backend) = NewHost();
         using var _ = host;
-        var source = new GameObject(host.Engine, "ambient").AddComponent<AudioSource>();
+        var source = new GameObject(host.World, "ambient").AddComponent<AudioSource>();
         source.Clip = Clip("wind");
         source.Loop = true;
-        var quiet = new GameObject(host.Engine, "quiet").AddComponent<AudioSource>();
+        var quiet = new GameObject(host.World, "quiet").AddComponent<AudioSource>();
         quiet.Clip = Clip("never");
         quiet.PlayOnEnable = false;
         Assert.Empty(backend.Voices);
@@ -77,7 +77,7 @@ public class AudioTests
         Assert.True(source.IsPlaying);
         host.Advance(0.2f);
         Assert.False(source.IsPlaying);
-        Assert.Empty(host.Engine.Audio.Voices);
+        Assert.Empty(host.World.Audio.Voices);
         Assert.Equal(["start win", "end win"], backend.History);
     }
 
@@ -120,7 +120,7 @@ public class AudioTests
         host.Advance(0.5f);
 
         AudioListener.Paused = true;
-        Assert.True(host.Engine.Audio.Paused);
+        Assert.True(host.World.Audio.Paused);
         Assert.Empty(backend.Audible);
         var boss = SoundObject(host, "boss", Clip("boss", 2f), loop: true);
         host.Advance(1f);
@@ -156,10 +156,10 @@ public class AudioTests
         var (host, first) = NewHost();
         using var _ = host;
         var music = SoundObject(host, "music", Clip("theme"), loop: true);
-        host.Engine.Audio.Paused = true;
+        host.World.Audio.Paused = true;
 
         var second = new RecordingAudioBackend();
-        host.Engine.Audio.Backend = second;
+        host.World.Audio.Backend = second;
         Assert.Empty(first.Voices);
         Assert.Equal("theme", Assert.Single(second.Voices).Clip.Name);
         Assert.True(second.Paused);
@@ -181,7 +181,7 @@ public class AudioTests
         a.GameObject.Destroy();
         host.Step();
         Assert.Equal(["b"], backend.Audible);
-        host.Engine.Quit();
+        host.World.Quit();
         Assert.Empty(backend.Voices);
     }
 

@@ -17,7 +17,7 @@ public class HttpRequestTests
         while (!request.IsDone)
         {
             if (clock.Elapsed > WallLimit) throw new TimeoutException("the request never completed");
-            if (host.Engine.MainThread.Count == 0) Thread.Sleep(2);
+            if (host.World.MainThread.Count == 0) Thread.Sleep(2);
             host.Step();
             steps++;
         }
@@ -48,11 +48,11 @@ public class HttpRequestTests
 
         var request = HttpRequest.Get(HttpRequest.SettingUrl("testServerUrl", "/vexa/rankevent?username=secret-id"))
             .SetHeader("X-Client-Key", "k1")
-            .Send(host.Engine, r =>
+            .Send(host.World, r =>
             {
                 calls++;
                 callbackThread = Environment.CurrentManagedThreadId;
-                callbackFrame = host.Engine.Time.FrameCount;
+                callbackFrame = host.World.Time.FrameCount;
             });
 
         Assert.Equal(HttpRequestState.Running, request.State);
@@ -60,7 +60,7 @@ public class HttpRequestTests
 
         Assert.Equal(1, calls);
         Assert.Equal(Environment.CurrentManagedThreadId, callbackThread);
-        Assert.Equal(host.Engine.Time.FrameCount, callbackFrame);
+        Assert.Equal(host.World.Time.FrameCount, callbackFrame);
         Assert.Equal(HttpRequestState.Finished, request.State);
         Assert.True(request.IsSuccess);
         Assert.Equal(200, request.StatusCode);
@@ -83,9 +83,9 @@ public class HttpRequestTests
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", "hi"));
         using var host = new HeadlessHost();
-        var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.Engine);
+        var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.World);
 
-        WaitFor(() => host.Engine.MainThread.Count > 0); // the answer is in, waiting for a step
+        WaitFor(() => host.World.MainThread.Count > 0); // the answer is in, waiting for a step
         Assert.False(request.IsDone);
         Assert.Equal(0, request.StatusCode);
         host.Step();
@@ -100,7 +100,7 @@ public class HttpRequestTests
         using var host = new HeadlessHost();
         var lines = new List<string>();
         using var sink = Log.AddSink((_, text) => { lock (lines) lines.Add(text); });
-        var request = HttpRequest.Get(server.BaseUrl + "/vexa/logcheck-path?password=hunter2&key=abc").Send(host.Engine);
+        var request = HttpRequest.Get(server.BaseUrl + "/vexa/logcheck-path?password=hunter2&key=abc").Send(host.World);
         StepUntilDone(host, request);
 
         string[] mine;
@@ -119,7 +119,7 @@ public class HttpRequestTests
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Response(status, reason, status == 204 ? "" : "nope"));
         using var host = new HeadlessHost();
-        var request = HttpRequest.Get(server.BaseUrl + "/missing").Send(host.Engine);
+        var request = HttpRequest.Get(server.BaseUrl + "/missing").Send(host.World);
         StepUntilDone(host, request);
 
         Assert.Equal(HttpRequestState.Finished, request.State);
@@ -135,14 +135,14 @@ public class HttpRequestTests
         using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", ""));
         using var host = new HeadlessHost();
 
-        var form = HttpRequest.PostForm(server.BaseUrl + "/form", [new("username", "a b&c"), new("password", "")]).Send(host.Engine);
+        var form = HttpRequest.PostForm(server.BaseUrl + "/form", [new("username", "a b&c"), new("password", "")]).Send(host.World);
         StepUntilDone(host, form);
         Assert.True(server.Received.TryDequeue(out var seen));
         Assert.Equal("POST", seen.Method);
         Assert.StartsWith("application/x-www-form-urlencoded", seen.Headers["Content-Type"]);
         Assert.Equal("username=a+b%26c&password=", seen.BodyText);
 
-        var json = HttpRequest.PostBody(server.BaseUrl + "/json", "{\"code\":0}").SetHeader("X-Auth-Token", "t").Send(host.Engine);
+        var json = HttpRequest.PostBody(server.BaseUrl + "/json", "{\"code\":0}").SetHeader("X-Auth-Token", "t").Send(host.World);
         StepUntilDone(host, json);
         Assert.True(server.Received.TryDequeue(out seen));
         Assert.Equal("application/json; charset=utf-8", seen.Headers["Content-Type"]);
@@ -150,7 +150,7 @@ public class HttpRequestTests
         Assert.Equal("{\"code\":0}", seen.BodyText);
 
         byte[] png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0, 1, 2, 255];
-        var file = HttpRequest.PostFile(server.BaseUrl + "/upload", "file", "shot.png", png, "image/png", [new("id", "7")]).Send(host.Engine);
+        var file = HttpRequest.PostFile(server.BaseUrl + "/upload", "file", "shot.png", png, "image/png", [new("id", "7")]).Send(host.World);
         StepUntilDone(host, file);
         Assert.True(server.Received.TryDequeue(out seen));
         Assert.StartsWith("multipart/form-data; boundary=", seen.Headers["Content-Type"]);
@@ -168,7 +168,7 @@ public class HttpRequestTests
         using var host = new HeadlessHost();
         var request = HttpRequest.Get(server.BaseUrl + "/slow")
             .WithTimeouts(TimeSpan.FromSeconds(5), TimeSpan.FromMilliseconds(300))
-            .Send(host.Engine);
+            .Send(host.World);
         StepUntilDone(host, request);
 
         Assert.Equal(HttpRequestState.RequestTimeout, request.State);
@@ -181,7 +181,7 @@ public class HttpRequestTests
     public void A_closed_port_is_an_error_without_a_status()
     {
         using var host = new HeadlessHost();
-        var request = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.ClosedPort()}/vexa/login").Send(host.Engine);
+        var request = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.ClosedPort()}/vexa/login").Send(host.World);
         StepUntilDone(host, request);
 
         Assert.Equal(HttpRequestState.Error, request.State);
@@ -212,7 +212,7 @@ public class HttpRequestTests
             using var host = new HeadlessHost();
             var request = HttpRequest.Get($"http://127.0.0.1:{endpoint.Port}/x")
                 .WithTimeouts(TimeSpan.FromMilliseconds(300), TimeSpan.FromSeconds(10))
-                .Send(host.Engine);
+                .Send(host.World);
             StepUntilDone(host, request);
             Assert.Equal(HttpRequestState.ConnectTimeout, request.State);
         }
@@ -228,7 +228,7 @@ public class HttpRequestTests
         using var server = new LoopbackServer(_ => (byte[]?)null);
         using var host = new HeadlessHost();
         var states = new List<HttpRequestState>();
-        var request = HttpRequest.Get(server.BaseUrl + "/wait").Send(host.Engine, r => states.Add(r.State));
+        var request = HttpRequest.Get(server.BaseUrl + "/wait").Send(host.World, r => states.Add(r.State));
 
         WaitFor(() => !server.Received.IsEmpty);
         request.Abort();
@@ -244,8 +244,8 @@ public class HttpRequestTests
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", "late"));
         using var host = new HeadlessHost();
-        var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.Engine);
-        WaitFor(() => host.Engine.MainThread.Count > 0); // the answer is in, waiting for a step
+        var request = HttpRequest.Get(server.BaseUrl + "/x").Send(host.World);
+        WaitFor(() => host.World.MainThread.Count > 0); // the answer is in, waiting for a step
 
         request.Abort();
         host.Step();
@@ -276,7 +276,7 @@ public class HttpRequestTests
             return LoopbackServer.Response(200, "OK", "done");
         });
         using var host = new HeadlessHost();
-        var fetcher = new GameObject(host.Engine, "fetcher").AddComponent<Fetcher>();
+        var fetcher = new GameObject(host.World, "fetcher").AddComponent<Fetcher>();
         fetcher.Url = server.BaseUrl + "/r";
         fetcher.StartRoutine(fetcher.Fetch());
 

@@ -13,7 +13,7 @@ public class BuildRenderListTests
         return r;
     }
 
-    private static RecordingRenderer Draw(Engine engine)
+    private static RecordingRenderer Draw(World engine)
     {
         var list = new RenderList();
         engine.BuildRenderList(list);
@@ -26,7 +26,7 @@ public class BuildRenderListTests
     public void Live_renderers_draw_in_layer_then_order_then_hierarchy_order()
     {
         using var host = new HeadlessHost();
-        var root = new GameObject(host.Engine, "root");
+        var root = new GameObject(host.World, "root");
         Sprite(root, "root");
         var a = new GameObject("a", root.Transform);
         Sprite(a, "a");
@@ -34,25 +34,25 @@ public class BuildRenderListTests
         Sprite(a1, "a1");
         var b = new GameObject("b", root.Transform);
         Sprite(b, "b");
-        Sprite(new GameObject(host.Engine, "sky"), "sky", "Background", 50);
-        Sprite(new GameObject(host.Engine, "hud"), "hud", "UI", -10);
-        Sprite(new GameObject(host.Engine, "front"), "front", "Default", 1);
-        var hidden = new GameObject(host.Engine, "hidden");
+        Sprite(new GameObject(host.World, "sky"), "sky", "Background", 50);
+        Sprite(new GameObject(host.World, "hud"), "hud", "UI", -10);
+        Sprite(new GameObject(host.World, "front"), "front", "Default", 1);
+        var hidden = new GameObject(host.World, "hidden");
         Sprite(hidden, "hidden");
         hidden.SetActive(false);
-        Sprite(new GameObject(host.Engine, "off"), "off").Enabled = false;
+        Sprite(new GameObject(host.World, "off"), "off").Enabled = false;
         var under = new GameObject("under-hidden", hidden.Transform);
         Sprite(under, "under-hidden");
 
-        Assert.Equal(["sky", "root", "a", "a1", "b", "front", "hud"], Draw(host.Engine).SpriteIds);
+        Assert.Equal(["sky", "root", "a", "a1", "b", "front", "hud"], Draw(host.World).SpriteIds);
     }
 
     [Fact]
     public void Commands_carry_the_world_transform_colour_flip_and_native_size()
     {
         using var host = new HeadlessHost();
-        host.Engine.Sprites.Register("ship", new VectorDrawing(150, 100, pivot: new Vector2(75, 100), pixelsPerUnit: 100));
-        var parent = new GameObject(host.Engine, "parent");
+        host.World.Sprites.Register("ship", new VectorDrawing(150, 100, pivot: new Vector2(75, 100), pixelsPerUnit: 100));
+        var parent = new GameObject(host.World, "parent");
         parent.Transform.Position = new Vector3(1, 2, 0);
         parent.Transform.LocalRotation = 90;
         parent.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -62,7 +62,7 @@ public class BuildRenderListTests
         r.Color = Color.Red.WithAlpha(0.5f);
         r.FlipX = true;
 
-        var c = Assert.Single(Draw(host.Engine).Commands);
+        var c = Assert.Single(Draw(host.World).Commands);
         Assert.Equal(new Vector2(1.5f, 1f), c.Size);
         Assert.Equal(new Vector2(0.5f, 1f), c.Pivot);
         Assert.True(c.FlipX && !c.FlipY);
@@ -78,7 +78,7 @@ public class BuildRenderListTests
         Assert.Equal(2f, right.Y, 4);
 
         r.Size = new Vector2(3, 3);
-        Assert.Equal(new Vector2(3, 3), Draw(host.Engine).Commands[0].Size);
+        Assert.Equal(new Vector2(3, 3), Draw(host.World).Commands[0].Size);
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public class BuildRenderListTests
     {
         using var host = new HeadlessHost();
         var list = new RenderList();
-        host.Engine.BuildRenderList(list);
+        host.World.BuildRenderList(list);
         Assert.Equal((Vector2.Zero, 4f), (list.CameraPosition, list.CameraHalfHeight));
 
-        var cam = new GameObject(host.Engine, "Main Camera") { Tag = "MainCamera" };
+        var cam = new GameObject(host.World, "Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 7, -10);
         cam.AddComponent<Camera>().OrthographicSize = 5;
-        host.Engine.BuildRenderList(list);
+        host.World.BuildRenderList(list);
         Assert.Equal((new Vector2(0, 7), 5f), (list.CameraPosition, list.CameraHalfHeight));
     }
 
@@ -100,7 +100,7 @@ public class BuildRenderListTests
     public void Texts_lines_and_shapes_are_drawn_as_set()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "things");
+        var go = new GameObject(host.World, "things");
         var text = go.AddComponent<TextRenderer>();
         text.Text = "Vexa";
         text.Alignment = TextAlignment.UpperCenter;
@@ -113,7 +113,7 @@ public class BuildRenderListTests
         shape.Filled = false;
         go.AddComponent<ShapeRenderer>().Shape = ShapeKind.Polygon; // no points: nothing to draw
 
-        var drawn = Draw(host.Engine).Commands;
+        var drawn = Draw(host.World).Commands;
         Assert.Equal([RenderKind.Text, RenderKind.Line, RenderKind.Shape], drawn.Select(c => c.Kind));
         Assert.Equal(("Vexa", TextAlignment.UpperCenter), (drawn[0].Text, drawn[0].Alignment));
         Assert.Equal((3, Color.Red, Color.Blue), (drawn[1].PointCount, drawn[1].Color, drawn[1].EndColor));
@@ -124,18 +124,18 @@ public class BuildRenderListTests
     public void Building_a_frame_again_allocates_nothing()
     {
         using var host = new HeadlessHost();
-        host.Engine.Sprites.Register("dot", new VectorDrawing(10, 10));
+        host.World.Sprites.Register("dot", new VectorDrawing(10, 10));
         for (int i = 0; i < 200; i++)
         {
-            var go = new GameObject(host.Engine, "o" + i);
+            var go = new GameObject(host.World, "o" + i);
             Sprite(go, "dot", order: i % 7);
             var child = new GameObject("c", go.Transform);
             child.AddComponent<LineRenderer>().Points = [Vector2.Zero, Vector2.One];
         }
         var list = new RenderList();
-        host.Engine.BuildRenderList(list);
+        host.World.BuildRenderList(list);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Engine.BuildRenderList(list);
+        host.World.BuildRenderList(list);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(400, list.Count);
     }
@@ -144,12 +144,12 @@ public class BuildRenderListTests
     public void A_cloned_renderer_keeps_its_settings()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "enemy");
+        var go = new GameObject(host.World, "enemy");
         var r = Sprite(go, "enemy", "Enemy", 4);
         r.Color = Color.Green;
         var copy = go.Clone();
         var c = copy.GetComponent<SpriteRenderer>()!;
         Assert.Equal(("enemy", "Enemy", 4, Color.Green), (c.SpriteId, c.SortingLayer, c.SortingOrder, c.Color));
-        Assert.Equal(SortingLayers.IndexOf("Enemy"), Draw(host.Engine).Commands[1].Layer);
+        Assert.Equal(SortingLayers.IndexOf("Enemy"), Draw(host.World).Commands[1].Layer);
     }
 }

@@ -13,7 +13,7 @@ public class PictureSpriteTests
         picture.Pixels[0] = 200;
         var decoded = Png.Decode(Png.Encode(picture));
 
-        var sprites = host.Engine.Sprites;
+        var sprites = host.World.Sprites;
         int before = sprites.Version;
         sprites.Register("avatar", decoded, pixelsPerUnit: 32, pivot: new Vector2(0, 32));
         Assert.Equal(new Vector2(2, 1), sprites.WorldSize("avatar"));
@@ -29,10 +29,10 @@ public class PictureSpriteTests
         Assert.False(sprites.TryGetImage("avatar", out _));
 
         sprites.Register("ad", decoded);
-        var go = new GameObject(host.Engine, "ad");
+        var go = new GameObject(host.World, "ad");
         go.AddComponent<SpriteRenderer>().SpriteId = "ad";
         var list = new RenderList();
-        host.Engine.BuildRenderList(list);
+        host.World.BuildRenderList(list);
         var command = Assert.Single(Enumerable.Range(0, list.Count).Select(i => list[i]));
         Assert.Equal(("ad", new Vector2(0.64f, 0.32f)), (command.SpriteId, command.Size));
     }
@@ -44,7 +44,7 @@ public class PictureSpriteTests
 
         public IEnumerator Take()
         {
-            Shot = Engine.ScreenCapture.Request();
+            Shot = World.ScreenCapture.Request();
             yield return Shot;
             Done = true;
         }
@@ -54,7 +54,7 @@ public class PictureSpriteTests
     public void A_headless_screen_capture_is_done_at_once_without_pixels_and_a_host_with_pixels_gets_the_next_frame()
     {
         using var host = new HeadlessHost();
-        var photographer = new GameObject(host.Engine, "p").AddComponent<Photographer>();
+        var photographer = new GameObject(host.World, "p").AddComponent<Photographer>();
         photographer.StartRoutine(photographer.Take());
         host.Step();
         Assert.True(photographer.Done);
@@ -63,7 +63,7 @@ public class PictureSpriteTests
         Assert.Contains("no pixels", photographer.Shot.Error);
 
         // What the window host does: say it has pixels, then hand over each frame drawn while a capture waits.
-        var capture = host.Engine.ScreenCapture;
+        var capture = host.World.ScreenCapture;
         capture.HostHasPixels = true;
         var shot = capture.Request();
         Assert.False(shot.IsDone);

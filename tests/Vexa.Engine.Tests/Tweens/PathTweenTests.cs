@@ -4,7 +4,7 @@ namespace Vexa.Engine.Tests;
 
 public class PathTweenTests
 {
-    private static TweenPath AddPath(Engine engine, string name, params Vector3[] nodes)
+    private static TweenPath AddPath(World engine, string name, params Vector3[] nodes)
     {
         var path = new GameObject(engine, name).AddComponent<TweenPath>();
         path.PathName = name;
@@ -22,10 +22,10 @@ public class PathTweenTests
         protected override void OnUpdate()
         {
             if (SetUpAt >= 0) return;
-            SetUpAt = Engine.Time.SinceStart;
+            SetUpAt = World.Time.SinceStart;
             Tweens.MoveAlongPath(GameObject, PathName, TimeRun)
                 .SetDelay(TimeDelay) // path moves start linear
-                .OnComplete(() => ArrivedAt = Engine.Time.SinceStart);
+                .OnComplete(() => ArrivedAt = World.Time.SinceStart);
         }
     }
 
@@ -34,8 +34,8 @@ public class PathTweenTests
     {
         using var host = new HeadlessHost();
         // Uneven spans (1 then 3 units): even progress by length puts the halfway point at y = 2.
-        AddPath(host.Engine, "Path3-2", new(0, 4, 0), new(0, 3, 0), new(0, 0, 0));
-        var enemy = new GameObject(host.Engine, "Enemy");
+        AddPath(host.World, "Path3-2", new(0, 4, 0), new(0, 3, 0), new(0, 0, 0));
+        var enemy = new GameObject(host.World, "Enemy");
         enemy.Transform.Position = new Vector3(0, 4, 0);
         var rider = enemy.AddComponent<PathRider>();
         rider.PathName = "Path3-2";
@@ -67,8 +67,8 @@ public class PathTweenTests
         PathOrientation orientation, float endX, float rotation, bool flipped)
     {
         using var host = new HeadlessHost();
-        AddPath(host.Engine, "Across", new(0, 0, 0), new(endX, 0, 0));
-        var go = new GameObject(host.Engine, "Enemy");
+        AddPath(host.World, "Across", new(0, 0, 0), new(endX, 0, 0));
+        var go = new GameObject(host.World, "Enemy");
         var sprite = go.AddComponent<SpriteRenderer>();
         var hpBar = new GameObject("hpBar", go.Transform).AddComponent<SpriteRenderer>();
         Tweens.MoveAlongPath(go, "Across", 2f, orientation).SetEase(Ease.Linear);
@@ -87,9 +87,9 @@ public class PathTweenTests
     public void The_up_axis_points_at_where_the_object_will_be_a_tenth_of_a_second_later(PathOrientation orientation, int frame)
     {
         using var host = new HeadlessHost();
-        AddPath(host.Engine, "Curve", new(-2, 3, 0), new(1, 2, 0), new(1.5f, -1, 0), new(-1, -3, 0));
-        var turning = new GameObject(host.Engine, "Turning");
-        var ghost = new GameObject(host.Engine, "Ghost"); // the same move, unturned: where the look-ahead lands
+        AddPath(host.World, "Curve", new(-2, 3, 0), new(1, 2, 0), new(1.5f, -1, 0), new(-1, -3, 0));
+        var turning = new GameObject(host.World, "Turning");
+        var ghost = new GameObject(host.World, "Ghost"); // the same move, unturned: where the look-ahead lands
         foreach (var go in new[] { turning, ghost })
         {
             go.Transform.Position = new Vector3(-2, 3, 0);
@@ -109,13 +109,13 @@ public class PathTweenTests
     public void Only_paths_under_active_objects_are_found()
     {
         using var host = new HeadlessHost();
-        var group = new GameObject(host.Engine, "PathList");
+        var group = new GameObject(host.World, "PathList");
         var path = new GameObject("Path24End", group.Transform).AddComponent<TweenPath>();
         path.PathName = "Path24End";
         new GameObject("n0", path.Transform).Transform.LocalPosition = new Vector3(0, 1, 0);
         new GameObject("n1", path.Transform).Transform.LocalPosition = new Vector3(0, 5, 0);
         group.SetActive(false);
-        var captain = new GameObject(host.Engine, "Captain");
+        var captain = new GameObject(host.World, "Captain");
 
         var errors = new List<string>();
         using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Path24End")) lock (errors) errors.Add(text); }))
@@ -128,7 +128,7 @@ public class PathTweenTests
 
         group.SetActive(true);
         group.Transform.Position = new Vector3(1, 0, 0); // children are nodes in world space
-        Assert.Same(path, host.Engine.Paths.Find("Path24End"));
+        Assert.Same(path, host.World.Paths.Find("Path24End"));
         Assert.Equal(new Vector3(1, 1, 0), path.GetNode(0));
         captain.Transform.Position = path.GetNode(0);
         Tweens.MoveAlongPath(captain, "Path24End", 1f);
@@ -140,8 +140,8 @@ public class PathTweenTests
     public void A_tutorial_target_paused_on_its_path_stays_where_it_stopped()
     {
         using var host = new HeadlessHost();
-        AddPath(host.Engine, "Path1", new(0, 4, 0), new(0, -4, 0));
-        var target = new GameObject(host.Engine, "Target");
+        AddPath(host.World, "Path1", new(0, 4, 0), new(0, -4, 0));
+        var target = new GameObject(host.World, "Target");
         target.Transform.Position = new Vector3(0, 4, 0);
         Tweens.MoveAlongPath(target, "Path1", 4f, PathOrientation.AboutZ).SetEase(Ease.Linear);
         host.Advance(1f);

@@ -44,15 +44,15 @@ public class TweenTests
     public void A_move_made_during_an_update_runs_from_the_next_step_and_ends_on_time()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Box");
+        var go = new GameObject(host.World, "Box");
         double startedAt = -1, doneAt = -1;
         var starter = go.AddComponent<Probe>();
         starter.OnUpdateAction = p =>
         {
             if (startedAt >= 0) return;
-            startedAt = host.Engine.Time.SinceStart;
+            startedAt = host.World.Time.SinceStart;
             Tweens.MoveTo(p.GameObject, new Vector3(0, 6, 0), 1f).SetEase(Ease.Linear)
-                .OnComplete(() => doneAt = host.Engine.Time.SinceStart);
+                .OnComplete(() => doneAt = host.World.Time.SinceStart);
         };
 
         host.Step(); // the first update starts the move; it does not move in this step
@@ -69,7 +69,7 @@ public class TweenTests
     public void Move_by_starts_from_where_the_object_is_when_the_delay_ends()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Score");
+        var go = new GameObject(host.World, "Score");
         Tweens.MoveBy(go, new Vector3(0, 0.5f, 0), 1f).SetDelay(0.5f);
         host.RunFrames(15);
         go.Transform.Position = new Vector3(1, 1, 0); // moved during the delay
@@ -81,8 +81,8 @@ public class TweenTests
     public void Scale_x_and_y_tweens_leave_the_other_axes_alone()
     {
         using var host = new HeadlessHost();
-        var x = new GameObject(host.Engine, "X");
-        var y = new GameObject(host.Engine, "Y");
+        var x = new GameObject(host.World, "X");
+        var y = new GameObject(host.World, "Y");
         x.Transform.LocalScale = new Vector3(0.5f, 2f, 1f);
         y.Transform.LocalScale = new Vector3(0.5f, 0f, 1f);
         Tweens.ScaleXTo(x, 1f, 0.3f);
@@ -99,7 +99,7 @@ public class TweenTests
     public void Fade_drives_an_alpha_target_with_an_elastic_ease()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Noti");
+        var go = new GameObject(host.World, "Noti");
         var sprite = go.AddComponent<FakeImage>();
         sprite.Alpha = 1f;
         Tweens.FadeTo(go, 0f, 2f).SetEase(Ease.InOutElastic);
@@ -114,7 +114,7 @@ public class TweenTests
     public void Fade_drives_a_sprite_colour_alpha_and_keeps_its_tint()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Coin");
+        var go = new GameObject(host.World, "Coin");
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Color = new Color(1f, 0.5f, 0f, 1f);
         Tweens.FadeTo(go, 0.2f, 1f).SetEase(Ease.Linear);
@@ -128,7 +128,7 @@ public class TweenTests
     public void Fading_an_object_without_an_alpha_is_a_clear_error()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Plain");
+        var go = new GameObject(host.World, "Plain");
         var e = Assert.Throws<InvalidOperationException>(() => Tweens.FadeTo(go, 0f, 1f));
         Assert.Contains("Plain", e.Message);
     }
@@ -137,7 +137,7 @@ public class TweenTests
     public void Ping_pong_loops_go_there_and_back_then_complete_once()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Beam");
+        var go = new GameObject(host.World, "Beam");
         float value = -1f;
         int completions = 0;
         Tweens.Value(go, 0f, 1f, 1f, v => value = v).SetEase(Ease.Linear)
@@ -155,7 +155,7 @@ public class TweenTests
     public void Endless_loops_never_complete_and_restart_loops_jump_back()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Pulse");
+        var go = new GameObject(host.World, "Pulse");
         float value = 0f;
         bool done = false;
         Tweens.Value(go, 0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => done = true);
@@ -169,7 +169,7 @@ public class TweenTests
     public void Deactivating_an_object_kills_its_tweens_without_completion()
     {
         using var host = new HeadlessHost();
-        var parent = new GameObject(host.Engine, "Wave");
+        var parent = new GameObject(host.World, "Wave");
         var enemy = new GameObject("Enemy", parent.Transform);
         bool done = false;
         Tweens.MoveTo(enemy, new Vector3(0, -5, 0), 1f).OnComplete(() => done = true);
@@ -184,14 +184,14 @@ public class TweenTests
 
         Assert.Equal(stoppedAt, enemy.Transform.Position);
         Assert.False(done);
-        Assert.Equal(0, host.Engine.Tweens.ActiveCount);
+        Assert.Equal(0, host.World.Tweens.ActiveCount);
     }
 
     [Fact]
     public void A_pooled_object_hidden_and_shown_again_in_one_step_starts_without_its_old_tweens()
     {
         using var host = new HeadlessHost();
-        var coin = new GameObject(host.Engine, "Coin");
+        var coin = new GameObject(host.World, "Coin");
         bool done = false;
         Tweens.MoveTo(coin, new Vector3(0, -5, 0), 1f).OnComplete(() => done = true);
         host.RunFrames(10);
@@ -210,19 +210,19 @@ public class TweenTests
     public void A_destroyed_object_loses_its_tweens()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Coin");
+        var go = new GameObject(host.World, "Coin");
         Tweens.MoveTo(go, Vector3.One, 2f);
         go.Destroy();
         host.RunFrames(2);
-        Assert.Equal(0, host.Engine.Tweens.ActiveCount);
+        Assert.Equal(0, host.World.Tweens.ActiveCount);
     }
 
     [Fact]
     public void Pause_resume_and_kill_act_on_every_tween_of_one_object_only()
     {
         using var host = new HeadlessHost();
-        var a = new GameObject(host.Engine, "A");
-        var b = new GameObject(host.Engine, "B");
+        var a = new GameObject(host.World, "A");
+        var b = new GameObject(host.World, "B");
         Tweens.MoveTo(a, new Vector3(6, 0, 0), 1f).SetEase(Ease.Linear);
         Tweens.ScaleTo(a, new Vector3(2, 2, 2), 1f);
         var other = Tweens.MoveTo(b, new Vector3(6, 0, 0), 1f).SetEase(Ease.Linear);
@@ -252,7 +252,7 @@ public class TweenTests
     public void Kill_with_complete_jumps_to_the_end_and_runs_the_completion()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Panel");
+        var go = new GameObject(host.World, "Panel");
         bool hidden = false;
         Tweens.ScaleTo(go, new Vector3(0.5f, 0.5f, 1f), 0.2f).OnComplete(() => hidden = true);
         Tweens.Kill(go, complete: true);
@@ -264,11 +264,11 @@ public class TweenTests
     public void Unscaled_tweens_run_while_time_stands_still_and_scaled_ones_freeze()
     {
         using var host = new HeadlessHost();
-        var menu = new GameObject(host.Engine, "PauseMenu");
-        var ship = new GameObject(host.Engine, "Ship");
+        var menu = new GameObject(host.World, "PauseMenu");
+        var ship = new GameObject(host.World, "Ship");
         Tweens.MoveTo(menu, new Vector3(0, 1, 0), 0.5f).SetUnscaled();
         Tweens.MoveTo(ship, new Vector3(0, 1, 0), 0.5f);
-        host.Engine.Time.TimeScale = 0f;
+        host.World.Time.TimeScale = 0f;
         host.Advance(1f);
         Assert.Equal(1f, menu.Transform.Position.Y);
         Assert.Equal(0f, ship.Transform.Position.Y);
@@ -279,7 +279,7 @@ public class TweenTests
     public void A_completion_can_chain_a_new_tween_on_the_same_object()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject(host.Engine, "Boss");
+        var go = new GameObject(host.World, "Boss");
         Tweens.MoveTo(go, new Vector3(0, 2, 0), 0.5f)
             .OnComplete(() => Tweens.MoveTo(go, new Vector3(2, 2, 0), 0.5f));
         host.Advance(0.5f);
@@ -293,8 +293,8 @@ public class TweenTests
     public void A_stale_handle_does_not_touch_the_tween_that_reuses_its_record()
     {
         using var host = new HeadlessHost();
-        var a = new GameObject(host.Engine, "A");
-        var b = new GameObject(host.Engine, "B");
+        var a = new GameObject(host.World, "A");
+        var b = new GameObject(host.World, "B");
         var old = Tweens.MoveTo(a, Vector3.One, 0.1f);
         host.Advance(0.2f); // done; its record goes back to the pool
         var fresh = Tweens.MoveTo(b, Vector3.One, 1f);
@@ -313,11 +313,11 @@ public class TweenTests
         var objects = new List<GameObject>();
         for (int i = 0; i < 100; i++)
         {
-            var go = new GameObject(host.Engine, "Bullet" + i);
+            var go = new GameObject(host.World, "Bullet" + i);
             go.AddComponent<FakeImage>();
             objects.Add(go);
         }
-        var path = new GameObject(host.Engine, "PathHolder").AddComponent<TweenPath>();
+        var path = new GameObject(host.World, "PathHolder").AddComponent<TweenPath>();
         path.PathName = "Loop";
         path.Nodes.AddRange([new(0, 4, 0), new(2, 0, 0), new(0, -4, 0), new(-2, 0, 0)]);
 
@@ -357,7 +357,7 @@ public class TweenTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(100, host.Engine.Tweens.ActiveCount);
+        Assert.Equal(100, host.World.Tweens.ActiveCount);
     }
 
     private sealed class FakeImage : Behaviour, IAlphaTarget

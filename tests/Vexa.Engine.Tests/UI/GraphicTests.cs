@@ -86,7 +86,7 @@ public class GraphicTests
     public void Native_size_is_the_sprites_pixel_size()
     {
         using var ui = new UiFixture();
-        ui.Engine.Sprites.Register("gem", new VectorDrawing(64, 48));
+        ui.World.Sprites.Register("gem", new VectorDrawing(64, 48));
         var gem = Ui.CreateImage(ui.Root, "gem", "gem");
         gem.SetNativeSize();
         Assert.Equal(new Vector2(64, 48), gem.RectTransform.Size);
@@ -96,7 +96,7 @@ public class GraphicTests
     public void Sliced_images_keep_their_corners_and_shrink_them_to_fit()
     {
         using var ui = new UiFixture();
-        ui.Engine.Sprites.Register("panel", new VectorDrawing(100, 50));
+        ui.World.Sprites.Register("panel", new VectorDrawing(100, 50));
         var panel = Ui.CreateImage(ui.Root, "panel", "panel", new Vector2(400, 300));
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(20, 10, 30, 10);
@@ -171,7 +171,7 @@ public class UiAllocationTests
         {
             ui.Host.TouchMove(ui.ScreenAt(360, 640 + (i % 2 == 0 ? 150 : 0)));
             ui.Host.Step();
-            ui.Engine.BuildRenderList(list);
+            ui.World.BuildRenderList(list);
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -180,7 +180,7 @@ public class UiAllocationTests
             ring.FillAmount = i / 20f;
             ui.Host.TouchMove(ui.ScreenAt(360, 640 + (i % 2 == 0 ? 150 : 0)));     // dragging the list up and down
             ui.Host.Step();
-            ui.Engine.BuildRenderList(list);
+            ui.World.BuildRenderList(list);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

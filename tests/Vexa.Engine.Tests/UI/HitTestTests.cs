@@ -16,9 +16,9 @@ public class HitTestTests
         high.RectTransform.SetAsFirstSibling();
         Assert.Equal(["low", "high"], ui.Hits(50, 50));
 
-        var popup = Ui.CreateCanvas("popup", "UI", 5, ui.Engine);
+        var popup = Ui.CreateCanvas("popup", "UI", 5, ui.World);
         ui.Box(popup.Transform, "popupBox", 0, 0, 100, 100);
-        var tutorial = Ui.CreateCanvas("tutorial", "Tutorial", -100, ui.Engine);
+        var tutorial = Ui.CreateCanvas("tutorial", "Tutorial", -100, ui.World);
         ui.Box(tutorial.Transform, "hand", 0, 0, 50, 50);
         Assert.Equal(["hand", "popupBox", "low", "high"], ui.Hits(20, 20));
         Assert.Equal("popupBox", ui.TopHit(80, 80));                           // outside the hand
@@ -30,14 +30,14 @@ public class HitTestTests
         Assert.Equal(["hand", "popupBox", "low", "high"], ui.Hits(20, 20));
 
         // Canvases of one layer and order: the later in the hierarchy is in front.
-        var twinA = Ui.CreateCanvas("twinA", "Effect", 0, ui.Engine);
+        var twinA = Ui.CreateCanvas("twinA", "Effect", 0, ui.World);
         ui.Box(twinA.Transform, "a", 500, 500, 100, 100);
-        var twinB = Ui.CreateCanvas("twinB", "Effect", 0, ui.Engine);
+        var twinB = Ui.CreateCanvas("twinB", "Effect", 0, ui.World);
         var b = ui.Box(twinB.Transform, "b", 500, 500, 100, 100);
         Assert.Equal(["b", "a"], ui.Hits(550, 550));
         twinA.Transform.SiblingIndex = int.MaxValue;
         Assert.Equal(["a", "b"], ui.Hits(550, 550));
-        var holder = new GameObject(ui.Engine, "holder");                       // a canvas under a plain object
+        var holder = new GameObject(ui.World, "holder");                       // a canvas under a plain object
         twinB.Transform.SetParent(holder.Transform);
         Assert.Equal(["b", "a"], ui.Hits(550, 550));
 
@@ -83,7 +83,7 @@ public class HitTestTests
     public void A_graphic_without_a_canvas_or_with_zero_scale_is_not_hit()
     {
         using var ui = new UiFixture();
-        var loose = new GameObject(ui.Engine, "loose");
+        var loose = new GameObject(ui.World, "loose");
         loose.AddComponent<RectTransform>().Stretch();
         loose.AddComponent<Image>();
         var flat = ui.Box(ui.Root, "flat", 0, 0, 100, 100);

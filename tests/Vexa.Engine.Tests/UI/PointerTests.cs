@@ -27,7 +27,7 @@ public class PointerTests
         var button = Ui.CreateButton(ui.Root, "pause", "II");
         UiFixture.Place(button.RectTransform, 600, 1150);
         button.OnClick.AddListener(() => clicks.Add(1));
-        var ship = new GameObject(ui.Engine, "ship").AddComponent<Ship>();
+        var ship = new GameObject(ui.World, "ship").AddComponent<Ship>();
         ui.Host.Step();
 
         ui.Tap(620, 1170);

@@ -9,12 +9,12 @@ public sealed class UiFixture : IDisposable
     public UiFixture(int screenWidth = 720, int screenHeight = 1280)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
-        Canvas = Ui.CreateCanvas(engine: Host.Engine);
-        EventSystem = Ui.CreateEventSystem(Host.Engine);
+        Canvas = Ui.CreateCanvas(engine: Host.World);
+        EventSystem = Ui.CreateEventSystem(Host.World);
     }
 
     public HeadlessHost Host { get; }
-    public Engine Engine => Host.Engine;
+    public World World => Host.World;
     public Canvas Canvas { get; }
     public EventSystem EventSystem { get; }
     public Transform Root => Canvas.Transform;
@@ -73,7 +73,7 @@ public sealed class UiFixture : IDisposable
     public RecordingRenderer Draw()
     {
         var list = new RenderList();
-        Engine.BuildRenderList(list);
+        World.BuildRenderList(list);
         var recorder = new RecordingRenderer();
         recorder.Render(list);
         return recorder;

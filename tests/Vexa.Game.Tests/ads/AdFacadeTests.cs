@@ -29,7 +29,7 @@ public sealed class AdFacadeTests : SceneTest
     private static IDisposable UseSettings(Dictionary<string, object> values) =>
         Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(values)));
 
-    private DesktopAdNetwork Network => Engine.FindFirstOf<DesktopAdNetwork>()!;
+    private DesktopAdNetwork Network => World.FindFirstOf<DesktopAdNetwork>()!;
 
     private void TapClose()
     {
@@ -42,7 +42,7 @@ public sealed class AdFacadeTests : SceneTest
     private void WaitForQueuedAnswer()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (Engine.MainThread.Count == 0)
+        while (World.MainThread.Count == 0)
         {
             if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("the ad network never answered");
             Thread.Sleep(2);
@@ -54,7 +54,7 @@ public sealed class AdFacadeTests : SceneTest
     [InlineData(0.5f, false)] // closed early: no reward
     public void A_rewarded_video_answers_on_the_main_thread_at_the_next_step(float watched, bool earned)
     {
-        var ads = AdServices.Ensure(Engine);
+        var ads = AdServices.Ensure(World);
         Host.Step();
         var answers = new List<(bool Earned, int Thread)>();
         int mainThread = Environment.CurrentManagedThreadId;
@@ -79,10 +79,10 @@ public sealed class AdFacadeTests : SceneTest
     [Fact]
     public void The_card_takes_every_touch_while_it_shows()
     {
-        var ads = AdServices.Ensure(Engine);
+        var ads = AdServices.Ensure(World);
         var tapped = 0;
-        Vexa.Engine.UI.Ui.CreateEventSystem(Engine);
-        var canvas = Vexa.Engine.UI.Ui.CreateCanvas("Game", engine: Engine);
+        Vexa.Engine.UI.Ui.CreateEventSystem(World);
+        var canvas = Vexa.Engine.UI.Ui.CreateCanvas("Game", engine: World);
         Vexa.Engine.UI.Ui.CreateButton(canvas.Transform, "Under", "Play", size: new Vector2(720f, 1280f), onClick: () => tapped++);
         Host.Step();
         ads.requestShowInterAd(SubScenePortal.GameBackHome);
@@ -101,7 +101,7 @@ public sealed class AdFacadeTests : SceneTest
     [Fact]
     public void Readiness_comes_from_settings_per_placement()
     {
-        var ads = AdServices.Ensure(Engine);
+        var ads = AdServices.Ensure(World);
         Assert.True(ads.isRewardAdReady(SubScenePortal.GameShopCoinReward));
         Assert.False(ads.isRewardAdReady(SubScenePortal.GamePauseInter)); // not a rewarded placement
         Assert.True(ads.IsInterReady());
@@ -135,8 +135,8 @@ public sealed class AdFacadeTests : SceneTest
     [Fact]
     public void A_second_ad_asked_while_one_shows_answers_false_and_leaves_the_first()
     {
-        var ads = AdServices.Ensure(Engine);
-        Assert.Same(ads, AdServices.Ensure(Engine));
+        var ads = AdServices.Ensure(World);
+        Assert.Same(ads, AdServices.Ensure(World));
         var answers = new List<string>();
         ads.requestShowRewardAd(SubScenePortal.GameGiftReward, e => answers.Add("gift " + e), true);
         ads.requestShowRewardAd(SubScenePortal.GameSpinWheelReward, e => answers.Add("spin " + e), true);
@@ -154,7 +154,7 @@ public sealed class AdFacadeTests : SceneTest
     [Fact]
     public void Named_events_banners_and_delayed_actions()
     {
-        var ads = AdServices.Ensure(Engine);
+        var ads = AdServices.Ensure(World);
         using var log = new LogCapture();
         adSdk.EventManager.FireEvent("NeverRegistered", null);
         Assert.Contains(log.Lines, l => l.Text == "触发事件：NeverRegistered");
@@ -164,7 +164,7 @@ public sealed class AdFacadeTests : SceneTest
         TapClose();
 
         // A second facade's handlers outlive the first one's going.
-        var second = new GameObject(Engine, "Ads2").AddComponent<adSdk.AdManager>();
+        var second = new GameObject(World, "Ads2").AddComponent<adSdk.AdManager>();
         Assert.Same(second, adSdk.AdManager.Instance);
         second.GameObject.DestroyNow();
         adSdk.EventManager.FireEvent(adSdk.AdManager.ShowInterAdEvent, new adSdk.CustomEventArgs { IntArg = (int)SubScenePortal.GamePauseInter });
@@ -172,8 +172,8 @@ public sealed class AdFacadeTests : SceneTest
         TapClose();
 
         var ran = new List<int>();
-        adSdk.EventManager.QueueRunMainThread(() => ran.Add(Engine.Time.FrameCount), 0.5f);
-        int start = Engine.Time.FrameCount;
+        adSdk.EventManager.QueueRunMainThread(() => ran.Add(World.Time.FrameCount), 0.5f);
+        int start = World.Time.FrameCount;
         Host.RunUntil(() => ran.Count > 0, 120);
         // 30 steps of 1/60 s make half a second (allowing for float rounding, one more).
         Assert.InRange(ran[0] - start, 30, 31);
@@ -187,9 +187,9 @@ public sealed class AdFacadeTests : SceneTest
     [Fact]
     public void A_screen_component_with_interval_3_asks_on_its_first_fourth_and_seventh_enable()
     {
-        var ads = AdServices.Ensure(Engine);
+        var ads = AdServices.Ensure(World);
         ads.TestMode = true;
-        var go = new GameObject(Engine, "Screen");
+        var go = new GameObject(World, "Screen");
         go.SetActive(false);
         var component = go.AddComponent<adSdk.ADComponent>();
         component.adType = ADType.Banner;
@@ -215,12 +215,12 @@ public sealed class DeviceToastTests
     public void A_toast_asked_from_another_thread_shows_at_the_next_step_for_its_time()
     {
         using var host = new HeadlessHost();
-        var other = new Thread(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.Engine));
+        var other = new Thread(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.World));
         other.Start();
         other.Join();
-        Assert.Null(host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>());
+        Assert.Null(host.World.FindFirstOf<Vexa.Platform.Toast.DeviceToast>());
         host.Step();
-        var toast = host.Engine.FindFirstOf<Vexa.Platform.Toast.DeviceToast>()!;
+        var toast = host.World.FindFirstOf<Vexa.Platform.Toast.DeviceToast>()!;
         Assert.Equal("Press again to exit the game", toast.Showing);
         host.Advance(3.4f);
         Assert.NotNull(toast.Showing);

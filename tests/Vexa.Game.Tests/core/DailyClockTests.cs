@@ -20,7 +20,7 @@ public sealed class DailyClockTests : IDisposable
     {
         foreach (var host in _hosts)
         {
-            host.Engine.Quit();
+            host.World.Quit();
             host.Dispose();
         }
         ResetServices();
@@ -41,7 +41,7 @@ public sealed class DailyClockTests : IDisposable
         GameState.OpenCurrent();
         var host = new HeadlessHost();
         _hosts.Add(host);
-        new GameObject(host.Engine, "Persistence").AddComponent<PlayerPrefController>();
+        new GameObject(host.World, "Persistence").AddComponent<PlayerPrefController>();
         host.Step();
         return host;
     }
@@ -50,7 +50,7 @@ public sealed class DailyClockTests : IDisposable
     private void RunAndQuit()
     {
         var host = Start();
-        host.Engine.Quit();
+        host.World.Quit();
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class DailyClockTests : IDisposable
         Assert.Equal((47, 0), (Constants.GetEnergy(), Constants.GetCountSpin()));
 
         // The scene that holds it is loaded again.
-        var again = new GameObject(host.Engine, "Persistence").AddComponent<PlayerPrefController>();
+        var again = new GameObject(host.World, "Persistence").AddComponent<PlayerPrefController>();
         host.Step();
         Assert.True(again.IsDestroyed);
         Assert.Equal((47, 0), (Constants.GetEnergy(), Constants.GetCountSpin()));
@@ -151,7 +151,7 @@ public sealed class DailyClockTests : IDisposable
             Start();
         Assert.Equal(50 + 40, Constants.GetEnergy());
 
-        _hosts[^1].Engine.Quit();
+        _hosts[^1].World.Quit();
         _store.DeleteAll();
         using (Clock.Use(FakeTimeProvider.AtLocal(local, -3)))
             Start();

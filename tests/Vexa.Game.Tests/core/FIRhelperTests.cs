@@ -55,8 +55,8 @@ public sealed class FIRhelperTests : SceneTest
         Assert.Same(first, FIRhelper.Instance);
         Assert.Equal(1234, FIRhelper.Instance!.dtshowads);
 
-        Engine.Scenes.Register("Next", _ => { });
-        Engine.Scenes.Load("Next");
+        World.Scenes.Register("Next", _ => { });
+        World.Scenes.Load("Next");
         Host.Step();
         Assert.Same(first, FIRhelper.Instance);
 

@@ -134,7 +134,7 @@ public sealed class PersistenceLifecycleTests : SceneTest
         ParaSocial.timeCountUpgrade = 0f;
         Constants.SetPlaneUpgrading(3);
         ParaSocial.timeCountUpgrade = 100.9f;
-        Engine.Quit();
+        World.Quit();
         Assert.Equal(200, Prefs.GetInt("TimeUpgrade"));
     }
 
@@ -145,7 +145,7 @@ public sealed class PersistenceLifecycleTests : SceneTest
         Assert.Null(SdkManager.Instance.PlayerDataManager);
         Constants.currentTimeX2Coin = 30f;
         Store.Writes.Clear();
-        Engine.Quit();
+        World.Quit();
         var keys = Store.Writes.Select(w => w.Key).ToList();
         Assert.Contains(PlayerPrefController.QuitTimeKey, keys);
         Assert.Contains("TimeSaveX2Coin", keys);

@@ -39,8 +39,8 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(service, Service.Instance);
         Assert.Empty(_log);
         Assert.Single(GameObject.FindAllOf<Service>());
-        _host.Engine.Scenes.Register("Next", _ => { });
-        _host.Engine.Scenes.Load("Next");
+        _host.World.Scenes.Register("Next", _ => { });
+        _host.World.Scenes.Load("Next");
         _host.Step();
         Assert.Same(service, Service.Instance);
         Assert.False(service.IsDestroyed);
@@ -49,7 +49,7 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void A_placed_component_is_found_and_used()
     {
-        var placed = new GameObject(_host.Engine, "Services").AddComponent<Service>();
+        var placed = new GameObject(_host.World, "Services").AddComponent<Service>();
         Assert.Same(placed, Service.Instance);
         Assert.Equal((LogLevel.Info, "[Singleton] Using instance already created: Services"), Assert.Single(_log));
     }
@@ -57,8 +57,8 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void Two_placed_components_log_an_error_and_one_is_used()
     {
-        var first = new GameObject(_host.Engine, "A").AddComponent<Service>();
-        new GameObject(_host.Engine, "B").AddComponent<Service>();
+        var first = new GameObject(_host.World, "A").AddComponent<Service>();
+        new GameObject(_host.World, "B").AddComponent<Service>();
         Assert.Same(first, Service.Instance);
         Assert.Equal((LogLevel.Error, "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it."),
             Assert.Single(_log));
@@ -68,7 +68,7 @@ public sealed class SingletonTests : IDisposable
     public void After_a_destruction_nothing_is_made_again()
     {
         var service = Service.Instance!;
-        var spare = new GameObject(_host.Engine, "Spare").AddComponent<Service>();
+        var spare = new GameObject(_host.World, "Spare").AddComponent<Service>();
         service.GameObject.Destroy();
         _host.Step();
         _log.Clear();
@@ -84,7 +84,7 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void An_inactive_placed_component_is_not_found()
     {
-        var hidden = new GameObject(_host.Engine, "Hidden");
+        var hidden = new GameObject(_host.World, "Hidden");
         hidden.SetActive(false);
         hidden.AddComponent<Service>();
         Assert.Equal("~Service", Service.Instance!.GameObject.Name);

@@ -19,12 +19,12 @@ public sealed class SoundControllerTests : SceneTest
         _useClock.Dispose();
     }
 
-    private RecordingAudioBackend Audio => (RecordingAudioBackend)Engine.Audio.Backend;
+    private RecordingAudioBackend Audio => (RecordingAudioBackend)World.Audio.Backend;
 
     /// <summary>A bare service with a hit sound and no music.</summary>
     private SoundController AddSound()
     {
-        var root = new GameObject(Engine, "SoundController");
+        var root = new GameObject(World, "SoundController");
         root.SetActive(false);
         var hit = new GameObject("SoundHit", root.Transform).AddComponent<AudioSource>();
         hit.Clip = Synth.Tone(Waveform.Square, 440, 0.05f).ToClip("hit");
@@ -78,7 +78,7 @@ public sealed class SoundControllerTests : SceneTest
     [Fact]
     public void With_no_sound_setting_stored_the_menu_music_plays()
     {
-        var sound = SoundBuilder.Build(Engine);
+        var sound = SoundBuilder.Build(World);
         Assert.Same(sound, SoundController.instance);
         Assert.False(AudioListener.Paused);
         Assert.Equal(["music-menu"], Audio.Audible);
@@ -88,7 +88,7 @@ public sealed class SoundControllerTests : SceneTest
     public void With_sound_0_everything_is_silent_until_sound_1_and_the_next_sound_lift_the_pause()
     {
         Prefs.SetInt(SoundController.SoundSetting, 0);
-        var sound = SoundBuilder.Build(Engine);
+        var sound = SoundBuilder.Build(World);
         Assert.True(AudioListener.Paused);
         Assert.True(sound.listSound[8].ActiveSelf);
         Assert.Empty(Audio.Audible);
@@ -112,17 +112,17 @@ public sealed class SoundControllerTests : SceneTest
     [Fact]
     public void A_second_service_goes_at_the_end_of_the_frame_and_the_first_keeps_playing_across_scenes()
     {
-        var first = SoundBuilder.Build(Engine);
+        var first = SoundBuilder.Build(World);
         Prefs.SetInt(SoundController.SoundSetting, 0);
-        var second = SoundBuilder.Build(Engine);
+        var second = SoundBuilder.Build(World);
         Assert.Same(first, SoundController.instance);
         Assert.True(AudioListener.Paused); // the later copy applies the setting again
         Host.Step();
         Assert.True(second.IsDestroyed);
 
         Prefs.SetInt(SoundController.SoundSetting, 1);
-        Engine.Scenes.Register("Next", _ => { });
-        Engine.Scenes.Load("Next");
+        World.Scenes.Register("Next", _ => { });
+        World.Scenes.Load("Next");
         first.PlaySound(8);
         Assert.False(first.IsDestroyed);
         Assert.Equal(["music-menu"], Audio.Audible);

@@ -344,8 +344,8 @@ public sealed class TableLoaderTests : SceneTest
         var second = Add<LoadJsonUpgradeItem>("Items");
         Assert.Same(second, LoadJsonUpgradeItem.instance);
         Host.Step();
-        Engine.Scenes.Register("Next", _ => { });
-        Engine.Scenes.Load("Next");
+        World.Scenes.Register("Next", _ => { });
+        World.Scenes.Load("Next");
         Assert.False(first.IsDestroyed);
         Assert.False(second.IsDestroyed);
 

@@ -31,7 +31,7 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
         // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(Engine, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
+        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
         quests.GameObject.SurviveSceneLoads();
         quests.LoadJsonDataQuest(DesignTables.QuestTableName(Level));
         LoadLevel(Level);

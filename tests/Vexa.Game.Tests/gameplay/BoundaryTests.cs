@@ -11,7 +11,7 @@ public class BoundaryTests : SceneTest
     // One edge of each kind side by side, and a shot flown into each.
     private GameObject Edge<T>(float x) where T : Behaviour, new()
     {
-        var edge = new GameObject(Engine, typeof(T).Name);
+        var edge = new GameObject(World, typeof(T).Name);
         edge.Transform.Position = new Vector3(x, 0f, 0f);
         var box = edge.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -22,7 +22,7 @@ public class BoundaryTests : SceneTest
 
     private GameObject Shot(string tag, float x, bool circle = false)
     {
-        var shot = new GameObject(Engine, tag) { Tag = tag };
+        var shot = new GameObject(World, tag) { Tag = tag };
         shot.Transform.Position = new Vector3(x, 3f, 0f);
         if (circle)
         {
@@ -104,10 +104,10 @@ public class BoundaryTests : SceneTest
     [Fact]
     public void A_solid_coin_colliding_with_the_lower_edge_is_hidden()
     {
-        var edge = new GameObject(Engine, "Lower");
+        var edge = new GameObject(World, "Lower");
         edge.AddComponent<BoxCollider>().Size = new Vector2(4f, 0.5f);
         edge.AddComponent<Boundary2Controll>();
-        var coin = new GameObject(Engine, "Coin") { Tag = "gold" };
+        var coin = new GameObject(World, "Coin") { Tag = "gold" };
         coin.Transform.Position = new Vector3(0f, 1f, 0f);
         coin.AddComponent<CircleCollider>().Radius = 0.1f;
         coin.AddComponent<Rigidbody>().Velocity = new Vector2(0f, -6f);

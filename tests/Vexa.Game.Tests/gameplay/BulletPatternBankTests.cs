@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
@@ -15,9 +16,9 @@ public sealed class BulletPatternBankTests : SceneTest
     // A bank of `count` patterns; each fires one bullet per shot of `shots`.
     private BulletPatternBank Bank(int count, bool loop, params Shot[] shots)
     {
-        _bullet = Engine.Templates.Create("Bullet");
+        _bullet = World.Templates.Create("Bullet");
         _bullet.AddComponent<CircleCollider>().IsTrigger = true;
-        var bankObject = new GameObject(Engine, "Bank");
+        var bankObject = new GameObject(World, "Bank");
         var bank = bankObject.AddComponent<BulletPatternBank>();
         var list = new GameObject?[count];
         for (int i = 0; i < count; i++)
@@ -62,11 +63,11 @@ public sealed class BulletPatternBankTests : SceneTest
         Assert.Equal(7, StepsToFirstBullet(emitter));
 
         bank.Stop(3);
-        Engine.Patterns.Paused = true;
+        World.Patterns.Paused = true;
         bank.Fire(3);
         Host.RunFrames(60);
         Assert.Equal(1, emitter.BulletsFired);
-        Engine.Patterns.Paused = false;
+        World.Patterns.Paused = false;
         Assert.Equal(8, StepsToFirstBullet(emitter)); // the calling step counted nothing
     }
 
@@ -189,9 +190,9 @@ public sealed class BulletPatternBankTests : SceneTest
     [Fact]
     public void The_scene_bank_holds_the_21_designs_and_each_fires_tagged_pattern_bullets()
     {
-        EnemyBulletArt.Register(Engine.Sprites);
-        var bank = BulletPatternBankBuilder.Build(Engine);
-        var ship = new GameObject(Engine, "Ship") { Tag = "Player" };
+        EnemyBulletArt.Register(World.Sprites);
+        var bank = BulletPatternBankBuilder.Build(World);
+        var ship = new GameObject(World, "Ship") { Tag = "Player" };
         ship.Transform.Position = new Vector3(0.5f, -3f, 0f);
         Host.Step();
         Assert.Same(bank, BulletPatternBank.instance);

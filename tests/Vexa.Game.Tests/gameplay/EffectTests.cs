@@ -14,7 +14,7 @@ public class EffectTests : GamePlaySceneTest
     {
         LoadLevel(1); // coins get no push on level 1
         Constants.isGamePaused = true;
-        var ship = new GameObject(Engine, "Ship");
+        var ship = new GameObject(World, "Ship");
         ship.Transform.Position = new Vector3(0f, -3f, 0f);
         Pools.player = ship.Transform;
         var coin = Pools.goldPool.New()!;
@@ -101,7 +101,7 @@ public class EffectTests : GamePlaySceneTest
         LoadLevel(2);
         string[] tags = [ListTag.TAG_ITEM3, ListTag.TAG_ITEM5, ListTag.TAG_ITEM6, ListTag.TAG_ITEMCRYSTAL, ListTag.TAG_ITEMSHIELD, ListTag.TAG_ITEMSPEED, ListTag.TAG_ITEMDESTROY, ListTag.TAG_ITEMENERGY];
         Assert.Equal(tags.Order(), Pools.listItemType.Select(k => k.tag).Order());
-        Assert.All(Pools.listItemType, k => Assert.True(Engine.Sprites.Contains(k.sprite), k.sprite));
+        Assert.All(Pools.listItemType, k => Assert.True(World.Sprites.Contains(k.sprite), k.sprite));
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class EffectTests : GamePlaySceneTest
     public void An_exploding_hide_timer_explodes_after_its_time_on_every_showing()
     {
         LoadLevel(2);
-        var rocket = new GameObject(Engine, "Rocket");
+        var rocket = new GameObject(World, "Rocket");
         rocket.SetActive(false);
         rocket.AddComponent<DestroyRocket>().timeDes = 3f;
         rocket.Transform.Position = new Vector3(1f, 1f, 0f);
@@ -173,7 +173,7 @@ public class EffectTests : GamePlaySceneTest
     [Fact]
     public void A_hide_timer_hides_once_per_showing()
     {
-        var go = new GameObject(Engine, "Timed");
+        var go = new GameObject(World, "Timed");
         go.AddComponent<DestroyObject>().timeDes = 1f;
         Host.Advance(0.95f);
         Assert.True(go.ActiveSelf);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
@@ -132,7 +133,7 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         Host.Step();
         var bullet = Assert.Single(pool.PooledObjects, b => b.ActiveInHierarchy);
         Assert.Equal(77, EnemyBullet1.instance!.damage);
-        Assert.True(Engine.Sprites.Contains(bullet.GetComponentInChildren<SpriteRenderer>()!.SpriteId ?? ""), "the enemy bullet has no drawing");
+        Assert.True(World.Sprites.Contains(bullet.GetComponentInChildren<SpriteRenderer>()!.SpriteId ?? ""), "the enemy bullet has no drawing");
         var velocity = bullet.GetComponent<Rigidbody>()!.Velocity;
         var toShip = ship.Transform.Position - new Vector3(-1f, 3f, 0f);
         Assert.True(Vector2.Dot(Vector2.Normalize(velocity), Vector2.Normalize(new Vector2(toShip.X, toShip.Y))) > 0.99f);

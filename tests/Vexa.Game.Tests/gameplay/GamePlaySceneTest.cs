@@ -18,8 +18,8 @@ public abstract class GamePlaySceneTest : SceneTest
         Constants.currentLevel.Value = level;
         Constants.ResetAll();
         GameManager.isDestroyAll = false;
-        GameSetup.RegisterScenes(Engine);
-        Engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
+        GameSetup.RegisterScenes(World);
+        World.Scenes.Load(GamePlaySceneBuilder.SceneName);
         Host.Step();
     }
 
@@ -32,7 +32,7 @@ public abstract class GamePlaySceneTest : SceneTest
     /// <summary>A tagged object with a trigger circle on a point: it touches what is there in the next physics step.</summary>
     protected GameObject Touch(string tag, System.Numerics.Vector3 at)
     {
-        var go = new GameObject(Engine, "Touch " + tag) { Tag = tag };
+        var go = new GameObject(World, "Touch " + tag) { Tag = tag };
         go.Transform.Position = at;
         go.AddComponent<Rigidbody>().IsKinematic = true;
         go.AddComponent<CircleCollider>().IsTrigger = true;

@@ -43,13 +43,13 @@ public abstract class HudSceneTest : SceneTest
     protected void OpenLevel(int level, Action? before = null, bool withResults = false)
     {
         GameState.OpenCurrent();
-        HudArt.Register(Engine.Sprites);
+        HudArt.Register(World.Sprites);
         Constants.currentLevel.Value = level;
         before?.Invoke();
-        Engine.Scenes.Register(StringManager.SCENE_MENU, _ => { });
-        Engine.Scenes.Register(StringManager.SCENE_GAMEPLAY, scene =>
+        World.Scenes.Register(StringManager.SCENE_MENU, _ => { });
+        World.Scenes.Register(StringManager.SCENE_GAMEPLAY, scene =>
         {
-            var shipObject = new GameObject(Engine, "Ship");
+            var shipObject = new GameObject(World, "Ship");
             Ship = shipObject.AddComponent<FakeShip>();
             Ship.Shield = new GameObject("Shield", shipObject.Transform);
             Ship.Shield.SetActive(false);
@@ -58,7 +58,7 @@ public abstract class HudSceneTest : SceneTest
             Results = ResultsSetup.Build(scene);
             HudSetup.LinkResults(Hud, Results);
         });
-        Engine.Scenes.Load(StringManager.SCENE_GAMEPLAY);
+        World.Scenes.Load(StringManager.SCENE_GAMEPLAY);
         Texts = UITextControl.instance!;
         Host.Step();
     }
@@ -285,10 +285,10 @@ public sealed class HudTests : HudSceneTest
         Assert.True(Hud.TopCanvas.ActiveSelf);
 
         // A result panel showing its rate popup (its payout held back).
-        var panel = new GameObject(Engine, "ResultPanel");
+        var panel = new GameObject(World, "ResultPanel");
         panel.SetActive(false);
         var result = panel.AddComponent<WinControl>();
-        var rate = new GameObject(Engine, "PopupRateGame");
+        var rate = new GameObject(World, "PopupRateGame");
         result.popupRateGame = rate;
         panel.SetActive(true);
         result.Enabled = false;
@@ -350,7 +350,7 @@ public sealed class HudTests : HudSceneTest
         Time.TimeScale = 0f;
         Constants.isGamePaused = true;
         PressBack();
-        Assert.Equal(StringManager.SCENE_MENU, Engine.Scenes.ActiveName);
+        Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Constants.isGamePaused);
         Assert.Equal((1234, 56, 7), (Constants.GetGold(), Constants.GetCrystal(), Constants.GetRocket()));
@@ -365,7 +365,7 @@ public sealed class HudTests : HudSceneTest
         Constants.totalSupportClick.Value = 4;
         Texts.GoUpgrade();
         Host.Step();
-        Assert.Equal(StringManager.SCENE_MENU, Engine.Scenes.ActiveName);
+        Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
         Assert.True(Constants.isShowUpgrade);
         Assert.Equal((800, 9, 4), (Constants.GetGold(), Constants.GetCrystal(), Constants.GetSupport()));
     }
@@ -382,7 +382,7 @@ public sealed class HudTests : HudSceneTest
         Assert.True(pause.quitPanel!.ActiveSelf);
         pause.yesClick();
         Host.Step();
-        Assert.Equal(StringManager.SCENE_MENU, Engine.Scenes.ActiveName);
+        Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(321, Constants.GetGold());
     }

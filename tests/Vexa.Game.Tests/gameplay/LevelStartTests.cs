@@ -62,12 +62,12 @@ public class LevelStartTests : GamePlaySceneTest
         LoadLevel(9);
         Host.RunUntil(() => Spawner.countEnemy > 0, 400);
         var list = new RenderList();
-        Engine.BuildRenderList(list);
+        World.BuildRenderList(list);
         var recorder = new RecordingRenderer();
         recorder.Render(list);
         Assert.Contains(recorder.SpriteIds, id => id.StartsWith("enemy/", StringComparison.Ordinal));
         Assert.Contains(Vexa.Game.Art.BackgroundArt.Sky("volcano"), recorder.SpriteIds);
-        Assert.All(recorder.SpriteIds.Distinct(), id => Assert.True(Engine.Sprites.Contains(id), id));
+        Assert.All(recorder.SpriteIds.Distinct(), id => Assert.True(World.Sprites.Contains(id), id));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class LevelStartTests : GamePlaySceneTest
         Assert.False(MapControll.instance!.meadowSup1!.ActiveSelf);
         Assert.False(MapControll.instance.meadowSup2!.ActiveSelf);
         Assert.False(MapControll.instance.rainEffect!.ActiveSelf);
-        Host.Engine.Quit();
+        Host.World.Quit();
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class LevelStartTests : GamePlaySceneTest
     [Fact]
     public void The_background_tiles_scroll_by_a_fixed_step_wrap_and_double_once_a_boss_is_in_place()
     {
-        var tileObject = new GameObject(Engine, "Tile");
+        var tileObject = new GameObject(World, "Tile");
         tileObject.SetActive(false);
         var tile = tileObject.AddComponent<MapTutorial>();
         tile.speed = 0.5f;
@@ -159,9 +159,9 @@ public class LevelStartTests : GamePlaySceneTest
     [Fact]
     public void The_drifting_object_stops_while_paused_and_the_scrolling_texture_does_not()
     {
-        var drift = new GameObject(Engine, "Drift");
+        var drift = new GameObject(World, "Drift");
         drift.AddComponent<MapController>();
-        var quadObject = new GameObject(Engine, "Quad");
+        var quadObject = new GameObject(World, "Quad");
         var quad = quadObject.AddComponent<QuadControl>();
         quad.speed = 0.5f;
         Constants.isGamePaused = true;

@@ -19,7 +19,7 @@ public class ObjectPoolerTests : ShipScene
     [Fact]
     public void A_full_pool_grows_by_one_and_a_freed_object_is_handed_out_first()
     {
-        var pool = Pool(30, Engine.Templates.Create("Shot"));
+        var pool = Pool(30, World.Templates.Create("Shot"));
         Assert.Equal(30, pool.PooledObjects.Count);
         Assert.All(pool.PooledObjects, go => Assert.False(go.ActiveSelf));
         for (int i = 0; i < 30; i++) pool.GetPooledObject().SetActive(true);
@@ -48,7 +48,7 @@ public class ObjectPoolerTests : ShipScene
     [Fact]
     public void A_projectile_whose_collider_an_edge_turned_off_gets_it_back_when_handed_out_again()
     {
-        var template = Engine.Templates.Create("Shot");
+        var template = World.Templates.Create("Shot");
         template.AddComponent<BoxCollider>().IsTrigger = true;
         template.AddComponent<CircleCollider>().Enabled = false;
         var pool = Pool(1, template);

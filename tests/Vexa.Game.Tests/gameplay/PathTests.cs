@@ -82,7 +82,7 @@ public class PathTests : GamePlaySceneTest
     [InlineData(64, 64)]
     public void The_path_group_caches_every_start_and_grows_past_50_paths(int paths, int slots)
     {
-        var root = new GameObject(Engine, "Paths");
+        var root = new GameObject(World, "Paths");
         root.SetActive(false);
         var group = root.AddComponent<PathGroup>();
         group.pathList = new GameObject?[paths];
@@ -106,7 +106,7 @@ public class PathTests : GamePlaySceneTest
     [Fact]
     public void A_slot_without_a_path_is_reported_and_left_at_the_origin()
     {
-        var root = new GameObject(Engine, "Paths");
+        var root = new GameObject(World, "Paths");
         root.SetActive(false);
         var group = root.AddComponent<PathGroup>();
         group.pathList = [null, new GameObject("NoPath", root.Transform)];
@@ -137,7 +137,7 @@ public class WarningBannerTests : SceneTest
     public void A_boss_banner_opens_loops_and_hides_2_5_seconds_after_it_is_first_shown_and_never_replays()
     {
         using var log = new LogCapture();
-        var banner = new GameObject(Engine, "Warning");
+        var banner = new GameObject(World, "Warning");
         var skeleton = banner.AddComponent<SkeletonAnimation>();
         var data = new SkeletonData("Warning");
         data.AddClip(new AnimationClip("start"));
@@ -168,10 +168,10 @@ public class HealthBarTests
     public void Four_presses_of_space_leave_36_health_and_the_bar_at_036_of_its_width()
     {
         using var host = new HeadlessHost();
-        var barObject = new GameObject(host.Engine, "Bar");
+        var barObject = new GameObject(host.World, "Bar");
         barObject.Transform.LocalScale = new Vector3(2f, 3f, 1f);
         var bar = barObject.AddComponent<SpriteRenderer>();
-        var owner = new GameObject(host.Engine, "Health");
+        var owner = new GameObject(host.World, "Health");
         owner.SetActive(false);
         var health = owner.AddComponent<HeathBarControll>();
         health.healthBar = bar;

@@ -15,7 +15,7 @@ public class PoolTests : GamePlaySceneTest
     {
         LoadLevel(2);
         var p = Pools;
-        Assert.Equal(60, Engine.Time.TargetFrameRate);
+        Assert.Equal(60, World.Time.TargetFrameRate);
         var stock = new (string Pool, int Count, int Expected)[]
         {
             ("enemyPool", p.enemyPool.Count, GamePlaySceneBuilder.PlacedEnemies),
@@ -87,7 +87,7 @@ public class PoolTests : GamePlaySceneTest
     [Fact]
     public void Without_a_pool_owner_hidden_elements_are_simply_not_stored()
     {
-        var go = new GameObject(Engine, "Loose");
+        var go = new GameObject(World, "Loose");
         var explosion = go.AddComponent<ExplosionControl>();
         Host.Step();
         Assert.Null(GameManager.Instance);
@@ -100,9 +100,9 @@ public class PoolTests : GamePlaySceneTest
     {
         foreach (var flag in new[] { true, false })
         {
-            var marker = new GameObject(Engine, "X2");
+            var marker = new GameObject(World, "X2");
             marker.SetActive(false);
-            var owner = new GameObject(Engine, "Owner");
+            var owner = new GameObject(World, "Owner");
             owner.SetActive(false);
             owner.AddComponent<GameManager>().objX2Coin = marker;
             Constants.isX2Coin = flag;

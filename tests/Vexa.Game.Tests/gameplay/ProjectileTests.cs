@@ -69,7 +69,7 @@ public class ProjectileTests : ShipScene
     public void A_missile_with_nothing_to_chase_curves_to_straight_up_and_explodes_after_1_5_s()
     {
         Load(4, 1);
-        Engine.Layers.Define(8, RocketControlItem.TargetLayer);
+        World.Layers.Define(8, RocketControlItem.TargetLayer);
         var rocket = Fire(ObjectPoolerManager.Instance!.rocket!, Vector3.Zero);
         float start = rocket.Transform.Rotation;
         Assert.True(start is >= 90 and < 150 or >= 270 and < 330, $"start angle {start}");
@@ -84,8 +84,8 @@ public class ProjectileTests : ShipScene
     public void A_missile_turns_towards_the_target_it_found_on_the_gameplay_layer()
     {
         Load(4, 1);
-        Engine.Layers.Define(8, RocketControlItem.TargetLayer);
-        var enemy = new GameObject(Engine, "Enemy") { Tag = "enemy", Layer = 8 };
+        World.Layers.Define(8, RocketControlItem.TargetLayer);
+        var enemy = new GameObject(World, "Enemy") { Tag = "enemy", Layer = 8 };
         enemy.Transform.Position = new Vector3(2f, 2f, 0);
         enemy.AddComponent<CircleCollider>().IsTrigger = true;
         Host.Step();
@@ -106,7 +106,7 @@ public class ProjectileTests : ShipScene
     {
         Load(11, 3);
         var m = ObjectPoolerManager.Instance!;
-        var enemy = new GameObject(Engine, "Enemy") { Tag = "enemy" };
+        var enemy = new GameObject(World, "Enemy") { Tag = "enemy" };
         enemy.Transform.Position = new Vector3(1.5f, 1.5f, 0);
         enemy.AddComponent<CircleCollider>().IsTrigger = true;
         var fragment = Fire(m.bullet11Child!, Vector3.Zero);

@@ -301,7 +301,7 @@ public sealed class ResultPanelTests : ResultScene
     {
         var social = Add<SocialController>("Social");
         var played = 0;
-        Engine.Scenes.Register("GamePlay", _ => played++);
+        World.Scenes.Register("GamePlay", _ => played++);
         Constants.energyToPlay.Value = 2;
         ShowPanel(win: false);
         Results.Lose.ClickRetry();
@@ -318,8 +318,8 @@ public sealed class ResultPanelTests : ResultScene
     public void Next_level_and_home_leave_for_their_scenes_and_clear_the_flags()
     {
         var loaded = new List<string>();
-        Engine.Scenes.Register("SelectLevel", _ => loaded.Add("SelectLevel"));
-        Engine.Scenes.Register("Menu", _ => loaded.Add("Menu"));
+        World.Scenes.Register("SelectLevel", _ => loaded.Add("SelectLevel"));
+        World.Scenes.Register("Menu", _ => loaded.Add("Menu"));
         Constants.won = true;
         Constants.loseCount = 2;
         ShowPanel(win: true);
@@ -368,7 +368,7 @@ public sealed class ResultPanelTests : ResultScene
         Constants.SetSupport(0);
         Constants.SetShield(0);
         Constants.countWin = 2; // this win is the third: the rate prompt would be due
-        Results.Win.popupRateGame = new GameObject(Engine, "RatePrompt");
+        Results.Win.popupRateGame = new GameObject(World, "RatePrompt");
         Results.Win.popupRateGame.SetActive(false);
         ShowPanel(win: true);
         Assert.Equal(3, Constants.countWin);

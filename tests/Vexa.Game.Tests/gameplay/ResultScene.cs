@@ -47,7 +47,7 @@ public abstract class ResultScene : SceneTest
     };
 
     /// <summary>The results built into the active scene (built on first use).</summary>
-    protected ResultsScene Results => _results ??= ResultsSetup.Build(Engine.Scenes.ActiveScene);
+    protected ResultsScene Results => _results ??= ResultsSetup.Build(World.Scenes.ActiveScene);
 
     /// <summary>Shows a result panel directly and lets it start.</summary>
     protected void ShowPanel(bool win)

@@ -112,7 +112,7 @@ public class ShipLifeTests : ShipScene
         FlyIn();
         Constants.controlType = 0;
         // The panel: the top-left corner up to this marker.
-        Ship.buttonIndicatorLeft = new GameObject(Engine, "MarkerLeft").Transform;
+        Ship.buttonIndicatorLeft = new GameObject(World, "MarkerLeft").Transform;
         Ship.buttonIndicatorLeft.Position = new Vector3(0.5f, 1f, 0);
         var finger = new Vector3(-1.8f, 1.5f, 0);
         Host.TouchBegin(Screen(finger));
@@ -140,7 +140,7 @@ public class ShipLifeTests : ShipScene
         Load(1, 1);
         Constants.energyPlane.Value = 1000;
         Ship.StartLevel();
-        Ship.crackView = new GameObject(Engine, "Crack");
+        Ship.crackView = new GameObject(World, "Crack");
         Ship.crackView.SetActive(false);
         Lose(300);
         Assert.Equal("700", Ship.textHealth);
@@ -185,7 +185,7 @@ public class ShipLifeTests : ShipScene
     {
         Load(2, 2);
         FlyIn();
-        var panel = new GameObject(Engine, "SaveMe");
+        var panel = new GameObject(World, "SaveMe");
         panel.SetActive(false);
         Ship.saveMePanel = panel;
         Ship.TakeRockets();

@@ -21,14 +21,14 @@ public abstract class ShipScene : SceneTest
         Constants.currentLevel.Value = level;
         Constants.currentPlane.Value = plane;
         Constants.SetLevelPlane(plane - 1, upgradeLevel);
-        Engine.Scenes.Register("ShipTest", scene =>
+        World.Scenes.Register("ShipTest", scene =>
         {
-            CameraObject = new GameObject(scene.Engine, "Main Camera") { Tag = "MainCamera" };
+            CameraObject = new GameObject(scene.World, "Main Camera") { Tag = "MainCamera" };
             CameraObject.Transform.Position = new Vector3(0, 0, -10);
             CameraObject.AddComponent<Camera>().OrthographicSize = 4;
             Ship = PlayerSetup.Build(scene, CameraObject);
         });
-        Engine.Scenes.Load("ShipTest");
+        World.Scenes.Load("ShipTest");
         Host.Step();
         return Ship;
     }

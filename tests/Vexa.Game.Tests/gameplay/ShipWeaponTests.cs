@@ -123,7 +123,7 @@ public class ShipWeaponTests : ShipScene
         Assert.False(Ship.laser!.ActiveSelf);
     }
 
-    private int CountDan6() => Engine.FindAllOf<DuoiDan6Control>().Length;
+    private int CountDan6() => World.FindAllOf<DuoiDan6Control>().Length;
 
     [Fact]
     public void A_rocket_volley_leaves_from_both_rocket_points_while_the_power_up_runs()
@@ -152,7 +152,7 @@ public class ShipWeaponTests : ShipScene
     {
         Load(1, 8);
         FlyIn();
-        Ship.saveMePanel = new GameObject(Engine, "SaveMe");
+        Ship.saveMePanel = new GameObject(World, "SaveMe");
         Ship.TakeRockets();
         var counter = new ShotCounter([.. MainShotPools(ObjectPoolerManager.Instance!), ObjectPoolerManager.Instance!.rocket]);
         Host.RunFrames(60);

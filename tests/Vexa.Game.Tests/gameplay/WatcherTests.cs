@@ -63,7 +63,7 @@ public sealed class WatcherTests : ResultScene
     public void A_win_on_the_guided_level_goes_to_the_menu_after_5_5_seconds_without_the_win_panel()
     {
         var menu = false;
-        Engine.Scenes.Register("Menu", _ => menu = true);
+        World.Scenes.Register("Menu", _ => menu = true);
         Constants.currentLevel.Value = 1;
         var r = Results;
         Host.Step();
@@ -107,17 +107,17 @@ public sealed class ResultArtTests : ResultScene
     [Fact]
     public void Every_picture_of_the_results_is_registered_and_every_text_fits_its_box()
     {
-        Vexa.Game.Scenes.GameSetup.RegisterScenes(Engine);
+        Vexa.Game.Scenes.GameSetup.RegisterScenes(World);
         var r = Results;
-        var images = Engine.FindAllOf<Vexa.Engine.UI.Image>(includeInactive: true);
+        var images = World.FindAllOf<Vexa.Engine.UI.Image>(includeInactive: true);
         Assert.NotEmpty(images);
-        Assert.All(images.Where(i => i.SpriteId is not null), i => Assert.True(Engine.Sprites.Contains(i.SpriteId!), i.SpriteId));
+        Assert.All(images.Where(i => i.SpriteId is not null), i => Assert.True(World.Sprites.Contains(i.SpriteId!), i.SpriteId));
         Assert.All(Enumerable.Range(0, 12), k => Assert.Contains(Art.ResultArt.Card(k), r.Win.listSpriteCard));
 
         // The longest quest name of the shipped tables, and every fixed caption, on one line of its box,
         // with room for a real font a fifth wider than the headless measure.
         r.Quests.textQuest[0].Value = "Call the Galactic Crew 3 times (0/3)";
-        foreach (var text in Engine.FindAllOf<Vexa.Engine.UI.Text>(includeInactive: true))
+        foreach (var text in World.FindAllOf<Vexa.Engine.UI.Text>(includeInactive: true))
         {
             var box = text.RectTransform.Rect;
             Assert.True(text.PreferredWidth * 1.2f <= box.Width, text.GameObject.Name + ": " + text.Value);

@@ -40,7 +40,7 @@ public sealed class GameServiceTests : SceneTest
         Assert.False(Social.localUser.authenticated);
         Assert.Equal("", Social.localUser.id);
         Social.ShowLeaderboardUI();
-        Assert.Null(Engine.FindFirstOf<Canvas>()); // no screen while signed out
+        Assert.Null(World.FindFirstOf<Canvas>()); // no screen while signed out
 
         var answers = new List<bool>();
         manager.Authenticate(answers.Add);
@@ -93,7 +93,7 @@ public sealed class GameServiceTests : SceneTest
         }
         Assert.False(File.Exists(path + ".tmp"));
 
-        var again = new DesktopGameService(Engine, Host.DataPath);
+        var again = new DesktopGameService(World, Host.DataPath);
         Assert.Equal(1200, again.BestScores["vexa_leaderboard_campaign"]);
         IReadOnlyList<GameServiceScore>? rows = null;
         again.LoadScores("vexa_leaderboard_endless", 100, r => rows = r);
@@ -105,7 +105,7 @@ public sealed class GameServiceTests : SceneTest
     public void Reports_while_signed_out_answer_false_and_write_nothing()
     {
         using var settings = Settings.Use(GameState.ShippedSettings);
-        var service = new DesktopGameService(Engine, Host.DataPath);
+        var service = new DesktopGameService(World, Host.DataPath);
         var answers = new List<bool>();
         service.ReportScore(10, "vexa_leaderboard_campaign", answers.Add);
         service.ReportProgress("a", 100, answers.Add);
@@ -130,7 +130,7 @@ public sealed class GameServiceTests : SceneTest
         Host.Tap(EventSystem.Current!.CanvasToScreen(close.CanvasRectBounds.Center));
         Host.RunFrames(3);
         Assert.False(panel.IsOpen);
-        Assert.Null(Engine.FindFirstOf<Canvas>());
+        Assert.Null(World.FindFirstOf<Canvas>());
 
         Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
     }
@@ -139,7 +139,7 @@ public sealed class GameServiceTests : SceneTest
     public void Saved_games_open_read_and_commit_whole_in_the_data_folder()
     {
         using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
-        var games = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        var games = new DesktopGameService(World, Host.DataPath).SavedGame;
         var log = new List<string>();
         SavedGameMetadata? opened = null;
         games.OpenWithAutomaticConflictResolution("MySaveGame", (status, game) => { log.Add("open " + status); opened = game; });
@@ -151,7 +151,7 @@ public sealed class GameServiceTests : SceneTest
             (status, game) => log.Add("commit " + status + " " + game!.TotalTimePlayed.TotalMinutes));
         Host.Step();
 
-        var again = new DesktopGameService(Engine, Host.DataPath).SavedGame;
+        var again = new DesktopGameService(World, Host.DataPath).SavedGame;
         again.OpenWithAutomaticConflictResolution("MySaveGame", (_, game) => opened = game);
         Host.Step();
         Assert.Equal(("Saved at: now", TimeSpan.FromMinutes(131)), (opened!.Description, opened.TotalTimePlayed));
@@ -168,7 +168,7 @@ public sealed class GameServiceTests : SceneTest
     public void Saved_games_answer_an_authentication_error_while_signed_out_and_the_select_screen_answers_the_choice()
     {
         using var settings = Settings.Use(GameState.ShippedSettings);
-        var service = new DesktopGameService(Engine, Host.DataPath);
+        var service = new DesktopGameService(World, Host.DataPath);
         var log = new List<string>();
         service.SavedGame.OpenWithAutomaticConflictResolution("MySaveGame", (status, _) => log.Add("open " + status));
         Assert.Null(service.SavedGame.ShowSelectSavedGameUI("Saves", 5, true, false, (status, _) => log.Add("select " + status)));

@@ -31,12 +31,12 @@ public sealed class StartupSceneTests : SceneTest
 
     private void RegisterGame(bool probeMenu)
     {
-        GameSetup.RegisterScenes(Engine);
+        GameSetup.RegisterScenes(World);
         if (!probeMenu) return;
         FirstComponentProbe.Seen.Clear();
-        Engine.Scenes.Register(StringManager.SCENE_MENU, scene =>
+        World.Scenes.Register(StringManager.SCENE_MENU, scene =>
         {
-            new GameObject(Engine, "Probe").AddComponent<FirstComponentProbe>();
+            new GameObject(World, "Probe").AddComponent<FirstComponentProbe>();
             PlaceholderSceneBuilder.Build(scene);
         });
     }
@@ -45,7 +45,7 @@ public sealed class StartupSceneTests : SceneTest
     public void The_game_opens_the_legacy_store_then_the_current_one_and_reaches_the_menu_through_the_splash_scene()
     {
         RegisterGame(probeMenu: true);
-        Assert.Equal(StartupScenes.StudioSplash, GameSetup.Start(Engine));
+        Assert.Equal(StartupScenes.StudioSplash, GameSetup.Start(World));
 
         Host.Step();
         Assert.NotNull(ProfileManagerOld.settingProfile);
@@ -53,11 +53,11 @@ public sealed class StartupSceneTests : SceneTest
         Host.Step();
         Assert.NotNull(ProfileManager.settingProfile);
 
-        Host.RunUntil(() => Engine.Scenes.ActiveName == TitleScenes.Lobby, 600);
+        Host.RunUntil(() => World.Scenes.ActiveName == TitleScenes.Lobby, 600);
         LobbyController.instance!.TapToPlay();
-        Host.RunUntil(() => Engine.Scenes.ActiveName == StartupScenes.Splash, 600);
+        Host.RunUntil(() => World.Scenes.ActiveName == StartupScenes.Splash, 600);
         Assert.NotNull(GameObject.FindFirstOf<SplashScreen>());
-        Host.RunUntil(() => Engine.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
+        Host.RunUntil(() => World.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
         Host.Step();
 
         Assert.Equal(["created: legacy open, current open", "started: legacy open, current open"], FirstComponentProbe.Seen);
@@ -83,23 +83,23 @@ public sealed class StartupSceneTests : SceneTest
     {
         RegisterGame(probeMenu: false);
         FirstComponentProbe.Seen.Clear();
-        Engine.Scenes.Register(StartupScenes.StudioSplash, scene =>
+        World.Scenes.Register(StartupScenes.StudioSplash, scene =>
         {
             StartupScenes.BuildStudioSplash(scene);
             var studio = GameObject.FindFirstOf<MorvStudioSplashScript>()!;
             studio.holdSeconds = 0f;
             studio.SCENE = StartupScenes.Splash;
         });
-        Engine.Scenes.Register(StartupScenes.Splash, scene =>
+        World.Scenes.Register(StartupScenes.Splash, scene =>
         {
-            new GameObject(Engine, "Probe").AddComponent<FirstComponentProbe>(); // before the migration component
+            new GameObject(World, "Probe").AddComponent<FirstComponentProbe>(); // before the migration component
             StartupScenes.BuildSplash(scene);
         });
-        GameSetup.Start(Engine);
+        GameSetup.Start(World);
 
         Host.RunFrames(2);
 
-        Assert.Equal(StartupScenes.Splash, Engine.Scenes.ActiveName);
+        Assert.Equal(StartupScenes.Splash, World.Scenes.ActiveName);
         Assert.Equal(["created: legacy open, current open"], FirstComponentProbe.Seen);
     }
 
@@ -107,33 +107,33 @@ public sealed class StartupSceneTests : SceneTest
     public void Starting_from_the_splash_scene_directly_the_migration_component_opens_the_stores()
     {
         RegisterGame(probeMenu: false);
-        GameSetup.Start(Engine, StartupScenes.Splash);
+        GameSetup.Start(World, StartupScenes.Splash);
         // The migration component opens both stores as soon as it is created.
         Assert.NotNull(ProfileManagerOld.settingProfile);
         Assert.NotNull(ProfileManager.settingProfile);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
+        Host.RunUntil(() => World.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
     }
 
     [Fact]
     public void The_splash_scene_shows_a_tip_and_a_loading_bar_that_fills_before_the_menu()
     {
         RegisterGame(probeMenu: false);
-        GameSetup.Start(Engine, StartupScenes.Splash);
+        GameSetup.Start(World, StartupScenes.Splash);
         Host.RunFrames(3);
 
         var list = new RenderList();
         var recorder = new RecordingRenderer();
-        Engine.BuildRenderList(list);
+        World.BuildRenderList(list);
         recorder.Render(list);
         Assert.Contains("VEXA", recorder.Texts);
         var tip = Assert.Single(recorder.Texts, t => StringManager.Tips(false).Contains(t.Replace('\n', ' ')));
         Assert.All(tip.Split('\n'), line => Assert.True(line.Length <= SplashLoadingView.TipLineLength, line));
         Assert.Contains(StartupArt.BarFrame, recorder.SpriteIds);
-        Assert.All(recorder.SpriteIds, id => Assert.True(Engine.Sprites.Contains(id), id));
+        Assert.All(recorder.SpriteIds, id => Assert.True(World.Sprites.Contains(id), id));
 
         var view = GameObject.FindFirstOf<SplashLoadingView>()!;
         var shown = new List<float>();
-        while (Engine.Scenes.ActiveName == StartupScenes.Splash)
+        while (World.Scenes.ActiveName == StartupScenes.Splash)
         {
             shown.Add(view.Shown);
             Host.Step();
@@ -148,7 +148,7 @@ public sealed class StartupSceneTests : SceneTest
     {
         using var _ = SystemLanguage.Use("vi");
         RegisterGame(probeMenu: false);
-        GameSetup.Start(Engine, StartupScenes.Splash);
+        GameSetup.Start(World, StartupScenes.Splash);
         Host.Step();
 
         Assert.Equal(10, Constants.listTip!.Length);

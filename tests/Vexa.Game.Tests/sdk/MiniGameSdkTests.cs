@@ -51,11 +51,11 @@ public sealed class MiniGameSdkTests : SceneTest
         Host.Step();
         Assert.Null(sdk.binaryImageNearest);
 
-        Engine.ScreenCapture.HostHasPixels = true; // as the window host would
+        World.ScreenCapture.HostHasPixels = true; // as the window host would
         foreach (var width in new[] { 3, 5 })
         {
             sdk.TakeScreenshot();
-            Engine.ScreenCapture.Complete(new RasterImage(width, 2));
+            World.ScreenCapture.Complete(new RasterImage(width, 2));
             Host.Step();
         }
         Assert.Equal(5, Png.Decode(sdk.binaryImageNearest!).Width);

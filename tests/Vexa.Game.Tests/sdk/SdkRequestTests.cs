@@ -31,7 +31,7 @@ public sealed class SdkRequestTests : IDisposable
         while (!done())
         {
             if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("the request never completed");
-            if (_host.Engine.MainThread.Count == 0) Thread.Sleep(2);
+            if (_host.World.MainThread.Count == 0) Thread.Sleep(2);
             _host.Step();
         }
     }
@@ -125,7 +125,7 @@ public sealed class SdkRequestTests : IDisposable
         SdkOutcome? outcome = null;
         Assert.True(SdkManager.Instance.PrepareRequest("player?player_id=7", HttpMethod.Get,
             (_, response) => outcome = SdkOutcome.FromResponse(response), out var request));
-        request!.Send(_host.Engine);
+        request!.Send(_host.World);
         StepUntil(() => outcome is not null);
 
         Assert.Equal((code, message), (outcome!.Value.Code, outcome.Value.Message));
@@ -145,7 +145,7 @@ public sealed class SdkRequestTests : IDisposable
         Assert.True(SdkManager.Instance.PrepareRequest("player?player_id=7&key=query-secret", HttpMethod.Post,
             (_, response) => outcome = SdkOutcome.FromResponse(response), out var request));
         request!.SetAuthToken("tok-secret");
-        request.SetBody("{}").Send(_host.Engine);
+        request.SetBody("{}").Send(_host.World);
         StepUntil(() => outcome is not null);
 
         Assert.Equal(408, outcome!.Value.Code);

@@ -22,9 +22,9 @@ public sealed class OnlineSdkAdTests : SceneTest
         hub.txtTitleEnough = Add<Ui.UILabel>();
         hub.txtContentEnough1 = Add<Ui.UILabel>();
         hub.txtContentEngouh2 = Add<Ui.UILabel>();
-        hub.btnVideo = new GameObject(Engine, "Video");
+        hub.btnVideo = new GameObject(World, "Video");
         hub.btnVideo.SetActive(false);
-        hub.btnInApp = new GameObject(Engine, "InApp");
+        hub.btnInApp = new GameObject(World, "InApp");
         hub.energyEnough = missing;
         hub.SetInfoEnough(RewardedAdsType.ENERGY_ENOUGH);
         Assert.Equal(("YOU NOT ENOUGH ENERGIES. GET IT NOW?", line1, line2),
@@ -64,7 +64,7 @@ public sealed class OnlineSdkAdTests : SceneTest
     public void A_fallen_player_is_counted_once_and_the_race_gets_the_score_online()
     {
         var race = Add<PlayonlineControl>("Race");
-        race.panelDark = new GameObject(Engine, "Dark");
+        race.panelDark = new GameObject(World, "Dark");
         race.panelDark.SetActive(false);
         var me = OnlineManager.getInstance().me;
         race.listOther = [me];

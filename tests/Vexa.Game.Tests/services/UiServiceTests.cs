@@ -14,7 +14,7 @@ public sealed class UiServiceTests : SceneTest
     {
         var toast = AddToast();
         var box = toast.bgDialog!;
-        toast.target = new GameObject(Engine, "Target");
+        toast.target = new GameObject(World, "Target");
         toast.target.Transform.Position = new Vector3(0, 3, 0);
         box.SetActive(false);
 
@@ -37,15 +37,15 @@ public sealed class UiServiceTests : SceneTest
     {
         GameState.OpenCurrent();
         var menuShop = false;
-        Engine.Scenes.Register("Menu", _ =>
+        World.Scenes.Register("Menu", _ =>
         {
-            var menu = new GameObject(Engine, "Menu").AddComponent<MenuEventListener>();
-            menu.itemCanvas = new GameObject(Engine, "Shop");
+            var menu = new GameObject(World, "Menu").AddComponent<MenuEventListener>();
+            menu.itemCanvas = new GameObject(World, "Shop");
             menu.itemCanvas.SetActive(false);
             menuShop = true;
         });
         var popup = Add<PopupManager>("Popup");
-        popup.popup = new GameObject(Engine, "Panel");
+        popup.popup = new GameObject(World, "Panel");
         popup.popup.Transform.SetParent(popup.Transform);
         var second = Add<PopupManager>("Popup2");
         Host.Step();
@@ -67,15 +67,15 @@ public sealed class UiServiceTests : SceneTest
     [Fact]
     public void The_fader_fades_in_23_frames_loads_and_clears_for_its_scene()
     {
-        Engine.Scenes.Register("Next", _ => { });
+        World.Scenes.Register("Next", _ => { });
         var fader = Add<SceneFading>("Fader");
-        fader.blackScene = new GameObject(Engine, "Black").AddComponent<Vexa.Engine.UI.Image>();
+        fader.blackScene = new GameObject(World, "Black").AddComponent<Vexa.Engine.UI.Image>();
         fader.blackScene.Transform.SetParent(fader.Transform);
         Host.Step();
         Assert.False(fader.Enabled);
 
         fader.LoadLevel("Next");
-        var frames = Host.RunUntil(() => Engine.Scenes.ActiveName == "Next", 60);
+        var frames = Host.RunUntil(() => World.Scenes.ActiveName == "Next", 60);
         Assert.Equal(23, frames);
         Assert.Equal(1f, fader.alpha);
         Host.RunUntil(() => !fader.blackScene.GameObject.ActiveSelf, 60);
@@ -87,12 +87,12 @@ public sealed class UiServiceTests : SceneTest
     [Fact]
     public void A_long_frame_ends_the_fade_at_once()
     {
-        Engine.Scenes.Register("Next", _ => { });
+        World.Scenes.Register("Next", _ => { });
         var fader = Add<SceneFading>("Fader");
         Host.Step();
         fader.LoadLevel("Next");
-        Engine.Step(0.125f);
-        Assert.Equal("Next", Engine.Scenes.ActiveName);
+        World.Step(0.125f);
+        Assert.Equal("Next", World.Scenes.ActiveName);
     }
 
     [Theory]
@@ -121,8 +121,8 @@ public sealed class UiServiceTests : SceneTest
     public void A_done_guided_level_closes_and_is_won_five_seconds_later()
     {
         var tutorial = Add<TutorialManager>("Tutorial");
-        tutorial.support = new GameObject(Engine, "Support");
-        tutorial.groupHand = new GameObject(Engine, "Hands");
+        tutorial.support = new GameObject(World, "Support");
+        tutorial.groupHand = new GameObject(World, "Hands");
         Host.Step();
         Assert.Equal(1, tutorial.step);
         Time.TimeScale = 0f;
@@ -172,7 +172,7 @@ public sealed class UiServiceTests : SceneTest
     {
         GameState.OpenCurrent();
         var toast = AddToast();
-        var popupObject = new GameObject(Engine, "TopUp");
+        var popupObject = new GameObject(World, "TopUp");
         popupObject.SetActive(false);
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
         popup.txtContentEnoughItem = Add<UILabel>();

@@ -11,7 +11,7 @@ public sealed class DialogTests : SceneTest
 {
     private T Hidden<T>(string name) where T : Component, new()
     {
-        var holder = new GameObject(Engine, name);
+        var holder = new GameObject(World, name);
         holder.SetActive(false);
         return holder.AddComponent<T>();
     }
@@ -35,8 +35,8 @@ public sealed class DialogTests : SceneTest
         DialogNoticeControl.showChooseLogin(chosen.Add);
 
         var notice = Add<DialogNoticeControl>("Notice");
-        notice.dia = new GameObject(Engine, "Dia");
-        notice.diachoose = new GameObject(Engine, "Choose");
+        notice.dia = new GameObject(World, "Dia");
+        notice.diachoose = new GameObject(World, "Choose");
         notice.diachoose.SetActive(false);
         notice.txttitle = Add<Text>("Title");
         notice.txtmessage = Add<Text>("Message");
@@ -64,13 +64,13 @@ public sealed class DialogTests : SceneTest
     {
         GameState.OpenCurrent();
         var menu = Hidden<MenuEventListener>("Menu");
-        menu.itemCanvas = new GameObject(Engine, "Shop");
+        menu.itemCanvas = new GameObject(World, "Shop");
         menu.itemCanvas.SetActive(false);
-        menu.canvasInfo = new GameObject(Engine, "Info");
-        menu.showCanvas = new GameObject(Engine, "Show");
+        menu.canvasInfo = new GameObject(World, "Info");
+        menu.showCanvas = new GameObject(World, "Show");
         menu.GameObject.SetActive(true);
         var popup = Add<PopupManager>("Popup");
-        popup.popup = new GameObject(Engine, "Panel");
+        popup.popup = new GameObject(World, "Panel");
         popup.popup.Transform.SetParent(popup.Transform);
         Host.Step();
 
@@ -80,7 +80,7 @@ public sealed class DialogTests : SceneTest
         Assert.Equal((shop, !shop, !shop, shop), (menu.itemCanvas.ActiveSelf, menu.canvasInfo.ActiveSelf, menu.showCanvas.ActiveSelf, popup.isHideUpgradeItem));
     }
 
-    private string? DeviceToastText => Vexa.Platform.Toast.DeviceToast.For(Engine).Showing;
+    private string? DeviceToastText => Vexa.Platform.Toast.DeviceToast.For(World).Showing;
 
     private EscKeyDown QuitOnBack()
     {
@@ -106,9 +106,9 @@ public sealed class DialogTests : SceneTest
         Assert.Equal(EscKeyDown.QuitHint, DeviceToastText);
         Assert.Equal("Press again to exit the game", esc.quitTips);
         Host.Advance(1f);
-        Assert.False(Engine.HasQuit);
+        Assert.False(World.HasQuit);
         PressBack();
-        Assert.True(Engine.HasQuit);
+        Assert.True(World.HasQuit);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class DialogTests : SceneTest
         Assert.Null(DeviceToastText); // the first hint has gone
         PressBack();
         Host.Step();
-        Assert.False(Engine.HasQuit);
+        Assert.False(World.HasQuit);
         Assert.True(esc.firstClick);
         Assert.Equal(EscKeyDown.QuitHint, DeviceToastText);
     }
@@ -148,9 +148,9 @@ public sealed class DialogTests : SceneTest
     [InlineData(0f)]
     public void The_fade_runs_on_scaled_time(float timeScale)
     {
-        Engine.Scenes.Register("Next", _ => { });
+        World.Scenes.Register("Next", _ => { });
         var fader = Add<SceneFading>("Fader");
-        fader.blackScene = new GameObject(Engine, "Black").AddComponent<Image>();
+        fader.blackScene = new GameObject(World, "Black").AddComponent<Image>();
         fader.blackScene.Transform.SetParent(fader.Transform);
         Host.Step();
         Time.TimeScale = timeScale;
@@ -159,11 +159,11 @@ public sealed class DialogTests : SceneTest
         if (timeScale == 0f)
         {
             // The clock stands still: the cover shows, not yet darker, and nothing loads.
-            Assert.Equal(("", 0f, true), (Engine.Scenes.ActiveName, fader.blackScene.Alpha, fader.blackScene.GameObject.ActiveSelf));
+            Assert.Equal(("", 0f, true), (World.Scenes.ActiveName, fader.blackScene.Alpha, fader.blackScene.GameObject.ActiveSelf));
             Time.TimeScale = 1f;
             Host.RunFrames(23);
         }
-        Assert.Equal(("Next", 1f), (Engine.Scenes.ActiveName, fader.blackScene.Alpha));
+        Assert.Equal(("Next", 1f), (World.Scenes.ActiveName, fader.blackScene.Alpha));
         Host.RunFrames(23);
         Assert.Equal((0f, false), (fader.blackScene.Alpha, fader.blackScene.GameObject.ActiveSelf));
     }
@@ -181,7 +181,7 @@ public sealed class AutoPickRowTests : SceneTest
     [InlineData(0.5f, 600f, true, -1f)]
     public void A_row_is_picked_by_the_bar_position_and_the_last_direction(float bar, float scrolled, bool up, float target)
     {
-        var canvas = Vexa.Engine.UI.Ui.CreateCanvas(engine: Engine);
+        var canvas = Vexa.Engine.UI.Ui.CreateCanvas(engine: World);
         var view = Vexa.Engine.UI.Ui.CreateElement(canvas.Transform, "View", new System.Numerics.Vector2(300, 250));
         var content = Vexa.Engine.UI.Ui.CreateElement(view.Transform, "Content", new System.Numerics.Vector2(300, 500));
         var rows = Enumerable.Range(0, 5)

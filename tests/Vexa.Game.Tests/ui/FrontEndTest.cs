@@ -26,10 +26,10 @@ public abstract class FrontEndTest : SceneTest
 
     protected FrontEndTest()
     {
-        GameSetup.RegisterScenes(Engine);
+        GameSetup.RegisterScenes(World);
         // The gameplay scene stands in as an empty scene: these tests end where a level begins.
-        Engine.Scenes.Register("GamePlay", _ => new GameObject(Engine, "GamePlayProbe"));
-        Engine.Scenes.Loaded += Loaded.Add;
+        World.Scenes.Register("GamePlay", _ => new GameObject(World, "GamePlayProbe"));
+        World.Scenes.Loaded += Loaded.Add;
     }
 
     /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
@@ -43,7 +43,7 @@ public abstract class FrontEndTest : SceneTest
     /// <summary>An ad facade over a recording network, kept across scene loads.</summary>
     protected RecordingAdNetwork AddAds()
     {
-        var holder = new GameObject(Engine, "AdManager");
+        var holder = new GameObject(World, "AdManager");
         var facade = holder.AddComponent<adSdk.AdManager>();
         var network = holder.AddComponent<RecordingAdNetwork>();
         facade.currentAdHelperInstance = network;

@@ -12,7 +12,7 @@ public sealed class HubAndMapTests : FrontEndTest
     private MenuEventListener StartMenu()
     {
         ReturningPlayer();
-        GameSetup.Start(Engine, "Menu");
+        GameSetup.Start(World, "Menu");
         Host.RunFrames(2);
         return MenuEventListener.instance!;
     }
@@ -24,7 +24,7 @@ public sealed class HubAndMapTests : FrontEndTest
     public void The_spin_badge_shows_the_spins_in_hand(int spins, bool shown, string? text)
     {
         var menu = StartMenu();
-        menu.iconTimeSpin = new GameObject(Engine, "Badge");
+        menu.iconTimeSpin = new GameObject(World, "Badge");
         menu.txtIndexSpin = Add<Text>("Count");
         Constants.countSpin = spins;
         menu.UpdateTextSpin();
@@ -36,7 +36,7 @@ public sealed class HubAndMapTests : FrontEndTest
     public void Back_in_the_menu_closes_what_holds_it_and_otherwise_asks_to_quit()
     {
         var menu = StartMenu();
-        menu.panelInfo = new GameObject(Engine, "Info");
+        menu.panelInfo = new GameObject(World, "Info");
         PressBack();
         Assert.False(menu.panelInfo.ActiveSelf);
         Assert.False(menu.quitPanel!.ActiveSelf);
@@ -50,7 +50,7 @@ public sealed class HubAndMapTests : FrontEndTest
         Assert.False(menu.quitPanel.ActiveSelf);
         PressBack();
         Tap(menu.yesQuit!);
-        Assert.True(Engine.HasQuit);
+        Assert.True(World.HasQuit);
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public sealed class HubAndMapTests : FrontEndTest
         Constants.currentPlane.Value = 2;
         Tap(menu.trialplay!);
         Assert.Equal("Unlock plane to play!", DialogSocial.instance!.txtDialog!.Value);
-        Assert.Equal("Menu", Engine.Scenes.ActiveName);
+        Assert.Equal("Menu", World.Scenes.ActiveName);
 
         Constants.currentPlane.Value = 1;
         Constants.energyToPlay.Value = 0;
         Tap(menu.trialplay!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "GamePlay", 60);
+        Host.RunUntil(() => World.Scenes.ActiveName == "GamePlay", 60);
         Assert.Equal(["Menu", "Loading", "GamePlay"], Loaded);
         Assert.Equal((1, 10, 10, 0), (Constants.isEnless.Value, Constants.currentLevel.Value, Constants.levelLose, Constants.GetEnergy()));
         Assert.Equal(100, Constants.attackPlane.Value); // the Striker's first upgrade level
@@ -79,7 +79,7 @@ public sealed class HubAndMapTests : FrontEndTest
         PressBack();
         Assert.False(menu.quitPanel!.ActiveSelf);
         Assert.Equal("SelectLevel", LoadingScreen.SCENE);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "SelectLevel", 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == "SelectLevel", 120);
     }
 
     private LevelInfo PanelOfLevel3(int progress, int claimed)
@@ -88,7 +88,7 @@ public sealed class HubAndMapTests : FrontEndTest
         Constants.SetLevelCompleted(3);
         Prefs.SetInt("ProgressLevel3-2", progress);
         Prefs.SetInt("ClaimQuest3-2", claimed);
-        GameSetup.Start(Engine, "SelectLevel");
+        GameSetup.Start(World, "SelectLevel");
         Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 120);
         SelectLevelControl.instance!.ClickLevel(3);
         return SelectLevelControl.instance.panelLevelSelected!.GetComponent<LevelInfo>()!;
@@ -144,7 +144,7 @@ public sealed class HubAndMapTests : FrontEndTest
         using var _ = Clock.Use(FakeTimeProvider.AtLocal(DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture), 7));
         ReturningPlayer();
         Constants.SetReceiveVietNam(taken);
-        GameSetup.Start(Engine, "Lobby");
+        GameSetup.Start(World, "Lobby");
         Host.Step();
         var lobby = LobbyController.instance!;
         Assert.Equal(shows, lobby.happyVietNam!.ActiveSelf);
@@ -169,12 +169,12 @@ public sealed class HubAndMapTests : FrontEndTest
         ReturningPlayer();
         StringManager.FillTipsAndSlogans();
         LoadingScreen.SCENE = "SelectLevel";
-        GameSetup.Start(Engine, "Loading");
+        GameSetup.Start(World, "Loading");
         Host.Step();
         var loading = GameObject.FindFirstOf<LoadingScreen>()!;
         Assert.Equal("LOADING", loading.progress!.Value);
         Assert.Equal(Constants.listTip![loading.random], loading.tip!.Value);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "SelectLevel", 10);
+        Host.RunUntil(() => World.Scenes.ActiveName == "SelectLevel", 10);
         Assert.Equal("SelectLevel", LoadingScreen.SCENE); // kept for the next caller
     }
 }

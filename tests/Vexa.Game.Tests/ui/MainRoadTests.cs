@@ -26,7 +26,7 @@ public sealed class MainRoadTests : FrontEndTest
     /// <summary>Starts the game from its first scene and taps the title's tap-to-play; returns the menu once it stands.</summary>
     private MenuEventListener ThroughTheTitleToTheMenu()
     {
-        GameSetup.Start(Engine);
+        GameSetup.Start(World);
         Host.RunUntil(() => LobbyController.instance.OrNull()?.tapToPlay is { GameObject.ActiveInHierarchy: true }, 900);
         Tap(LobbyController.instance!.tapToPlay!);
         Host.RunUntil(() => MenuEventListener.instance.OrNull() is not null, 900);
@@ -58,14 +58,14 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.Equal(("TUTORIAL", "JUPITER PLANET", "0"), (info.txtLevel!.Value, info.txtNameLevel!.Value, info.txtEnergyUse!.Value));
 
         Tap(map.btnFight!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "GamePlay", 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == "GamePlay", 120);
         Assert.Equal(["Loading", "GamePlay"], Loaded[^2..]);
         Assert.Equal((1, 50), (Constants.currentLevel.Value, Constants.GetEnergy()));
         Assert.Empty(ads.Interstitials); // level 1 shows none
 
         // Two levels won later: level 3 is open and costs 3 energy.
         Constants.SetLevelCompleted(2);
-        Engine.Scenes.Load("SelectLevel");
+        World.Scenes.Load("SelectLevel");
         map = WaitForMap();
         Tap(Node(map, 4));
         Assert.False(map.panelLevelSelected!.ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.Equal(360f, shown.Average(), 1);
 
         Tap(map.btnFight!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "GamePlay", 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == "GamePlay", 120);
         Assert.Equal((3, 47, 47), (Constants.currentLevel.Value, Constants.energyToPlay.Value, Constants.GetEnergy()));
         Assert.Equal(3, Constants.energyUsedToday);
         Assert.Equal([SubScenePortal.SelectLevelInter], ads.Interstitials);
@@ -130,7 +130,7 @@ public sealed class MainRoadTests : FrontEndTest
     public void The_main_road_wins_level_two_and_comes_back_to_the_map_with_level_three_open()
     {
         using var log = new LogCapture();
-        Engine.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
+        World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
         AddAds();
         var menu = ThroughTheTitleToTheMenu();
         Constants.SetLevelCompleted(1); // level 1 played before: level 2 is open
@@ -150,7 +150,7 @@ public sealed class MainRoadTests : FrontEndTest
         int energy = Constants.GetEnergy();
 
         Tap(map.btnFight!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 120);
         Assert.Equal((2, energy - cost), (Constants.currentLevel.Value, Constants.GetEnergy()));
 
         // Play: the finger keeps the ship low and moving until the spawner declares the win.
@@ -170,7 +170,7 @@ public sealed class MainRoadTests : FrontEndTest
         // The win panel, and its button back to the map.
         Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: true, btnNextLevel.GameObject.ActiveInHierarchy: true }, 60 * 10);
         Tap(WinControl.instance!.btnNextLevel!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == LevelMapSceneBuilder.Name, 300);
+        Host.RunUntil(() => World.Scenes.ActiveName == LevelMapSceneBuilder.Name, 300);
         map = WaitForMap();
         Assert.Equal(2, Constants.GetLevelCompleted());
         Assert.False(LevelManager.instance!.lockLevel[2].ActiveSelf);
@@ -192,13 +192,13 @@ public sealed class MainRoadTests : FrontEndTest
         ReturningPlayer();
         var ads = AddAds();
         var social = Add<SocialController>("Social");
-        social.panelEnoughRecommend = new GameObject(Engine, "Refill");
+        social.panelEnoughRecommend = new GameObject(World, "Refill");
         social.panelEnoughRecommend.Transform.SetParent(social.Transform);
         social.panelEnoughRecommend.SetActive(false);
         Constants.SetLevelCompleted(5);
         Constants.SetEnergy(2);
         Constants.energyToPlay.Value = 2;
-        GameSetup.Start(Engine, "SelectLevel");
+        GameSetup.Start(World, "SelectLevel");
         var map = WaitForMap();
 
         Tap(Node(map, 3));
@@ -208,7 +208,7 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.Equal(1, social.energyEnough);
         Assert.Empty(ads.Interstitials);
         Host.RunFrames(5);
-        Assert.Equal("SelectLevel", Engine.Scenes.ActiveName);
+        Assert.Equal("SelectLevel", World.Scenes.ActiveName);
 
         Tap(map.okNotEnough!);
         Assert.False(map.popupNotEnough.ActiveSelf);
@@ -218,7 +218,7 @@ public sealed class MainRoadTests : FrontEndTest
         // With exactly the cost the level is played and leaves 0, the daily marker set.
         Constants.energyToPlay.Value = 3;
         Tap(map.btnFight!);
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "GamePlay", 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == "GamePlay", 120);
         Assert.Equal((0, 1), (Constants.GetEnergy(), Constants.isDropEngineToZeroToday));
     }
 
@@ -226,10 +226,10 @@ public sealed class MainRoadTests : FrontEndTest
     public void Back_on_the_map_closes_the_level_panel_first_and_then_fades_to_the_menu()
     {
         ReturningPlayer();
-        GameSetup.Start(Engine, "SelectLevel");
+        GameSetup.Start(World, "SelectLevel");
         Host.RunFrames(2);
         PressBack(); // before 1 s: ignored
-        Assert.Equal("SelectLevel", Engine.Scenes.ActiveName);
+        Assert.Equal("SelectLevel", World.Scenes.ActiveName);
         var map = WaitForMap();
         map.ClickLevel(1);
         Assert.False(map.scrScrollView!.Vertical);
@@ -237,7 +237,7 @@ public sealed class MainRoadTests : FrontEndTest
         Assert.False(map.panelLevelSelected!.ActiveSelf);
         Assert.True(map.scrScrollView.Vertical);
         PressBack();
-        Host.RunUntil(() => Engine.Scenes.ActiveName == "Menu", 120);
+        Host.RunUntil(() => World.Scenes.ActiveName == "Menu", 120);
     }
 
     [Theory]
@@ -249,7 +249,7 @@ public sealed class MainRoadTests : FrontEndTest
     {
         ReturningPlayer();
         Constants.SetLevelCompleted(completed);
-        GameSetup.Start(Engine, "SelectLevel");
+        GameSetup.Start(World, "SelectLevel");
         var map = WaitForMap();
         Assert.Equal(position, map.scrScrollView!.VerticalNormalizedPosition, 3);
         var locks = LevelManager.instance!.lockLevel;
@@ -263,7 +263,7 @@ public sealed class MainRoadTests : FrontEndTest
         Constants.SetLevelCompleted(30);
         Constants.SetLevelStar(0, 3);
         Constants.SetLevelStar(1, 2);
-        GameSetup.Start(Engine, "SelectLevel");
+        GameSetup.Start(World, "SelectLevel");
         var map = WaitForMap();
         Assert.Equal("5/180", map.txtStarCollected!.Value);
         var next = map.levelPos[30].GameObject.GetComponent<LevelItem>()!;

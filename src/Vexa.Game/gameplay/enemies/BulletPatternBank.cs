@@ -1,5 +1,6 @@
 using System.Collections;
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 
 namespace Vexa.Game.Gameplay.Enemies;
 
@@ -80,7 +81,7 @@ public sealed class BulletPatternBank : Behaviour
         float counter = 0f;
         while (counter + 1e-5f < FireDelay) // sums of frame steps fall a hair short
         {
-            counter += Engine.Patterns.DeltaTime;
+            counter += World.Patterns.DeltaTime;
             yield return null;
         }
         yield return null;
@@ -117,7 +118,7 @@ public sealed class PatternStartRule : Behaviour
         while (waited + 1e-5f < seconds)
         {
             yield return null;
-            waited += Engine.Patterns.DeltaTime;
+            waited += World.Patterns.DeltaTime;
         }
         GetComponent<BulletEmitter>()?.StartShotRoutine();
     }

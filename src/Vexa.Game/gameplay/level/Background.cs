@@ -96,11 +96,11 @@ public sealed class QuadControl : Behaviour
 
     private float _loadedAt;
 
-    protected override void OnCreate() => _loadedAt = Engine.Time.RealSinceStart;
+    protected override void OnCreate() => _loadedAt = World.Time.RealSinceStart;
 
     protected override void OnUpdate()
     {
-        float t = (Engine.Time.RealSinceStart - _loadedAt) * speed;
+        float t = (World.Time.RealSinceStart - _loadedAt) * speed;
         offset = t - MathF.Floor(t);
         var tiles = Transform;
         for (int i = 0; i < tiles.ChildCount; i++)

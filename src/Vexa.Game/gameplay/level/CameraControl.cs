@@ -72,7 +72,7 @@ public sealed class CameraControl : Behaviour
         if (Constants.currentLevel.Value == 1)
         {
             if (SceneFading.Instance.OrNull() is { } fader) fader.LoadLevel(StringManager.SCENE_MENU);
-            else Engine.Scenes.Load(StringManager.SCENE_MENU);
+            else World.Scenes.Load(StringManager.SCENE_MENU);
             SoundController.instance.OrNull()?.PlaySound(SoundController.MenuMusic);
         }
         else winResult?.SetActive(true);
@@ -90,7 +90,7 @@ public sealed class CameraControl : Behaviour
     {
         yield return waitStopBanner;
         warningBanner?.SetActive(false);
-        Engine.Scenes.Load(StringManager.SCENE_GAMEOVER);
+        World.Scenes.Load(StringManager.SCENE_GAMEOVER);
     }
 
     /// <summary>Hides the warning banner after 1 s.</summary>

@@ -73,7 +73,7 @@ public sealed class GameManager : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        Engine.Time.TargetFrameRate = TargetFrameRate;
+        World.Time.TargetFrameRate = TargetFrameRate;
 
         enemyPool = new ObjectPooling<EnemyControl>(40, ResetEnemy, InitEnemy);
         foreach (var enemy in listEnemy) enemyPool.Store(enemy);

@@ -363,7 +363,7 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     public void ShowPauseInter() => adSdk.AdManager.Instance.OrNull()?.requestShowInterAd(Ads.SubScenePortal.GamePauseInter);
 
-    public void PlayClick() => Engine.Scenes.Load(StringManager.SCENE_GAMEPLAY);
+    public void PlayClick() => World.Scenes.Load(StringManager.SCENE_GAMEPLAY);
 
     /// <summary>Back: leave a dead, stopped level; else close the top popup; else pause or resume.</summary>
     public void HandleBack()
@@ -378,7 +378,7 @@ public sealed partial class GamePlayEventListener : Behaviour
             // The menu must not open stopped: run time and lift the pause first.
             Time.TimeScale = 1f;
             Constants.isGamePaused = false;
-            Engine.Scenes.Load(StringManager.SCENE_MENU);
+            World.Scenes.Load(StringManager.SCENE_MENU);
             var sound = SoundController.instance.OrNull();
             sound?.StopAllSound();
             sound?.PlaySound(SoundController.MenuMusic);

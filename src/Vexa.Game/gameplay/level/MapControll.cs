@@ -31,8 +31,8 @@ public sealed class MapControll : Behaviour
     {
         instance = this;
         level = Constants.currentLevel.Value;
-        themeLevel = ThemeLevel(level, Engine.CosmeticRandom);
-        ShowTheme(themeLevel, Engine.CosmeticRandom);
+        themeLevel = ThemeLevel(level, World.CosmeticRandom);
+        ShowTheme(themeLevel, World.CosmeticRandom);
     }
 
     protected override void OnStart()

@@ -94,7 +94,7 @@ public sealed class PauseControll : Behaviour
         Constants.isGamePaused = false;
         if (SoundController.SoundOn) AudioListener.Paused = false;
         if (SceneFading.Instance.OrNull() is { } fader) fader.LoadLevel(StringManager.SCENE_MENU);
-        else Engine.Scenes.Load(StringManager.SCENE_MENU);
+        else World.Scenes.Load(StringManager.SCENE_MENU);
         var music = SoundController.instance.OrNull();
         music?.StopAllSound();
         music?.PlaySound(SoundController.MenuMusic);

@@ -34,7 +34,7 @@ public sealed class UITextControl : Behaviour
         get
         {
             if (s_found is not null && !s_found.IsDestroyed) return s_found;
-            if (Vexa.Engine.Engine.CurrentOrNull is not { HasQuit: false }) return null;
+            if (Vexa.Engine.World.CurrentOrNull is not { HasQuit: false }) return null;
             return s_found = GameObject.FindFirstOf<UITextControl>()
                 ?? new GameObject(nameof(UITextControl)).AddComponent<UITextControl>();
         }
@@ -184,7 +184,7 @@ public sealed class UITextControl : Behaviour
         Time.TimeScale = 1f;
         Constants.isGamePaused = false;
         Constants.isShowUpgrade = true;
-        Engine.Scenes.Load(StringManager.SCENE_MENU);
+        World.Scenes.Load(StringManager.SCENE_MENU);
     }
 
     private static void SetText(Text? text, int value)

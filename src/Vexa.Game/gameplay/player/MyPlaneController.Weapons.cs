@@ -93,7 +93,7 @@ public sealed partial class MyPlaneController
 
     private void FireDan6()
     {
-        if (!Engine.Templates.TryGet(Dan6Template, out var template) || fireRocketPos is null) return;
+        if (!World.Templates.TryGet(Dan6Template, out var template) || fireRocketPos is null) return;
         var shot = template.Clone(position: fireRocketPos.Position, active: false);
         shot.Transform.Rotation = 0f;
         shot.SetActive(true);

@@ -46,7 +46,7 @@ public sealed class ObjectPooler : Behaviour
     public GameObject CreateObjectInPool()
     {
         var go = PooledObject is null
-            ? new GameObject(Engine, GameObject.Name + " PooledObject")
+            ? new GameObject(World, GameObject.Name + " PooledObject")
             : PooledObject.Clone(active: false);
         go.SetActive(false);
         PooledObjects.Add(go);

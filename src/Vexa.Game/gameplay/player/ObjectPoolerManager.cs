@@ -70,7 +70,7 @@ public sealed class ObjectPoolerManager : Behaviour
             if (kind is >= ProjectileKind.bullet11_1 and <= ProjectileKind.bullet11Child && !phoenix) continue;
             if (kind is >= ProjectileKind.bullet12_1 and <= ProjectileKind.bullet12Child && !darkBuster) continue;
             if (Pool(kind) is not null) continue;
-            var holder = new GameObject(Engine, PoolerName);
+            var holder = new GameObject(World, PoolerName);
             var pooler = holder.AddComponent<ObjectPooler>();
             SetPool(kind, pooler);
             pooler.PooledObject = Template(kind);

@@ -33,7 +33,7 @@ public static class PlayerSetup
     public static GameObject Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var camera = scene.Engine.MainCamera
+        var camera = scene.World.MainCamera
             ?? throw new InvalidOperationException("the gameplay scene needs its main camera before the ship");
         return Build(scene, camera.GameObject).GameObject;
     }
@@ -47,7 +47,7 @@ public static class PlayerSetup
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(camera);
-        var engine = scene.Engine;
+        var engine = scene.World;
         if (!engine.Sprites.Contains(ShipArt.Id(1, false))) RegisterArt(engine.Sprites);
 
         var manager = new GameObject(engine, "ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
@@ -66,7 +66,7 @@ public static class PlayerSetup
         return BuildShip(engine, camera, boundary);
     }
 
-    private static MyPlaneController BuildShip(Vexa.Engine.Engine engine, GameObject camera, Boundary boundary)
+    private static MyPlaneController BuildShip(Vexa.Engine.World engine, GameObject camera, Boundary boundary)
     {
         var root = new GameObject(engine, "Player") { Tag = ListTag.TAG_PLAYER };
         root.Transform.Position = ShipStart;

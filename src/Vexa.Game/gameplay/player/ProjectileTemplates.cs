@@ -15,7 +15,7 @@ public static class ProjectileTemplates
     public const float ShotLifeSeconds = 3f;
 
     /// <summary>Makes the template of one projectile kind (inactive, in the scene's template holder).</summary>
-    public static GameObject Create(Vexa.Engine.Engine engine, ProjectileKind kind)
+    public static GameObject Create(Vexa.Engine.World engine, ProjectileKind kind)
     {
         ArgumentNullException.ThrowIfNull(engine);
         string name = kind.ToString();
@@ -109,7 +109,7 @@ public static class ProjectileTemplates
     };
 
     /// <summary>The heavy shot of the "Dan6" power-up: made anew at every shot, gone 1.8 s later.</summary>
-    public static GameObject CreateDan6(Vexa.Engine.Engine engine)
+    public static GameObject CreateDan6(Vexa.Engine.World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var go = engine.Templates.Create(MyPlaneController.Dan6Template);

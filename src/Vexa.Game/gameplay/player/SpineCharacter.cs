@@ -56,7 +56,7 @@ public sealed class EngineFlame : Behaviour
 
     protected override void OnUpdate()
     {
-        var random = Engine.CosmeticRandom;
+        var random = World.CosmeticRandom;
         float length = baseLength * random.Range(0.8f, 1.15f);
         float width = baseWidth * random.Range(0.9f, 1.05f);
         Transform.LocalScale = new Vector3(width, length, 1f);

@@ -27,7 +27,7 @@ public sealed class ConnectionManager : Behaviour
         HttpRequest request;
         try
         {
-            request = HttpRequest.Get(resource).Send(Engine);
+            request = HttpRequest.Get(resource).Send(World);
         }
         catch (ArgumentException)
         {

@@ -15,7 +15,7 @@ public sealed class SupportManager : Behaviour
 
     private IEnumerator Take_a_screenshot()
     {
-        var shot = Engine.ScreenCapture.Request();
+        var shot = World.ScreenCapture.Request();
         yield return shot;
         Keep(shot);
     }
@@ -24,7 +24,7 @@ public sealed class SupportManager : Behaviour
     private IEnumerator Take_a_screenshotByYourCamera(Camera camera)
     {
         Log.Info(camera.GameObject.Name);
-        var shot = Engine.ScreenCapture.Request();
+        var shot = World.ScreenCapture.Request();
         yield return shot;
         Keep(shot);
     }

@@ -12,7 +12,7 @@ public sealed class UtilSDK : Behaviour
     /// <summary>Portrait when the screen is taller than wide, landscape when wider, else other.</summary>
     public static ORIENTATION CheckOrientation()
     {
-        var screen = Vexa.Engine.Engine.Current.Screen;
+        var screen = Vexa.Engine.World.Current.Screen;
         return screen.Height > screen.Width ? ORIENTATION.PORTRAIT : screen.Width > screen.Height ? ORIENTATION.LANDSCAPE : ORIENTATION.OTHER;
     }
 

@@ -1,6 +1,6 @@
 namespace Vexa.Engine;
 
-public sealed partial class Engine
+public sealed partial class World
 {
     private AudioSystem? _audio;
 

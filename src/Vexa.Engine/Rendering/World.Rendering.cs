@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vexa.Engine;
 
-public sealed partial class Engine
+public sealed partial class World
 {
     /// <summary>The sprites the game has registered (vector drawings by id).</summary>
     public SpriteRegistry Sprites { get; } = new();

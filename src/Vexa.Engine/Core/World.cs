@@ -7,7 +7,7 @@ public enum HookErrorMode
 {
     /// <summary>Write it to the log and go on with the next hook (the window host).</summary>
     Log,
-    /// <summary>Let it out of <see cref="Engine.Step"/> (tests: a fault must fail loudly).</summary>
+    /// <summary>Let it out of <see cref="World.Step"/> (tests: a fault must fail loudly).</summary>
     Rethrow,
 }
 
@@ -16,15 +16,10 @@ public enum HookErrorMode
 /// Engine code and engine tests use an instance; game code reaches the current one through the
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>, <see cref="Rng"/>, ...).
 /// </summary>
-/// <remarks>
-/// From code outside the Vexa.Engine namespace the simple name <c>Engine</c> finds the namespace
-/// first; write <c>Vexa.Engine.Engine</c>, or put <c>using Engine = Vexa.Engine.Engine;</c> after the
-/// file's namespace line.
-/// </remarks>
-public sealed partial class Engine : IDisposable
+public sealed partial class World : IDisposable
 {
-    [ThreadStatic] private static Engine? t_current;
-    private static Engine? s_latest;
+    [ThreadStatic] private static World? t_current;
+    private static World? s_latest;
 
     private readonly List<IEngineSystem>[] _systems = [new(), new(), new()];
     private readonly List<Behaviour> _startQueue = new();
@@ -41,7 +36,7 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Creates an engine and makes it the current one on this thread (and the fallback elsewhere).</summary>
     /// <param name="seed">Seed of the gameplay random stream; a random one when absent.</param>
-    public Engine(int? seed = null)
+    public World(int? seed = null)
     {
         Time = new EngineTime();
         Input = new InputState();
@@ -59,12 +54,12 @@ public sealed partial class Engine : IDisposable
     /// The engine game code runs against: the one made current on this thread (every step makes
     /// its engine current while it runs), else the most recently created one.
     /// </summary>
-    public static Engine Current =>
+    public static World Current =>
         t_current ?? Volatile.Read(ref s_latest) ?? throw new InvalidOperationException(
-            "No engine is running: create an Engine or a HeadlessHost first.");
+            "No engine is running: create an World or a HeadlessHost first.");
 
     /// <summary>The current engine, or null when none exists.</summary>
-    public static Engine? CurrentOrNull => t_current ?? Volatile.Read(ref s_latest);
+    public static World? CurrentOrNull => t_current ?? Volatile.Read(ref s_latest);
 
     /// <summary>Makes this engine the current one on the calling thread and the fallback for others.</summary>
     public void MakeCurrent()
@@ -152,7 +147,7 @@ public sealed partial class Engine : IDisposable
     public void Step(float deltaSeconds)
     {
         if (HasQuit) throw new InvalidOperationException("The engine has quit; it runs no more steps.");
-        if (_stepping) throw new InvalidOperationException("Engine.Step was called from inside a step.");
+        if (_stepping) throw new InvalidOperationException("World.Step was called from inside a step.");
         if (!(deltaSeconds >= 0f) || float.IsInfinity(deltaSeconds))
             throw new ArgumentOutOfRangeException(nameof(deltaSeconds), deltaSeconds, "A step lasts zero or more seconds.");
 

@@ -2,7 +2,7 @@ using Vexa.Engine.UI;
 
 namespace Vexa.Engine;
 
-public sealed partial class Engine
+public sealed partial class World
 {
     private UiRuntime? _ui;
 

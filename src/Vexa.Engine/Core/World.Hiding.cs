@@ -7,7 +7,7 @@ internal interface IHideListener
     void OnHidden(GameObject hidden);
 }
 
-public sealed partial class Engine
+public sealed partial class World
 {
     private readonly List<IHideListener> _hideListeners = new();
 

@@ -1,7 +1,7 @@
 namespace Vexa.Engine;
 
 // Finding objects and components in the loaded scenes, in hierarchy order. Templates are never found.
-public sealed partial class Engine
+public sealed partial class World
 {
     /// <summary>The first component of type T in the loaded scenes; on an active object unless asked.</summary>
     public T? FindFirstOf<T>(bool includeInactive = false) where T : class
