@@ -56,7 +56,7 @@ public sealed partial class World : IDisposable
     /// </summary>
     public static World Current =>
         t_current ?? Volatile.Read(ref s_latest) ?? throw new InvalidOperationException(
-            "No engine is running: create an World or a HeadlessHost first.");
+            "No engine is running: create a World or a HeadlessHost first.");
 
     /// <summary>The current engine, or null when none exists.</summary>
     public static World? CurrentOrNull => t_current ?? Volatile.Read(ref s_latest);
