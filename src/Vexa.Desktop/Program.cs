@@ -76,6 +76,7 @@ public static class Program
             MaxSteps = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
+        host.FirstFrameShown += () => Log.Info($"first frame shown {SinceProcessStart().TotalMilliseconds:0} ms after the process started");
         try
         {
             host.Run();
@@ -88,6 +89,12 @@ public static class Program
         }
         Log.Info($"Vexa ran {host.Steps} steps");
         return ExitOk;
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     private static int RunHeadless(DesktopOptions options, string[] args)

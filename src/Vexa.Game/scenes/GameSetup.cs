@@ -21,13 +21,14 @@ public static class GameSetup
     public static void RegisterScenes(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        PlaceholderArt.Register(engine.Sprites);
-        AdArt.Register(engine.Sprites);
+        // In the order the scenes first show them: the window rasterises them in this order.
         StartupArt.Register(engine.Sprites);
-        HudArt.Register(engine.Sprites);
+        PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
-        ResultArt.Register(engine.Sprites);
+        HudArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
+        ResultArt.Register(engine.Sprites);
+        AdArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
