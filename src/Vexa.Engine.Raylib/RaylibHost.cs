@@ -120,7 +120,8 @@ public sealed class RaylibHost : IDisposable
         // Rasterise sprites at the density the world is shown at when the window opens.
         float texelsPerUnit = _viewport.Height / (2f * RenderList.DefaultHalfHeight);
         var cache = _options.SpriteCacheFolder is { Length: > 0 } folder ? new RasterCache(folder) : null;
-        _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit, cache) { Viewport = _viewport };
+        float texelsPerCanvasUnit = _viewport.Height / RenderList.CanvasHeight;
+        _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit, texelsPerCanvasUnit, cache) { Viewport = _viewport };
         _engine.TextMeasurer = _renderer.TextMeasurer;
     }
 

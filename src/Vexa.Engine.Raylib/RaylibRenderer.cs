@@ -17,9 +17,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private int[] _triangles = new int[192];
     private int[] _work = new int[64];
 
-    public RaylibRenderer(SpriteRegistry registry, float texelsPerUnit, RasterCache? cache)
+    public RaylibRenderer(SpriteRegistry registry, float texelsPerUnit, float texelsPerCanvasUnit, RasterCache? cache)
     {
-        _sprites = new SpriteTextures(registry, texelsPerUnit, cache);
+        _sprites = new SpriteTextures(registry, texelsPerUnit, texelsPerCanvasUnit, cache);
         _fonts = new TextFonts();
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime;
@@ -20,7 +19,9 @@ internal readonly record struct SpriteTexture(uint Texture, float U0, float V0, 
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    public const int PageSize = 2048;
+    // Pages are filled as sprites come, so a smaller page wastes less of the last one (under
+    // software GL a page takes its whole size in memory at once); larger sprites get their own.
+    public const int PageSize = 1024;
     public const int Padding = SpriteAtlas.DefaultPadding;
     // Time the main thread gives to uploading background results between two frames.
     private const double UploadBudgetMs = 3;
@@ -29,7 +30,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private sealed record Done(string Id, int Revision, RasterImage Image, bool FromCache);
 
     private readonly SpriteRegistry _registry;
-    private readonly float _texelsPerUnit;
+    private readonly float _texelsPerUnit, _texelsPerCanvasUnit;
     private readonly RasterCache? _cache;
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _ownPages = [];
@@ -43,15 +44,25 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private bool _backgroundAllowed;
     private int _workersRunning;
     private int _rasterised, _fromCache;
+    private long _uploadedSinceCollect;
+    // Rasterised images are large objects, collected only with the oldest generation: collect
+    // after this much has been uploaded, so the garbage never grows far above it.
+    private const long CollectEveryBytes = 8L << 20;
+    // The background threads wait while this much is finished and not uploaded yet.
+    private const long MaxWaitingBytes = 12L << 20;
+    private long _waitingBytes;
+    private byte[] _upload = [];
     private Stopwatch? _backgroundClock;
     private bool _settled;
 
     /// <param name="texelsPerUnit">Texture pixels per world unit to rasterise at (the screen's density).</param>
+    /// <param name="texelsPerCanvasUnit">Texture pixels per canvas unit (the UI's density on screen).</param>
     /// <param name="cache">Where rasterised drawings are kept between runs (none: always rasterise).</param>
-    public SpriteTextures(SpriteRegistry registry, float texelsPerUnit, RasterCache? cache)
+    public SpriteTextures(SpriteRegistry registry, float texelsPerUnit, float texelsPerCanvasUnit, RasterCache? cache)
     {
         _registry = registry;
         _texelsPerUnit = texelsPerUnit;
+        _texelsPerCanvasUnit = texelsPerCanvasUnit;
         _cache = cache;
         var white = new RasterImage(4, 4);
         Array.Fill(white.Pixels, (byte)255);
@@ -125,8 +136,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return true;
     }
 
-    /// <summary>The rasterising scale of a drawing: the screen's density, never below the drawing's own size.</summary>
-    private float ScaleFor(VectorDrawing d) => Math.Clamp(_texelsPerUnit / d.PixelsPerUnit, 1f, 4f);
+    /// <summary>
+    /// The rasterising scale of a drawing: the density it is seen at, never below the drawing's own
+    /// size. A drawing of one pixel per unit is a canvas drawing (one pixel per canvas unit).
+    /// </summary>
+    private float ScaleFor(VectorDrawing d) =>
+        Math.Clamp(d.PixelsPerUnit <= 1f ? _texelsPerCanvasUnit : _texelsPerUnit / d.PixelsPerUnit, 1f, 4f);
 
     // Reads the drawing from the cache, else rasterises and stores it. Any thread.
     private RasterImage Rasterize(VectorDrawing drawing, out bool fromCache)
@@ -168,7 +183,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
                     for (int i = Interlocked.Increment(ref next); i < jobs.Length && !_stop.IsCancellationRequested; i = Interlocked.Increment(ref next))
                     {
                         var job = jobs[i];
+                        while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
+                            Thread.Sleep(4);
                         var image = Rasterize(job.Drawing, out bool fromCache);
+                        Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
                         _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
                     }
                 }
@@ -196,11 +214,18 @@ internal sealed unsafe class SpriteTextures : IDisposable
         long start = Stopwatch.GetTimestamp();
         while (_done.TryDequeue(out var done))
         {
+            Interlocked.Add(ref _waitingBytes, -done.Image.Pixels.Length);
             if (done.FromCache) _fromCache++;
             else _rasterised++;
             // Skipped when drawn (and so made) meanwhile, or replaced since.
             bool current = _registry.TryGetEntry(done.Id, out var entry) && entry.Revision == done.Revision;
             if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (Place(done.Image), done.Revision);
+            _uploadedSinceCollect += done.Image.Pixels.Length;
+            if (_uploadedSinceCollect > CollectEveryBytes)
+            {
+                _uploadedSinceCollect = 0;
+                GC.Collect();
+            }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
     }
@@ -217,6 +242,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             lock (_keys) keys = [.. _keys];
             _cache.RemoveAllBut(keys);
         }
+        _upload = [];
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -253,17 +279,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _ownPages.Add(texture);
         }
 
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(w * h * 4);
-        try
-        {
-            SpriteAtlas.CopyPadded(image, buffer, w, h, 0, 0, Padding);
-            fixed (byte* pixels = buffer)
-                RaylibApi.UpdateTextureRec(texture, new Rectangle(x, y, w, h), pixels);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
+        if (_upload.Length < w * h * 4) _upload = new byte[w * h * 4];
+        SpriteAtlas.CopyPadded(image, _upload, w, h, 0, 0, Padding);
+        fixed (byte* pixels = _upload)
+            RaylibApi.UpdateTextureRec(texture, new Rectangle(x, y, w, h), pixels);
         float tw = texture.Width, th = texture.Height;
         int left = x + Padding, top = y + Padding;
         return new SpriteTexture(texture.Id, left / tw, top / th, (left + image.Width) / tw, (top + image.Height) / th);
