@@ -252,12 +252,15 @@ public sealed partial class World : IDisposable
     {
         _phase.Clear();
         _withRoutines.Clear();
-        var scenes = Scenes.LoadedScenes;
-        for (int s = 0; s < scenes.Count; s++)
+        CollectStepped(_stepped);
+        var stepped = _stepped;
+        for (int i = 0; i < stepped.Count; i++)
         {
-            var roots = scenes[s].Roots;
-            for (int r = 0; r < roots.Count; r++) CollectForUpdate(roots[r]);
+            var b = stepped[i];
+            if (b.RoutineCount > 0) _withRoutines.Add(b);
+            if (b.Started && (b.Hooks & HookMask.Update) != 0) _phase.Add(b);
         }
+        stepped.Clear();
         var list = _phase;
         for (int i = 0; i < list.Count; i++)
         {
@@ -269,19 +272,18 @@ public sealed partial class World : IDisposable
         list.Clear();
     }
 
-    private void CollectForUpdate(GameObject go)
+    private readonly List<Behaviour> _stepped = new();
+
+    // The live behaviours with an update or late-update hook or routines, in hierarchy order, from
+    // the lists each object keeps of its subtree (rebuilt only where something changed).
+    private void CollectStepped(List<Behaviour> into)
     {
-        if (!go.ActiveSelf || go.IsDestroying) return;
-        var behaviours = go.BehaviourList;
-        for (int i = 0; i < behaviours.Count; i++)
+        var scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
         {
-            var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
-            if (b.RoutineCount > 0) _withRoutines.Add(b);
-            if (b.Started && (b.Hooks & HookMask.Update) != 0) _phase.Add(b);
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++) roots[r].AppendSubtree(SubtreeKind.Stepped, into);
         }
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) CollectForUpdate(children[i].GameObject);
     }
 
     private void RunRoutines()
@@ -297,7 +299,14 @@ public sealed partial class World : IDisposable
 
     private void RunLateUpdate()
     {
-        CollectLive(_phase, HookMask.LateUpdate, requireStarted: true);
+        CollectStepped(_stepped);
+        var stepped = _stepped;
+        for (int i = 0; i < stepped.Count; i++)
+        {
+            var b = stepped[i];
+            if (b.Started && (b.Hooks & HookMask.LateUpdate) != 0) _phase.Add(b);
+        }
+        stepped.Clear();
         var list = _phase;
         for (int i = 0; i < list.Count; i++)
         {
