@@ -14,7 +14,7 @@ public static class Program
         if (args is ["--quick"])
         {
             Console.WriteLine(BulletHellBenchmark.Measure(steps: 1200));
-            Console.WriteLine(BulletHellBenchmark.Measure(steps: 300, size: BulletHellSize.Large));
+            Console.WriteLine(BulletHellBenchmark.Measure(warmupSteps: 400, steps: 300, size: BulletHellSize.Large));
             var engine = new EngineStepBenchmark();
             engine.Setup();
             Console.WriteLine(StepTiming.Measure("engine step", engine.Step));

@@ -30,6 +30,9 @@ public sealed partial class World : IDisposable
     private List<Action> _endOfStepRunning = new();
     private readonly List<Camera> _cameras = new();
     private readonly Stack<List<GameObject>> _listPool = new();
+
+    /// <summary>Originals to their copies while <see cref="GameObject.Clone"/> builds a copy (empty otherwise).</summary>
+    internal Dictionary<object, object> CloneMap { get; } = new(ReferenceEqualityComparer.Instance);
     private bool _stepping;
     private bool _quitRequested;
     private int _seed;
