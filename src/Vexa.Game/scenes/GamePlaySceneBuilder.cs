@@ -100,6 +100,7 @@ public static class GamePlaySceneBuilder
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
         if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
+        MenuUi.Messages(engine);
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

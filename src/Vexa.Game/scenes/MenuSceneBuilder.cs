@@ -44,7 +44,7 @@ public static class MenuSceneBuilder
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     private static void BuildTopBar(Transform root, MenuEventListener menu)
@@ -75,15 +75,35 @@ public static class MenuSceneBuilder
 
         var pad = Icon(view.Transform, "Platform", MenuArt.Platform, 420, new Vector2(0, -130));
         pad.RectTransform.SizeDelta = new Vector2(440, 180);
-        var ship = Icon(view.Transform, "Ship", MenuArt.Ship, 300, new Vector2(0, 20));
-        ship.RectTransform.SizeDelta = new Vector2(270, 360);
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -185));
-        flame.RectTransform.SizeDelta = new Vector2(80, 160);
-        flame.RectTransform.SetAsFirstSibling();
-        view.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
+        // One model per plane, the chosen one shown; they ride their engine glow together.
+        var ships = EngineUi.CreateElement(view.Transform, "MainSpaceShip", new Vector2(ShipWidth, ShipHeight));
+        Place(ships, Center, new Vector2(0, 40));
+        menu.mainSpaceShip = new GameObject[LoadJsonUpgrade.PlaneCount];
+        for (int plane = 1; plane <= LoadJsonUpgrade.PlaneCount; plane++)
+            menu.mainSpaceShip[plane - 1] = ShipModel(ships.Transform, plane);
+        view.GameObject.AddComponent<TitleShip>().Ship = ships.GameObject;
 
         var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -222), Center, MenuArt.Bar);
         menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(340, 60), TextGold);
+    }
+
+    private const float ShipWidth = 280f, ShipHeight = ShipWidth * 140f / 128f;
+
+    /// <summary>A plane's model: its own drawing with an engine flame at each of its nozzles; hidden.</summary>
+    private static GameObject ShipModel(Transform parent, int plane)
+    {
+        var ship = Icon(parent, "Plane" + plane, ShipArt.Id(plane, false), ShipWidth, Vector2.Zero);
+        ship.RectTransform.SizeDelta = new Vector2(ShipWidth, ShipHeight);
+        // Nozzles are in world units of the drawing (118 to a unit, 128 units wide).
+        var scale = 118f * ShipWidth / 128f;
+        foreach (var nozzle in ShipArt.Nozzles(plane))
+        {
+            var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 60, new Vector2(nozzle.X * scale, nozzle.Y * scale - 50));
+            flame.RectTransform.SizeDelta = new Vector2(56, 112);
+            flame.RectTransform.SetAsFirstSibling();
+        }
+        ship.GameObject.SetActive(false);
+        return ship.GameObject;
     }
 
     private static void BuildBottomBar(Transform root, MenuEventListener menu)

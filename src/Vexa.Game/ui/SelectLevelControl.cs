@@ -381,7 +381,8 @@ public sealed class LevelInfo : Behaviour
         if (i < require.Length)
             require[i].Value = "Progress: " + BalanceLabels.Number(progress) + "/" + BalanceLabels.Number(line.require);
         if (progress == line.require && i < complete.Length) complete[i].SetActive(true);
-        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.reward);
+        // A star quest wins one of the level's stars; its table amount (0) is not what it pays.
+        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.rewardInfo == "star" ? 1 : line.reward);
         if (i < rewardImg.Length)
         {
             var icon = line.rewardInfo switch { "star" => star, "gold" => gold, "crystal" => crystal, _ => null };

@@ -29,6 +29,8 @@ public sealed class MapControll : Behaviour
 
     protected override void OnCreate()
     {
+        // However the level was reached, play starts from what the profile holds.
+        Constants.LoadWorkingBalances();
         instance = this;
         level = Constants.currentLevel.Value;
         themeLevel = ThemeLevel(level, World.CosmeticRandom);
