@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -58,6 +57,7 @@ public sealed class HttpRequest : IAsyncOperation
     private Action<HttpRequest>? _completed;
     private volatile bool _abortRequested;
     private long _sentAt;
+    private TimeProvider _sentClock = Clock.Provider;
 
     private HttpRequest(HttpMethod method, string url)
     {
@@ -205,7 +205,8 @@ public sealed class HttpRequest : IAsyncOperation
         _completed = completed;
         State = HttpRequestState.Running;
         _cancel = new CancellationTokenSource();
-        _sentAt = Stopwatch.GetTimestamp();
+        _sentClock = Clock.Provider;
+        _sentAt = _sentClock.GetTimestamp();
         var message = BuildMessage();
         var queue = engine.MainThread;
         _ = Task.Run(() => RunAsync(message, queue));
@@ -308,7 +309,7 @@ public sealed class HttpRequest : IAsyncOperation
         Error = outcome.Error;
         ResponseHeaders = outcome.Headers;
 
-        long ms = (long)Stopwatch.GetElapsedTime(_sentAt).TotalMilliseconds;
+        long ms = (long)_sentClock.GetElapsedTime(_sentAt).TotalMilliseconds;
         if (State == HttpRequestState.Finished) Log.Info($"HTTP {Description}: {StatusCode} {ReasonPhrase} ({ms} ms)");
         else if (State != HttpRequestState.Aborted) Log.Warning($"HTTP {Description}: {State} ({Error}) after {ms} ms");
 
