@@ -21,6 +21,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private int _version = -1;
 
+    /// <param name="registry">The sprites to rasterise; read again whenever its version changes.</param>
     /// <param name="texelsPerUnit">Texture pixels per world unit to rasterise at (the screen's density).</param>
     public SpriteTextures(SpriteRegistry registry, float texelsPerUnit)
     {

@@ -7,7 +7,10 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <param name="name">The clip's name, for logs and lookups.</param>
     /// <param name="samples">Interleaved samples in [-1, 1] (values outside are clipped when played).</param>
+    /// <param name="channels">1 for mono, 2 for stereo.</param>
+    /// <param name="sampleRate">Frames per second.</param>
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Synth.SampleRate)
     {
         ArgumentNullException.ThrowIfNull(name);

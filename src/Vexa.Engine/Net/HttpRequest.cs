@@ -26,8 +26,8 @@ public enum HttpRequestState
 
 /// <summary>
 /// One asynchronous HTTP request. Build it (<see cref="Get"/>, <see cref="PostForm"/>,
-/// <see cref="PostBody"/>, <see cref="PostFile"/>, headers, time-outs), then <see cref="Send"/>
-/// it: the request runs on the thread pool and nothing blocks the frame. The answer is delivered
+/// <see cref="PostBody(string, string, string)"/>, <see cref="PostFile"/>, headers, time-outs),
+/// then <see cref="Send(World, Action{HttpRequest})"/> it: the request runs on the thread pool and nothing blocks the frame. The answer is delivered
 /// on the main thread, through the engine's main-thread queue, at the start of a step: only then
 /// do <see cref="State"/>, <see cref="StatusCode"/>, <see cref="Text"/> and the rest change and
 /// the completion callback run. A routine can wait for it (<c>yield return request;</c>).
