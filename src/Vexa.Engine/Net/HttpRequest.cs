@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -268,7 +269,7 @@ public sealed class HttpRequest : IAsyncOperation
         catch (Exception e) when (HttpTransport.IsConnectTimeout(e))
         {
             outcome.State = HttpRequestState.ConnectTimeout;
-            outcome.Error = $"no connection within {ConnectTimeout.TotalSeconds:0.##} s";
+            outcome.Error = string.Create(CultureInfo.InvariantCulture, $"no connection within {ConnectTimeout.TotalSeconds:0.##} s");
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -278,7 +279,7 @@ public sealed class HttpRequest : IAsyncOperation
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
             outcome.State = HttpRequestState.RequestTimeout;
-            outcome.Error = $"no complete answer within {RequestTimeout.TotalSeconds:0.##} s";
+            outcome.Error = string.Create(CultureInfo.InvariantCulture, $"no complete answer within {RequestTimeout.TotalSeconds:0.##} s");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or SocketException or OperationCanceledException)
         {

@@ -116,7 +116,7 @@ public class AnimatorTests
         using var _ = host;
         go.SetActive(true);
         var errors = new List<string>();
-        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("HealthBarBossLow")) lock (errors) errors.Add(text); }))
+        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("HealthBarBossLow", StringComparison.Ordinal)) lock (errors) errors.Add(text); }))
             animator.Play("HealthBarBossLow");
         Assert.Single(errors);
         Assert.Equal("show", animator.CurrentState);
