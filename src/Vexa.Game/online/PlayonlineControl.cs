@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vexa.Engine;
-using Vexa.Game.Core;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Online;

@@ -17,7 +17,7 @@ public class ProfileDataTests
     public void A_new_value_writes_its_default_once_and_then_only_changes()
     {
         var energy = new IntProfileData("TotalEnergy", 50, _cipher);
-        Assert.Equal([(EnergyKey, (object)Text50)], _store.Writes);
+        Assert.Equal([(EnergyKey, Text50)], _store.Writes);
         Assert.Equal(50, (int)energy);
 
         _store.Writes.Clear();

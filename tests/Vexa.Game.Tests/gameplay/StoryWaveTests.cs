@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json;
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
-using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Tests.Gameplay;
 
