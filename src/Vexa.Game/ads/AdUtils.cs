@@ -1,4 +1,3 @@
-using Vexa.Engine;
 using Vexa.Platform.Toast;
 
 namespace adSdk;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vexa.Engine;
-using Vexa.Game.Core;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Online;
@@ -47,7 +46,7 @@ public sealed partial class PlayonlineControl : Behaviour
     public void startCountTime()
     {
         var match = OnlineManager.getInstance();
-        match.t4Counttime = match.tpostdata = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        match.t4Counttime = match.tpostdata = Clock.Provider.GetUtcNow().ToUnixTimeMilliseconds();
         ShowTime(match.timePlay);
         countPlayerDie = 0;
         isStart = true;

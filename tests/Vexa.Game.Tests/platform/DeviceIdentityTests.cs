@@ -32,7 +32,7 @@ public class DeviceIdentityTests
             using var log = new LogCapture();
             var id = DeviceIdentity.ForFolder(folder);
             Assert.Matches("^[0-9a-f]{16}$", id);
-            Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName));
+            Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName, StringComparison.Ordinal));
         }
         finally { Directory.Delete(folder, true); }
     }
