@@ -181,7 +181,7 @@ public static class LevelMapSceneBuilder
         var stars = Panel(root, "StarTotal", new Vector2(190, 52), new Vector2(130, -120), TopLeft, MenuArt.Bar);
         Icon(stars.Transform, "Star", MenuArt.Star, 46, new Vector2(-70, 2));
         map.txtStarCollected = Label(stars.Transform, "Count", "0/180", 28, new Vector2(16, 0), new Vector2(140, 44), TextGold);
-        IconButton(root, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), map.ClickSetting, TopRight);
+        IconButton(root, "Setting", MenuArt.Gear, 76, new Vector2(-56, -200), map.ClickSetting, TopRight);
     }
 
     private static void BuildLevelPanel(Transform root, SelectLevelControl map)

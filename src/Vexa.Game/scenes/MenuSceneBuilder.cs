@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
 using EngineUi = Vexa.Engine.UI.Ui;
@@ -88,10 +89,14 @@ public static class MenuSceneBuilder
 
     private const float ShipWidth = 280f, ShipHeight = ShipWidth * 140f / 128f;
 
-    /// <summary>A plane's model: its own drawing with an engine flame at each of its nozzles; hidden.</summary>
+    /// <summary>
+    /// A plane's model: its own drawing, in the look its upgrade level flies with, and an engine
+    /// flame at each of its nozzles; hidden.
+    /// </summary>
     private static GameObject ShipModel(Transform parent, int plane)
     {
-        var ship = Icon(parent, "Plane" + plane, ShipArt.Id(plane, false), ShipWidth, Vector2.Zero);
+        var upgraded = SpineCharacter.UpgradedLook(Constants.GetLevelPlane(plane - 1));
+        var ship = Icon(parent, "Plane" + plane, ShipArt.Id(plane, upgraded), ShipWidth, Vector2.Zero);
         ship.RectTransform.SizeDelta = new Vector2(ShipWidth, ShipHeight);
         // Nozzles are in world units of the drawing (118 to a unit, 128 units wide).
         var scale = 118f * ShipWidth / 128f;

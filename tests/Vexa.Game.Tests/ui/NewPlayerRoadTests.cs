@@ -100,12 +100,14 @@ public sealed class NewPlayerRoadTests : FrontEndTest
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(12)]
-    public void The_menu_shows_the_chosen_planes_own_drawing_and_name(int plane)
+    [InlineData(1, 1, false)]
+    [InlineData(3, 4, false)]
+    [InlineData(3, 5, true)] // the upgraded look, as it flies
+    [InlineData(12, 8, true)]
+    public void The_menu_shows_the_chosen_planes_own_drawing_and_name(int plane, int upgrade, bool upgradedLook)
     {
         ReturningPlayer();
+        Constants.SetLevelPlane(plane - 1, upgrade);
         Constants.currentPlane.Value = plane;
         GameSetup.Start(World, MenuSceneBuilder.Name);
         var menu = WaitForMenu();
@@ -113,7 +115,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
             .Where(image => image.GameObject.ActiveInHierarchy && image.SpriteId is { } id && (id.StartsWith("ship/", StringComparison.Ordinal) || id == MenuArt.Ship))
             .Select(image => image.SpriteId)
             .ToList();
-        Assert.Equal([ShipArt.Id(plane, false)], ships);
+        Assert.Equal([ShipArt.Id(plane, upgradedLook)], ships);
         Assert.Equal(LoadJsonUpgrade.instance!.namePlane[plane - 1], menu.NamePlane!.Value);
     }
 
