@@ -2,6 +2,7 @@ using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Ads;
 using Vexa.Game.Scenes;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Screens;
 
@@ -61,6 +62,16 @@ public abstract class FrontEndTest : SceneTest
         Host.TouchEnd(point);
         Host.Step();
     }
+
+    /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
+    protected SelectLevelControl WaitForMap()
+    {
+        Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 900);
+        return SelectLevelControl.instance!;
+    }
+
+    /// <summary>The button of level <paramref name="level"/> on the map.</summary>
+    protected static Button Node(SelectLevelControl map, int level) => map.levelPos[level - 1].GameObject.GetComponent<Button>()!;
 
     protected void PressBack()
     {

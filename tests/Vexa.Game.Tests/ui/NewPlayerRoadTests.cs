@@ -42,12 +42,6 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         return Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(merged)));
     }
 
-    private SelectLevelControl WaitForMap()
-    {
-        Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 900);
-        return SelectLevelControl.instance!;
-    }
-
     private MenuEventListener WaitForMenu()
     {
         // Up, and out of the fader's black when it came through it.
@@ -56,8 +50,6 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Host.RunFrames(2);
         return MenuEventListener.instance!;
     }
-
-    private static Button Node(SelectLevelControl map, int level) => map.levelPos[level - 1].GameObject.GetComponent<Button>()!;
 
     private static T Named<T>(string name) where T : Component => GameObject.Find(name)!.GetComponent<T>()!;
 
