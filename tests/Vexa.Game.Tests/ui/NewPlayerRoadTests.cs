@@ -265,7 +265,18 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
         Host.RunFrames(60);
         Assert.True(World.Time.SinceStart > gameTime);
-        Assert.False(GamePlayEventListener.instance!.pausePanel!.ActiveSelf);
+        var hud = GamePlayEventListener.instance!;
+        Assert.False(hud.pausePanel!.ActiveSelf);
+
+        // The pause button's interstitial over the paused level: Back closes the ad, and the level
+        // stays paused under its pause menu.
+        Tap(Named<Button>("BtnPause"));
+        Assert.True(network.IsShowing);
+        Assert.True(hud.pausePanel.ActiveSelf);
+        PressBack();
+        Assert.False(network.IsShowing);
+        Assert.True(hud.pausePanel.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]
