@@ -28,7 +28,7 @@ public static class PlaceholderSceneBuilder
         var text = title.AddComponent<TextRenderer>();
         text.Text = "Vexa";
         text.FontSize = 1.3f;
-        text.Color = Color.FromHex("#DDF4FF");
+        text.Color = UiPalette.TextLight;
         text.SortingLayer = "UI";
     }
 
