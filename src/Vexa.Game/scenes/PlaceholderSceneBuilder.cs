@@ -4,7 +4,7 @@ using Vexa.Game.Art;
 
 namespace Vexa.Game.Scenes;
 
-/// <summary>The menu until its screens are built: an empty sky with the title and a drifting starfield.</summary>
+/// <summary>The scene an unknown start scene falls back to: an empty sky with the title and a drifting starfield.</summary>
 public static class PlaceholderSceneBuilder
 {
     public const int StarCount = 90;

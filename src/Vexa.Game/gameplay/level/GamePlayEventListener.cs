@@ -564,8 +564,7 @@ public sealed partial class GamePlayEventListener : Behaviour
     /// <summary>The power-up captions shown over the ship.</summary>
     public enum PowerUp { Shield, Support }
 
-    // Reached through the level's pools and spawner, which join the scene with their own components;
-    // until then these do nothing.
+    // The power-up captions from the level's pools, and the story spawner the tutorial skip stops.
     partial void ShowCaption(PowerUp kind, Vector3 at);
     partial void StopStorySpawner();
 }

@@ -1,8 +1,8 @@
 namespace Vexa.Game.Gameplay.Level;
 
 // What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
-// traps, the HUD and the device; each reads as absent (nothing showing, 0) until its part
-// implements it.
+// traps, the HUD and the device; a link whose part is not in the game reads as absent (nothing
+// showing, 0).
 public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>
