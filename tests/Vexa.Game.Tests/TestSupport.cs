@@ -32,25 +32,22 @@ public static class GameState
     /// <summary>content/settings.json as the game ships it, without the player's override.</summary>
     public static SettingsTable ShippedSettings => Settings.Load(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName), null);
 
+    /// <summary>
+    /// A fresh process: every static of the game back to its start value, and
+    /// <paramref name="store"/> (else a new one) as the preferences store of the caller's flow.
+    /// </summary>
     public static RecordingPreferences Fresh(RecordingPreferences? store = null)
     {
         store ??= new RecordingPreferences();
-        Prefs.Store = store;
-        ProfileManager.ResetForTests();
-        ProfileManagerOld.ResetForTests();
-        OnlineManager.ResetForTests();
-        Constants.ApplyDefaults();
-        LoadJson.pathJson = DesignTables.Folder; // as at program start, before any table loader
+        _ = Prefs.Use(store); // ends with the test's flow
+        GameStatics.Reset();
         return store;
     }
 
-    /// <summary>A new run over the same store: the stores close and Constants starts again.</summary>
+    /// <summary>A new run over the same store: the game's statics start again and the write log is emptied.</summary>
     public static void Restart(RecordingPreferences store)
     {
-        ProfileManager.ResetForTests();
-        ProfileManagerOld.ResetForTests();
-        OnlineManager.ResetForTests();
-        Constants.ApplyDefaults();
+        GameStatics.Reset();
         store.Writes.Clear();
     }
 

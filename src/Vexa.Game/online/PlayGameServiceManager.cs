@@ -32,7 +32,7 @@ public static class Social
         if (localUser.authenticated) Active?.ShowAchievementsUI();
     }
 
-    internal static void ResetForTests() => Active = null;
+    internal static void ResetStatics() => Active = null;
 }
 
 /// <summary>The platform's leaderboard ids (settings).</summary>

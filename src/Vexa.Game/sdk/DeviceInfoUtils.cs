@@ -49,6 +49,12 @@ public static class DeviceInfoUtils
     }
 
     public static string GetAdsId() => adsId;
+
+    internal static void ResetStatics()
+    {
+        adsId = "";
+        onGetAdsId = null;
+    }
 }
 
 /// <summary>The SDK's logger; the services write to the engine's log directly.</summary>

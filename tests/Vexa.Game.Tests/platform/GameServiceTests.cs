@@ -10,19 +10,6 @@ namespace Vexa.Game.Tests.Platform;
 [Collection("GameState")]
 public sealed class GameServiceTests : SceneTest
 {
-    public GameServiceTests()
-    {
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
     private static IDisposable With(Dictionary<string, object> values)
     {
         var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
