@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Engine.Raylib;
+using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Scenes;
 
@@ -44,6 +45,7 @@ public static class Program
     private static World CreateGame(DesktopOptions options, World engine)
     {
         GameSetup.RegisterScenes(engine);
+        Devices.Install(engine, Devices.Desktop());
         if (options.Level != null || options.Plane != null)
             PlayerSetup.ChooseLevelAndPlane(options.Level ?? 1, options.Plane ?? 1);
         GameSetup.Start(engine, options.Scene);

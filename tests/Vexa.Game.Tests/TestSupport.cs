@@ -88,3 +88,27 @@ public abstract class SceneTest : IDisposable
         return toast;
     }
 }
+
+/// <summary>Device services that record what the game asks of them, for one engine.</summary>
+public sealed class RecordingDevices : Vexa.Platform.IToast, Vexa.Platform.IDeviceIdentity, Vexa.Platform.IVibrator
+{
+    public List<string> Toasts { get; } = [];
+    public List<int> Vibrations { get; } = [];
+    public string SecureId { get; set; } = "0123456789abcdef";
+
+    public void Show(string message, float seconds) => Toasts.Add(message);
+    public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
+
+    /// <summary>Installs these in <paramref name="engine"/>, with the desktop's game service.</summary>
+    public RecordingDevices InstallIn(Vexa.Engine.World engine)
+    {
+        Devices.Install(engine, new Vexa.Platform.DeviceServices
+        {
+            Toast = this,
+            Identity = this,
+            Vibrator = this,
+            CreateGameService = Devices.Desktop().CreateGameService,
+        });
+        return this;
+    }
+}

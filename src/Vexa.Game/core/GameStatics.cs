@@ -36,7 +36,6 @@ public static class GameStatics
         GameManager.ResetStatics();
         ParaSocial.timeCountUpgrade = 0f;
         OnlineManager.ResetStatics();
-        Social.ResetStatics();
         Vq.Sdk.Services.Manager.SdkManager.ResetStatics();
         Vq.Sdk.Utils.DeviceInfoUtils.ResetStatics();
         adSdk.AdUtils.debug = false;
