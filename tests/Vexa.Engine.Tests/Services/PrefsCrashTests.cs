@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
-using Vexa.PrefsStress;
 
 namespace Vexa.Engine.Tests.Services;
 

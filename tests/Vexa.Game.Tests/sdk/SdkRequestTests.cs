@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Vexa.Engine;
-using Vexa.Engine.Tests.Net;
 using Vexa.Game.Core;
 using Vq.Sdk.Services.Manager;
 
