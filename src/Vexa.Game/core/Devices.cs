@@ -27,6 +27,6 @@ public static class Devices
     /// <summary>The device services of <paramref name="engine"/>.</summary>
     public static DeviceServices Of(World engine) => engine.Services.Get<DeviceServices>() ?? s_desktop;
 
-    /// <summary>The device services of the current engine.</summary>
-    public static DeviceServices Current => Of(World.Current);
+    /// <summary>The device services of the current engine (the desktop's while there is none).</summary>
+    public static DeviceServices Current => World.CurrentOrNull is { } engine ? Of(engine) : s_desktop;
 }
