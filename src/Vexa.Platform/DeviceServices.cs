@@ -8,10 +8,10 @@ namespace Vexa.Platform;
 public interface IToast
 {
     /// <summary>How long a long toast stays, in seconds of real time.</summary>
-    public const float Long = 3.5f;
+    const float Long = 3.5f;
 
     /// <summary>How long a short toast stays, in seconds of real time.</summary>
-    public const float Short = 2f;
+    const float Short = 2f;
 
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/>; safe from any thread.</summary>
     void Show(string message, float seconds);

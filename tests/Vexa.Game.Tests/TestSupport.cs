@@ -1,6 +1,5 @@
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Online;
 
 namespace Vexa.Game.Tests;
 

@@ -120,13 +120,12 @@ public sealed class FIRhelper : Behaviour
     /// </summary>
     public GiftCodeModel? checkGiftCode(string code)
     {
-        var wanted = code.ToLowerInvariant();
         for (int i = 0; i < listGiftCode.Count; i++)
         {
             var entry = listGiftCode[i];
-            if (entry.giftCode.ToLowerInvariant() != wanted) continue;
+            if (!string.Equals(entry.giftCode, code, StringComparison.OrdinalIgnoreCase)) continue;
             listGiftCode.RemoveAt(i);
-            if (listGiftCodeReceive.Exists(g => g.giftCode.ToLowerInvariant() == wanted)) return null;
+            if (listGiftCodeReceive.Exists(g => string.Equals(g.giftCode, code, StringComparison.OrdinalIgnoreCase))) return null;
             addListGiftRcv(entry);
             return entry;
         }

@@ -49,7 +49,7 @@ public sealed partial class PlayonlineControl : Behaviour
     public void startCountTime()
     {
         var match = OnlineManager.getInstance();
-        match.t4Counttime = match.tpostdata = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        match.t4Counttime = match.tpostdata = Clock.Provider.GetUtcNow().ToUnixTimeMilliseconds();
         ShowTime(match.timePlay);
         countPlayerDie = 0;
         isStart = true;

@@ -12,7 +12,8 @@ namespace Vexa.Game.Tests.Core;
 public sealed class GameStaticsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly RecordingPreferences _store = GameState.Fresh();
+
+    public GameStaticsTests() => GameState.Fresh();
 
     public void Dispose()
     {

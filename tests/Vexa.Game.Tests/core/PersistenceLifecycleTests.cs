@@ -167,8 +167,8 @@ public sealed class PersistenceLifecycleTests : SceneTest
         Assert.Equal(first.ToJson(), ((PlayerData)data.Saved[1]!).ToJson());
 
         var json = first.ToJson();
-        Assert.Contains("\"gold\":1234", json);
-        Assert.Contains("\"levelShield\":1", json);
+        Assert.Contains("\"gold\":1234", json, StringComparison.Ordinal);
+        Assert.Contains("\"levelShield\":1", json, StringComparison.Ordinal);
         Assert.Equal(json, PlayerData.FromJson(json).ToJson());
     }
 }

@@ -6,7 +6,7 @@ namespace Vexa.Game.Tests.Online;
 [Collection("GameState")]
 public class OnlineRecordTests
 {
-    private readonly RecordingPreferences _store = GameState.Fresh();
+    public OnlineRecordTests() => GameState.Fresh();
 
     [Theory]
     [InlineData("A,,1,2,3", true, "A", 1, 2, 3)]

@@ -26,6 +26,6 @@ public class DeviceIdentityTests
         using var log = new LogCapture();
         var id = DeviceIdentity.ForFolder(folder.Path);
         Assert.Matches("^[0-9a-f]{16}$", id);
-        Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName));
+        Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName, StringComparison.Ordinal));
     }
 }

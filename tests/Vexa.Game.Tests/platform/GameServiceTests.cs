@@ -35,7 +35,7 @@ public sealed class GameServiceTests : SceneTest
         Host.Step();
         Assert.Equal([true], answers);
         Assert.True(Social.localUser.authenticated);
-        Assert.StartsWith("player-", Social.localUser.id);
+        Assert.StartsWith("player-", Social.localUser.id, StringComparison.Ordinal);
         Assert.Equal("Pilot", Social.localUser.userName);
     }
 
@@ -108,7 +108,7 @@ public sealed class GameServiceTests : SceneTest
         using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
         using var log = new LogCapture();
         PlayGameServiceManager.Instance!.SaveHighScore(77);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName, StringComparison.Ordinal));
 
         var service = (DesktopGameService)Social.Active!;
         var panel = service.ShowLeaderboardUI();
