@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
-using Vexa.PrefsStress;
 
 namespace Vexa.Engine.Tests.Services;
 

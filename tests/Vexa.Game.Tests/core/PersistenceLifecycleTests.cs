@@ -18,7 +18,6 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public PersistenceLifecycleTests()
     {
         _clockScope = Clock.Use(_clock);
-        ResetServices();
         GameState.OpenCurrent();
         // Left a moment ago: nothing is earned while closed.
         Prefs.SetFloat(PlayerPrefController.QuitTimeKey, DateTimeUtil.GetNistTimeInMilliseconds());
@@ -27,16 +26,8 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public override void Dispose()
     {
         base.Dispose();
-        ResetServices();
-        ParaSocial.timeCountUpgrade = 0f;
+        GameStatics.Reset();
         _clockScope.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        Singleton<PlayerPrefController>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        SdkManager.ResetForTests();
     }
 
     private PlayerPrefController StartController(int energy)

@@ -10,19 +10,6 @@ namespace Vexa.Game.Tests.Platform;
 [Collection("GameState")]
 public sealed class GameServiceTests : SceneTest
 {
-    public GameServiceTests()
-    {
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
     private static IDisposable With(Dictionary<string, object> values)
     {
         var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
@@ -123,7 +110,8 @@ public sealed class GameServiceTests : SceneTest
         PlayGameServiceManager.Instance!.SaveHighScore(77);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName, StringComparison.Ordinal));
 
-        var panel = Social.Active!.ShowLeaderboardUI();
+        var service = (DesktopGameService)Social.Active!;
+        var panel = service.ShowLeaderboardUI();
         Assert.Equal(["vexa_leaderboard_campaign: 77"], panel.Rows.Select(r => r.Value));
         Host.Step();
         var close = panel.CloseButton.GetComponent<RectTransform>()!;
@@ -132,7 +120,7 @@ public sealed class GameServiceTests : SceneTest
         Assert.False(panel.IsOpen);
         Assert.Null(World.FindFirstOf<Canvas>());
 
-        Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
+        Assert.Equal(["Nothing yet"], service.ShowAchievementsUI().Rows.Select(r => r.Value));
     }
 
     [Fact]

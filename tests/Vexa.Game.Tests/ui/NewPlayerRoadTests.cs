@@ -17,22 +17,13 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class NewPlayerRoadTests : FrontEndTest
 {
-    public NewPlayerRoadTests()
-    {
-        World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-        adSdk.EventManager.ResetForTests();
-    }
+    public NewPlayerRoadTests() => World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
 
     public override void Dispose()
     {
         Time.TimeScale = 1f;
         Constants.isGamePaused = false;
         base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-        adSdk.EventManager.ResetForTests();
     }
 
     private static IDisposable WithSettings(Dictionary<string, object> values)
