@@ -75,6 +75,14 @@ public abstract class SceneTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    protected static void ReturningPlayer()
+    {
+        GameState.OpenCurrent();
+        Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
+        Prefs.SetInt("lan_dau_tien", -1);
+    }
+
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 
     /// <summary>A live toast; its last message is <c>toast.txtDialog.Value</c>.</summary>

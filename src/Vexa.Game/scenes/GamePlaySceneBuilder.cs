@@ -44,6 +44,7 @@ public static class GamePlaySceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.World;
+        StartedOnItsOwn(engine);
 
         var camera = BuildCamera(engine);
         var results = ResultsSetup.Build(scene);
@@ -101,6 +102,18 @@ public static class GamePlaySceneBuilder
         HudSetup.LinkResults(hud, results);
         if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
         MenuUi.Messages(engine);
+    }
+
+    /// <summary>
+    /// A level started without the road before it (--scene GamePlay, --level N) gets what the road
+    /// would have made: the run's services, and the level's quest table, which the map reads when
+    /// the level is chosen.
+    /// </summary>
+    private static void StartedOnItsOwn(Vexa.Engine.World engine)
+    {
+        if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
+        MenuUi.EnsureRunServices(engine);
+        LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(Constants.currentLevel.Value));
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

@@ -23,6 +23,9 @@ public static class HudSetup
     public const int HudOrder = 10;
     public const int PopupOrder = 20;
 
+    /// <summary>Popups that the result panels open: above the results canvas and its own canvases.</summary>
+    public const int OverResultsOrder = ResultsSetup.CanvasOrder + 20;
+
     private static readonly Vector4 FrameBorder = new(HudArt.FrameBorder);
 
     /// <summary>Builds the HUD into the scene being built and returns its component.</summary>
@@ -65,7 +68,9 @@ public static class HudSetup
         hud.pausePanel = BuildPausePanel(popups, texts);
         hud.saveMePanel = BuildSaveMePanel(popups);
         texts.popupEnoughItem = BuildBuyPopup(popups);
-        (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(popups);
+        // The result panels' retry opens this one over them.
+        var overResults = Ui.CreateCanvas("OverResultsCanvas", sortingOrder: OverResultsOrder, engine: engine).Transform;
+        (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(overResults);
         hud.saveMeDone = BuildResumePanel(popups);
 
         textsObject.SetActive(true);

@@ -33,14 +33,6 @@ public abstract class FrontEndTest : SceneTest
         World.Scenes.Loaded += Loaded.Add;
     }
 
-    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
-    protected static void ReturningPlayer()
-    {
-        GameState.OpenCurrent();
-        Prefs.SetInt(Vexa.Game.Core.Constants.CHECK_START_GET_DATA, 1);
-        Prefs.SetInt("lan_dau_tien", -1);
-    }
-
     /// <summary>An ad facade over a recording network, kept across scene loads.</summary>
     protected RecordingAdNetwork AddAds()
     {

@@ -271,28 +271,55 @@ public sealed class NewPlayerRoadTests : FrontEndTest
     }
 
     [Fact]
-    public void The_pause_menu_opened_while_the_quest_board_shows_is_drawn_over_it()
+    public void A_level_started_on_its_own_shows_its_quests_and_the_pause_menu_opened_over_them_is_drawn_over_them()
     {
         ReturningPlayer();
         PlayerSetup.ChooseLevelAndPlane(2, 1);
         GameSetup.Start(World, GamePlaySceneBuilder.SceneName);
         var board = QuestControllerBoard();
         Host.RunUntil(() => board.ActiveInHierarchy, 600);
+        // Started on its own, the level has read its quests as the map would have.
+        Assert.True(QuestController.instance!.line[0].ActiveSelf, "the quest board shows no quest");
         GamePlayEventListener.instance!.ClickPause();
         Host.Step();
 
+        int boardAt = DrawnAt(c => c.SpriteId == ResultArt.QuestBoard), pausedAt = DrawnAt(c => c.Text == "PAUSED");
+        Assert.True(boardAt >= 0 && pausedAt >= 0, "the board or the pause title is not drawn");
+        Assert.True(pausedAt > boardAt, "the quest board is drawn over the pause menu");
+    }
+
+    [Fact]
+    public void The_energy_popup_that_the_lose_panels_retry_opens_is_drawn_over_the_panel()
+    {
+        ReturningPlayer();
+        Constants.SetEnergy(2); // level 2 costs 3
+        PlayerSetup.ChooseLevelAndPlane(2, 1);
+        GameSetup.Start(World, GamePlaySceneBuilder.SceneName);
+        Host.RunFrames(10);
+        Constants.lose = true;
+        Host.RunUntil(() => GameObject.Find("BtnRetry") is { ActiveInHierarchy: true }, 600);
+        Host.RunFrames(60);
+        Tap(Named<Button>("BtnRetry"));
+        var hud = GamePlayEventListener.instance!;
+        Assert.True(hud.popupNotEnough!.ActiveSelf);
+
+        int panelAt = DrawnAt(c => c.SpriteId == ResultArt.PanelLose), popupAt = DrawnAt(c => c.Text == "YOU DON'T HAVE ENOUGH ENERGY");
+        Assert.True(panelAt >= 0 && popupAt >= 0, "the lose panel or the energy popup is not drawn");
+        Assert.True(popupAt > panelAt, "the lose panel is drawn over the energy popup");
+        Tap(hud.okPopupNotEnough!);
+        Assert.False(hud.popupNotEnough.ActiveSelf);
+    }
+
+    /// <summary>Where the last draw that <paramref name="match"/> picks comes in the frame's drawing order; -1 when none does.</summary>
+    private int DrawnAt(Func<RenderCommand, bool> match)
+    {
         var list = new RenderList();
         World.BuildRenderList(list);
         list.Sort();
-        int boardAt = -1, pausedAt = -1;
+        int at = -1;
         for (int i = 0; i < list.Count; i++)
-        {
-            ref readonly var command = ref list[i];
-            if (command.SpriteId == ResultArt.QuestBoard) boardAt = i;
-            if (command.Text == "PAUSED") pausedAt = i;
-        }
-        Assert.True(boardAt >= 0 && pausedAt >= 0, "the board or the pause title is not drawn");
-        Assert.True(pausedAt > boardAt, "the quest board is drawn over the pause menu");
+            if (match(list[i])) at = i;
+        return at;
     }
 
     private static GameObject QuestControllerBoard() => QuestController.instance!.lineTextQuest!;
