@@ -106,13 +106,14 @@ public static class GamePlaySceneBuilder
 
     /// <summary>
     /// A level started without the road before it (--scene GamePlay, --level N) gets what the road
-    /// would have made: the run's services, and the level's quest table, which the map reads when
-    /// the level is chosen.
+    /// would have made: the run's services and overlays, and the level's quest table, which the map
+    /// reads when the level is chosen.
     /// </summary>
     private static void StartedOnItsOwn(Vexa.Engine.World engine)
     {
         if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
         MenuUi.EnsureRunServices(engine);
+        MenuUi.EnsureOverlays(engine);
         LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(Constants.currentLevel.Value));
     }
 
