@@ -204,9 +204,7 @@ public static partial class Constants
         if (GetTotalHighScore() >= sum) return;
         Log.Info("online SaveHighScore2");
         SetTotalHighScore(sum);
-        var signedIn = false;
-        IsPlatformUserSignedIn(ref signedIn);
-        if (signedIn)
+        if (IsPlatformUserSignedIn())
         {
             Log.Info("online SaveHighScore3");
             return;
@@ -237,8 +235,8 @@ public static partial class Constants
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // The in-level score texts' combo check after gold is collected, and the platform game
-    // service's signed-in state; both join the game with their own components.
-    static partial void CheckHitReward();
-    static partial void IsPlatformUserSignedIn(ref bool signedIn);
+    // The in-level score texts' combo check after gold is collected (Constants.ScoreTexts.cs), and
+    // the platform game service's signed-in state (Constants.GameService.cs).
+    private static partial void CheckHitReward();
+    private static partial bool IsPlatformUserSignedIn();
 }

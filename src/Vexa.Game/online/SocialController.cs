@@ -79,6 +79,6 @@ public sealed partial class SocialController : Behaviour
         if (label is not null) label.text = text;
     }
 
-    // The in-level HUD and the player's ship implement this when they join the game.
-    partial void SetShipLevelInPlay(int level);
+    // The ship in play, while the in-level HUD is live (SocialController.Ship.cs).
+    private partial void SetShipLevelInPlay(int level);
 }

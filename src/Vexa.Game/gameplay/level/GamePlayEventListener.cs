@@ -515,8 +515,7 @@ public sealed partial class GamePlayEventListener : Behaviour
     /// <summary>The power-up captions shown over the ship.</summary>
     public enum PowerUp { Shield, Support }
 
-    // Reached through the level's pools and spawner, which join the scene with their own components;
-    // until then these do nothing.
-    partial void ShowCaption(PowerUp kind, Vector3 at);
-    partial void StopStorySpawner();
+    // The level's pools and story spawner (GamePlayEventListener.Level.cs).
+    private partial void ShowCaption(PowerUp kind, Vector3 at);
+    private partial void StopStorySpawner();
 }

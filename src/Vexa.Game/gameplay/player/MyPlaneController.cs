@@ -45,6 +45,8 @@ public sealed partial class MyPlaneController : Behaviour
     public bool onStayDmg;
     public bool isMoveEnd;
     public CircleCollider? colliderPlayer;
+    /// <summary>The hit circle in use: the shown model's, else the ship's own.</summary>
+    public CircleCollider? HitCircle => colliderPlayer ?? GetComponent<CircleCollider>();
     /// <summary>One model per plane, index plane − 1.</summary>
     public GameObject?[] planeSkeleton = new GameObject?[12];
     public GameObject? shield;
