@@ -39,7 +39,7 @@ public sealed class DailyClockTests : IDisposable
         ResetServices();
         GameState.Restart(_store);
         GameState.OpenCurrent();
-        var host = new HeadlessHost();
+        var host = SceneTest.NewHost();
         _hosts.Add(host);
         new GameObject(host.World, "Persistence").AddComponent<PlayerPrefController>();
         host.Step();
