@@ -70,4 +70,94 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         Assert.Equal(4, Constants.lastCrystal.Value);
         Assert.False(LevelLinks.RevivePanelShowing());
     }
+
+    // Screen y grows downwards (origin top-left), so the power-up panel in the bottom-left corner
+    // lies below its marker: canvas y 300 is inside, canvas y 600 above the panel.
+    [Theory]
+    [InlineData(300f, 0.04f, false)]
+    [InlineData(300f, 0.2f, true)]
+    [InlineData(600f, 0.04f, true)]
+    public void A_slow_drag_over_the_power_up_panel_leaves_the_ship_alone(float canvasY, float step, bool moves)
+    {
+        LoadLevel(5);
+        var ship = MyPlaneController.instance!;
+        var events = EventSystem.Current!;
+        Constants.controlType = 0;
+        Host.RunUntil(() => ship.isFirstMove, 600);
+        HideAllEnemies();
+
+        // Left of the panel's buttons, so the finger presses none of them.
+        var finger = events.CanvasToScreen(new Vector2(8f, canvasY));
+        var camera = Camera.Main!;
+        Assert.Equal(canvasY < 460f, ship.IsTouchOnButtonErea(camera.ScreenToWorld(finger)));
+        Host.TouchBegin(finger);
+        Host.Step();
+        var before = ship.Transform.Position;
+        var along = camera.WorldToScreen(camera.ScreenToWorld(finger) + new Vector3(step, 0f, 0f));
+        Host.TouchMove(along);
+        Host.Step();
+        Assert.Equal(moves, Vector3.Distance(before, ship.Transform.Position) > 0.01f);
+        Host.TouchEnd(along);
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_panel_on_the_right_has_its_own_corner()
+    {
+        Prefs.SetInt("Control", 2);
+        LoadLevel(5);
+        var ship = MyPlaneController.instance!;
+        var events = EventSystem.Current!;
+        var camera = Camera.Main!;
+        Vector3 At(float x, float y) => camera.ScreenToWorld(events.CanvasToScreen(new Vector2(x, y)));
+        Assert.True(ship.IsTouchOnButtonErea(At(712f, 300f)));
+        Assert.False(ship.IsTouchOnButtonErea(At(8f, 300f)));
+        Assert.False(ship.IsTouchOnButtonErea(At(712f, 600f)));
+    }
+
+    [Fact]
+    public void The_cracked_glass_shows_for_a_moment_when_the_hull_falls_to_half_and_at_most_once_in_20_seconds()
+    {
+        Constants.energyPlane.Value = 1000;
+        LoadLevel(5);
+        var ship = MyPlaneController.instance!;
+        var crack = ship.crackView!;
+        Assert.False(crack.ActiveSelf);
+        // No waves, so only this test's losses count (the tutorial's skip stops the spawner the same way).
+        MapControll.instance!.waveManagerNew!.SetActive(false);
+        HideAllEnemies();
+        Assert.Equal(Vexa.Game.Art.HudArt.Crack, crack.GetComponent<Image>()!.SpriteId);
+
+        void Lose(float amount)
+        {
+            ship.energy -= amount;
+            ship.UpdateEnergy(amount);
+        }
+        Lose(300);
+        Assert.Equal("700", ship.textHealth);
+        Assert.False(crack.ActiveSelf);
+        Lose(250);
+        Assert.True(crack.ActiveSelf);
+        Host.Advance(HudSetup.CrackSeconds + 0.1f);
+        Assert.False(crack.ActiveSelf);
+        Lose(100);
+        Assert.False(crack.ActiveSelf);
+        Host.Advance(20f);
+        Lose(10);
+        Assert.True(crack.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_x2_gold_marker_shows_while_double_gold_runs(bool running)
+    {
+        GameState.OpenCurrent();
+        Constants.isX2Coin = running;
+        LoadLevel(5);
+        var marker = GameManager.Instance!.objX2Coin!;
+        Assert.Equal(running, marker.ActiveSelf);
+        Assert.Equal(Vexa.Game.Art.HudArt.Gold, marker.Transform.Find("Gold")!.GameObject.GetComponent<Image>()!.SpriteId);
+        Constants.isX2Coin = false;
+    }
 }
