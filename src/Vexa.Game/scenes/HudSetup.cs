@@ -99,8 +99,8 @@ public static class HudSetup
         crack.RectTransform.Stretch();
         crack.RectTransform.SetAsFirstSibling();
         crack.RaycastTarget = false;
-        crack.GameObject.AddComponent<DestroyObject>().timeDes = CrackSeconds;
         crack.GameObject.SetActive(false);
+        crack.GameObject.AddComponent<DestroyObject>().timeDes = CrackSeconds; // it hides itself
         ship.crackView = crack.GameObject;
 
         ship.saveMePanel = hud.saveMePanel;
