@@ -100,7 +100,7 @@ public class RenderListTests
         Assert.Equal(Layers.Names.Count - 1, Layers.IndexOf("Tutorial"));
         Assert.Equal(-1, Layers.IndexOf("player")); // names are case-sensitive
         var e = Assert.Throws<ArgumentException>(() => Layers.Require("Foreground"));
-        Assert.Contains("Background", e.Message);
+        Assert.Contains("Background", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

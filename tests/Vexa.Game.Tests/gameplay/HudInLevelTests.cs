@@ -4,7 +4,6 @@ using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Scenes;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -138,7 +137,7 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         Assert.False(crack.ActiveSelf);
         Lose(250);
         Assert.True(crack.ActiveSelf);
-        Host.Advance(HudSetup.CrackSeconds + 0.1f);
+        Host.Advance(Vexa.Game.Scenes.HudSetup.CrackSeconds + 0.1f);
         Assert.False(crack.ActiveSelf);
         Lose(100);
         Assert.False(crack.ActiveSelf);

@@ -22,19 +22,6 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
 
     private MyPlaneController Ship => MyPlaneController.instance ?? throw new InvalidOperationException("no ship in the scene");
 
-    public LevelEndShipTests()
-    {
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
     private void Play(int level)
     {
         GameState.OpenCurrent();

@@ -1,9 +1,11 @@
+using Vexa.Game.Core;
+
 namespace Vexa.Game.Gameplay.Level;
 
 // What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
-// traps, the HUD and the device. The HUD's side is in LevelLinks.Hud.cs; the others are parts the
-// game does not have yet, and their bodies at the end of this file answer "absent" (nothing
-// showing, 0).
+// traps and the HUD. The HUD's side is in LevelLinks.Hud.cs; the others are parts the game does
+// not have yet, and their bodies at the end of this file answer "absent" (nothing showing, 0). The
+// device's vibration goes to the device services.
 public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>
@@ -27,8 +29,8 @@ public static partial class LevelLinks
     /// <summary>A list level runs and shows its win (<c>WaveControl.instance.isShowWin</c>).</summary>
     public static bool ListLevelShowsWin() => ReadListLevelShowsWin();
 
-    /// <summary>Vibrates the device for <paramref name="milliseconds"/> (the Android bridge's).</summary>
-    public static void Vibrate(int milliseconds) => VibrateDevice(milliseconds);
+    /// <summary>Vibrates the device for <paramref name="milliseconds"/>.</summary>
+    public static void Vibrate(int milliseconds) => Devices.Current.Vibrator.Vibrate(milliseconds);
 
     /// <summary>Sets a trap bomb's element health to 0 when the ship touches it (the traps').</summary>
     public static void BreakBomb(Vexa.Engine.GameObject bomb) => BreakTrapBomb(bomb);
@@ -37,7 +39,6 @@ public static partial class LevelLinks
     /// when there is no HUD.</summary>
     public static bool SetHudShield() => SetHudShieldValue();
 
-    private static partial void VibrateDevice(int milliseconds);
     private static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb);
     private static partial bool SetHudShieldValue();
     private static partial bool ReadRankDestroyShowing();
@@ -50,8 +51,6 @@ public static partial class LevelLinks
 
     // ---- Parts not in the game yet: each answers "absent" ----
 
-    // The device's vibration; the desktop has none.
-    private static partial void VibrateDevice(int milliseconds) { }
     // The traps' bomb element (its health set to 0).
     private static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb) { }
     // The rank skills (SkillRankController): its destroy object, life steal, no-damage shield, gold share.
