@@ -115,24 +115,14 @@ public static class HudSetup
         return marker.Transform;
     }
 
-    // The timed double gold's marker, under the double-gold card: a coin with "x2" and a clock ring.
+    // The timed double gold's marker, under the double-gold pack's card: its coin wears a clock band.
     private static GameObject BuildX2Coin(Transform root)
     {
-        var badge = Ui.CreateImage(root, "X2Coin", HudArt.Panel, new Vector2(120f, 56f));
-        Sliced(badge);
-        badge.RaycastTarget = false;
-        Place(badge.RectTransform, new Vector2(0f, 1f), new Vector2(75f, -262f));
-        var coin = Ui.CreateImage(badge.Transform, "Gold", HudArt.Gold, new Vector2(40f, 40f));
-        coin.RaycastTarget = false;
-        coin.RectTransform.AnchoredPosition = new Vector2(-28f, 0f);
-        var ring = Ui.CreateImage(coin.Transform, "Clock", HudArt.Ring, new Vector2(48f, 48f));
-        ring.Color = Color.FromHex("#FFD54A60");
-        ring.RaycastTarget = false;
-        var x2 = Ui.CreateText(badge.Transform, "TxtX2", "x2", 30f, new Vector2(60f, 40f));
-        x2.Color = Gold;
-        x2.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
-        badge.GameObject.SetActive(false);
-        return badge.GameObject;
+        var card = GoldX2Card(root, "X2Coin", -262f);
+        var band = Ui.CreateImage(card.Transform.Find("Gold")!, "Clock", HudArt.Countdown, new Vector2(52f, 52f));
+        band.Color = Gold;
+        band.RaycastTarget = false;
+        return card;
     }
 
     /// <summary>Gives the HUD the result panels the end of the level built.</summary>
@@ -256,12 +246,15 @@ public static class HudSetup
         return (button, ring, count);
     }
 
-    private static GameObject BuildVipCard(Transform root)
+    private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);
+
+    // A small hidden card at the left under the top bar: a gold coin and "x2".
+    private static GameObject GoldX2Card(Transform root, string name, float y)
     {
-        var card = Ui.CreateImage(root, "VipCard", HudArt.Panel, new Vector2(120f, 56f));
+        var card = Ui.CreateImage(root, name, HudArt.Panel, new Vector2(120f, 56f));
         Sliced(card);
         card.RaycastTarget = false;
-        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, -200f));
+        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, y));
         var coin = Ui.CreateImage(card.Transform, "Gold", HudArt.Gold, new Vector2(40f, 40f));
         coin.RaycastTarget = false;
         coin.RectTransform.AnchoredPosition = new Vector2(-28f, 0f);
