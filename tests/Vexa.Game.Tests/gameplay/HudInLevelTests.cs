@@ -159,4 +159,47 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         Assert.Equal(Vexa.Game.Art.HudArt.Gold, marker.Transform.Find("Gold")!.GameObject.GetComponent<Image>()!.SpriteId);
         Constants.isX2Coin = false;
     }
+
+    [Fact]
+    public void Out_of_energy_the_ship_dies_behind_the_revive_offer_and_a_revive_flies_it_in_again()
+    {
+        LoadLevel(3);
+        var hud = GamePlayEventListener.instance!;
+        var ship = MyPlaneController.instance!;
+        Host.RunUntil(() => ship.isFire, 600);
+        ship.TakeRockets();
+        ship.energy = 0f;
+        Host.Step();
+        Assert.False(ship.GameObject.ActiveSelf);
+        Assert.True(hud.saveMePanel!.ActiveSelf);
+        Assert.True(Constants.isGamePaused);
+        Assert.False(ship.fireRocket);
+        Assert.Equal(new Vector3(0, -7, 1), ship.Transform.Position);
+
+        Constants.lastCrystal.Value = 5;
+        hud.saveMePanel.GetComponent<SaveMePanelControl>()!.SaveClick();
+        Host.Step();
+        Assert.False(ship.isFire);
+        Host.RunUntil(() => ship.isFire, 200);
+        Assert.True(ship.Transform.Position.Y >= MyPlaneController.FlyInEndY);
+    }
+
+    [Fact]
+    public void No_shots_or_rockets_while_the_revive_offer_shows()
+    {
+        LoadLevel(3);
+        var hud = GamePlayEventListener.instance!;
+        var ship = MyPlaneController.instance!;
+        Host.RunUntil(() => ship.isFire, 600);
+        var pools = ObjectPoolerManager.Instance!;
+        var counter = new ShotCounter([.. ShotCounter.MainShotPools(pools), pools.rocket]);
+        Host.RunFrames(30);
+        Assert.True(counter.Sample() > 0, "the ship fires in play");
+
+        hud.saveMePanel!.SetActive(true);
+        ship.TakeRockets();
+        counter.Sample();
+        Host.RunFrames(60);
+        Assert.Equal(0, counter.Sample());
+    }
 }

@@ -139,34 +139,6 @@ public class ShipLifeTests : ShipScene
     }
 
     [Fact]
-    public void Out_of_energy_the_ship_dies_shows_the_revive_panel_and_flies_in_again_when_revived()
-    {
-        Load(2, 2);
-        FlyIn();
-        var panel = new GameObject(World, "SaveMe");
-        panel.SetActive(false);
-        Ship.saveMePanel = panel;
-        Ship.TakeRockets();
-        Lose(Ship.energy);
-        Host.Step();
-        Assert.False(Ship.GameObject.ActiveSelf);
-        Assert.True(panel.ActiveSelf);
-        Assert.True(Constants.isGamePaused);
-        Assert.False(Ship.fireRocket);
-        Assert.Equal(new Vector3(0, -7, 1), Ship.Transform.Position);
-
-        // The revive: energy back, panel gone, game on.
-        panel.SetActive(false);
-        Ship.energy = Ship.totalEnergy;
-        Constants.isGamePaused = false;
-        Ship.GameObject.SetActive(true);
-        Host.Step();
-        Assert.False(Ship.isFire);
-        Host.RunUntil(() => Ship.isFire, 200);
-        Assert.True(Ship.Transform.Position.Y >= MyPlaneController.FlyInEndY);
-    }
-
-    [Fact]
     public void In_an_online_match_the_ship_dies_when_the_match_time_runs_out()
     {
         Load(3, 1);
