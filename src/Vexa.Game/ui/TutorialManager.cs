@@ -5,9 +5,8 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Ui;
 
 /// <summary>
-/// The state of the guided first level, one per gameplay scene of level 1. The step sequence
-/// itself joins with the level's HUD; this holds the state the level reads and the close of the
-/// tutorial once it is done.
+/// The state of the guided first level, one per gameplay scene of level 1: the state the level
+/// reads while the tutorial runs, and the close of the tutorial once it is done.
 /// </summary>
 public sealed partial class TutorialManager : Behaviour
 {
