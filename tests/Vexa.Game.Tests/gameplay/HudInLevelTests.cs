@@ -160,13 +160,19 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         Constants.isX2Coin = false;
     }
 
+    // Level 3 with its ship flown in and firing.
+    private (GamePlayEventListener Hud, MyPlaneController Ship) FlyInLevel3()
+    {
+        LoadLevel(3);
+        var ship = MyPlaneController.instance!;
+        Host.RunUntil(() => ship.isFire, 600);
+        return (GamePlayEventListener.instance!, ship);
+    }
+
     [Fact]
     public void Out_of_energy_the_ship_dies_behind_the_revive_offer_and_a_revive_flies_it_in_again()
     {
-        LoadLevel(3);
-        var hud = GamePlayEventListener.instance!;
-        var ship = MyPlaneController.instance!;
-        Host.RunUntil(() => ship.isFire, 600);
+        var (hud, ship) = FlyInLevel3();
         ship.TakeRockets();
         ship.energy = 0f;
         Host.Step();
@@ -187,10 +193,7 @@ public sealed class HudInLevelTests : GamePlaySceneTest
     [Fact]
     public void No_shots_or_rockets_while_the_revive_offer_shows()
     {
-        LoadLevel(3);
-        var hud = GamePlayEventListener.instance!;
-        var ship = MyPlaneController.instance!;
-        Host.RunUntil(() => ship.isFire, 600);
+        var (hud, ship) = FlyInLevel3();
         var pools = ObjectPoolerManager.Instance!;
         var counter = new ShotCounter([.. ShotCounter.MainShotPools(pools), pools.rocket]);
         Host.RunFrames(30);
