@@ -172,7 +172,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
         if (counted < upgradeSecondsSaved || stored != upgradeTimeWritten) upgradeSecondsSaved = 0;
         int start = stored != 0
             ? stored
-            : ParaSocial.TIME_UPGRADE[Math.Min(Constants.GetLevelPlane(plane - 1), ParaSocial.TIME_UPGRADE.Length - 1)];
+            : ParaSocial.TIME_UPGRADE[Math.Clamp(Constants.GetLevelPlane(plane - 1), 0, ParaSocial.TIME_UPGRADE.Length - 1)];
         int left = start - (counted - upgradeSecondsSaved);
         Prefs.SetInt(TimeUpgradeKey, left);
         upgradeSecondsSaved = counted;
