@@ -75,7 +75,9 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
     {
         var today = DateTimeUtil.GetCurrentTime().Date;
         var last = DateTimeUtil.NistTimeToDatetime(Prefs.GetFloat(QuitTimeKey)).Date;
-        if (today < last.AddDays(1)) return;
+        // Both are dates, so "at least a day later" is "later"; adding a day to the last date
+        // would overflow.
+        if (today <= last) return;
         Constants.SetShowEnoughItem(Constants.GetShowEnoughItem() - 2);
         Constants.SetReceiveCard1(0);
         Constants.SetReceiveCard2(0);
