@@ -79,6 +79,23 @@ public sealed class StartupSceneTests : SceneTest
     }
 
     [Fact]
+    public void The_migration_and_first_run_gifts_run_in_the_studio_splash_so_a_gift_taken_on_the_title_stays()
+    {
+        RegisterGame(probeMenu: false);
+        GameSetup.Start(World);
+        Host.RunUntil(() => World.Scenes.ActiveName == TitleScenes.Lobby, 600);
+        Assert.Equal(1, Prefs.GetInt(Constants.CHECK_START_GET_DATA));
+        Assert.Equal(20, Constants.GetCrystal());
+
+        LobbyController.instance!.ClickReceiveVietNam(); // the holiday gift of the title: 200 crystals
+        LobbyController.instance.TapToPlay();
+        Host.RunUntil(() => World.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
+
+        Assert.Equal(220, Constants.GetCrystal());
+        Assert.Equal(1, Constants.GetReceiveVietNam());
+    }
+
+    [Fact]
     public void Without_a_hold_the_splash_scene_comes_after_two_frames_and_its_first_component_finds_both_stores_open()
     {
         RegisterGame(probeMenu: false);
