@@ -76,6 +76,14 @@ public sealed class StartupSceneTests : SceneTest
         Assert.NotNull(LoadJsonAchievement.instance.OrNull());
         Assert.Null(LoadJson.instance);
         Assert.Equal(LoadJsonUpgrade.PlaneCount, LoadJsonUpgrade.instance!.namePlane.Count);
+        // The remote settings with their defaults, the captions and their loader, the cloud bridge.
+        var settings = FIRhelper.Instance.OrNull();
+        Assert.NotNull(settings);
+        Assert.Equal((60000, 10, 3), (settings.dtshowads, settings.countShowGiftRcvCrystal, settings.levelShowAds));
+        Assert.NotNull(settings.listGiftCodeReceive);
+        Assert.NotNull(LoadJsonLanguage.instance.OrNull());
+        Assert.Equal("touch to play", StringLanguage.instance.OrNull()?.STR_TOUCHTOPLAY);
+        Assert.NotNull(GameObject.FindFirstOf<DataManager>());
     }
 
     [Fact]
