@@ -123,6 +123,7 @@ public static class StartupScenes
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
         new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
         SdkServices.Ensure(engine);
+        new GameObject(engine, "AdMediation").AddComponent<Vq.Sdk.Services.Ads.AdManager>();
         AdServices.Ensure(engine);
     }
 
