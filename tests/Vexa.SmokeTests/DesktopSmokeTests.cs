@@ -37,7 +37,7 @@ public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
         Assert.DoesNotContain("Unhandled exception", run.All, StringComparison.Ordinal);
         Assert.DoesNotContain("showing the placeholder scene", run.All, StringComparison.Ordinal);
 
-        var png = PngImage.Read(shot);
+        var png = Vexa.Engine.Png.Decode(File.ReadAllBytes(shot));
         Assert.Equal((540, 960), (png.Width, png.Height));
         // Something was drawn: many colours, and bright pixels (stars, texts, shots) on the dark sky.
         var colours = new HashSet<int>();
@@ -45,7 +45,8 @@ public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
         for (int y = 0; y < png.Height; y += 2)
             for (int x = 0; x < png.Width; x += 2)
             {
-                var (r, g, b, _) = png[x, y];
+                int i = (y * png.Width + x) * 4;
+                int r = png.Pixels[i], g = png.Pixels[i + 1], b = png.Pixels[i + 2];
                 colours.Add((r << 16) | (g << 8) | b);
                 if (r + g + b > 600) bright++;
             }
