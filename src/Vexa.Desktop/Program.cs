@@ -25,6 +25,13 @@ public static class Program
         }
 
         using var console = Log.AddConsole();
+        // A headless run without --data-dir keeps to a temporary folder of its own.
+        string? dataFolder = options.DataDir ?? (options.Headless ? null : DataFolder.ResolveForProcess(args));
+        if (dataFolder != null && DataFolderProblem(dataFolder) is { } unusable)
+        {
+            Console.Error.WriteLine($"Vexa: {unusable}.");
+            return ExitUsage;
+        }
         try
         {
             return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
@@ -34,10 +41,38 @@ public static class Program
             Console.Error.WriteLine($"Vexa: cannot open the window: {e.Message}");
             return ExitNoDisplay;
         }
+        catch (PreferencesUnreadableException e)
+        {
+            // Not damage: the profile stays as it is, and nothing is saved over it.
+            Console.Error.WriteLine($"Vexa: {e.Message} Check its permissions.");
+            Log.Error(e.Message);
+            return ExitUsage;
+        }
         catch (Exception e)
         {
             Log.Error($"Vexa stopped on an unexpected error: {e}");
             return ExitCrash;
+        }
+    }
+
+    /// <summary>Why <paramref name="path"/> cannot be the data folder (it is made when missing), or null.</summary>
+    private static string? DataFolderProblem(string path)
+    {
+        string shown = path.Length <= 200 ? $"\"{path}\"" : $"\"{path[..60]}...\" ({path.Length} characters)";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (File.Exists(full)) return $"the data folder {shown} is not a folder: a file has that name";
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (PathTooLongException)
+        {
+            return $"the data folder {shown} is too long a path";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder {shown} cannot be made ({e.GetType().Name})";
         }
     }
 

@@ -85,6 +85,43 @@ public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
         Assert.True(run.ExitCode == exitCode, run.ToString());
         Assert.Contains(said, run.All, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("a file", "is not a folder")]
+    [InlineData("empty", "--data-dir needs a folder")]
+    [InlineData("too long", "too long")]
+    [InlineData("under a file", "cannot be made")]
+    public void A_data_folder_that_cannot_be_used_ends_with_a_clear_message_and_exit_2(string kind, string said)
+    {
+        string file = Path.Combine(_data, "not-a-folder");
+        File.WriteAllText(file, "x");
+        string folder = kind switch
+        {
+            "a file" => file,
+            "empty" => "",
+            "too long" => Path.Combine(_data, new string('d', 5000)),
+            _ => Path.Combine(file, "vexa"),
+        };
+        var run = DesktopRun.Start(["--headless", "--frames", "5", "--data-dir", folder]);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(said, run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.All, StringComparison.Ordinal); // no stack trace
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_profile_that_may_not_be_read_is_left_as_it_is_and_the_run_ends_with_exit_2()
+    {
+        // A folder in the profile's place cannot be read by any user, root included.
+        var profile = Directory.CreateDirectory(Path.Combine(_data, "prefs.dat"));
+        File.WriteAllText(Path.Combine(profile.FullName, "inside"), "kept");
+        var run = DesktopRun.Start(["--headless", "--frames", "5", "--data-dir", _data]);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("prefs.dat in the data folder cannot be read (access denied)", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.All, StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(profile.FullName, "inside")));
+        Assert.Empty(Directory.GetFiles(_data, "prefs.dat*"));
+    }
 }
 
 public class DesktopOptionsTests
@@ -101,7 +138,9 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("menu", "unexpected argument \"menu\"")]
     [InlineData("--scene GamePlay --level 3 --plane 5", null)]
-    [InlineData("--scene GamePlay --level 0", "--level needs a level number")]
+    [InlineData("--scene GamePlay --level 0", "--level needs a level number from 1 to 60")]
+    [InlineData("--scene GamePlay --level 61", "--level needs a level number from 1 to 60")]
+    [InlineData("--scene GamePlay --level 60", null)]
     [InlineData("--scene GamePlay --plane 13", "--plane needs a ship number from 1 to 12")]
     [InlineData("--scene GamePlay --plane x", "--plane needs a ship number from 1 to 12")]
     [InlineData("--level 3", "--level and --plane choose what the \"GamePlay\" scene plays")]
