@@ -41,6 +41,7 @@ public sealed class RaylibHost : IDisposable
     private PixelRect _viewport;
     private bool _windowOpen, _audioOpen, _touching, _focused = true;
     private Vector2 _lastPointer;
+    private readonly KeyboardFeed _keyboard = new();
 
     public RaylibHost(World engine, RaylibHostOptions? options = null)
     {
@@ -291,11 +292,7 @@ public sealed class RaylibHost : IDisposable
         // Typed characters, for text fields.
         for (int ch = RaylibApi.GetCharPressed(); ch != 0; ch = RaylibApi.GetCharPressed()) input.FeedChar(ch);
 
-        foreach (var (key, raylibKey) in KeyMap.Keys)
-        {
-            if (RaylibApi.IsKeyPressed(raylibKey)) input.FeedKey(key, true);
-            if (RaylibApi.IsKeyReleased(raylibKey)) input.FeedKey(key, false);
-        }
+        _keyboard.Feed(input, static () => RaylibApi.GetKeyPressed(), static k => RaylibApi.IsKeyDown(k), static k => RaylibApi.IsKeyReleased(k));
     }
 
     private void Close()
