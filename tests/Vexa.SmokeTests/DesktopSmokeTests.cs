@@ -86,6 +86,54 @@ public sealed class DesktopSmokeTests(VirtualDisplay display) : IDisposable
         Assert.Contains(said, run.All, StringComparison.Ordinal);
     }
 
+    private static string? ProfileEntry(string folder, string key)
+    {
+        if (!File.Exists(Path.Combine(folder, Vexa.Engine.FilePreferences.FileName))) return null;
+        var prefs = new Vexa.Engine.FilePreferences(folder);
+        return prefs.HasKey(key) ? prefs.GetFloat(key).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+    }
+
+    [SkippableTheory]
+    [InlineData(true, "TERM")]
+    [InlineData(true, "INT")]
+    [InlineData(true, "HUP")]
+    [InlineData(false, "TERM")]
+    public void A_termination_signal_is_a_quit_that_saves_the_profile(bool headless, string signal)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "signals are sent with kill");
+        Skip.If(!headless && display.Display == null, display.SkipReason);
+        // The splash scene holds the persistence controller, which stores "quitTime" on quit.
+        string[] args = headless
+            ? ["--headless", "--scene", "SplashScreen", "--data-dir", _data]
+            : ["--scene", "SplashScreen", "--data-dir", _data];
+        using var run = new RunningDesktop(args, headless ? null : new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.WaitForOutput(headless ? "running headless until the game quits" : "Vexa is running in a window", TimeSpan.FromSeconds(60)), run.Output);
+        Thread.Sleep(500);
+
+        run.Signal(signal);
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)) == 0, run.Output);
+        Assert.Contains("saving and quitting", run.Output, StringComparison.Ordinal);
+        Assert.NotNull(ProfileEntry(_data, "quitTime"));
+    }
+
+    [SkippableFact]
+    public void The_display_going_away_is_a_quit_that_saves_the_profile()
+    {
+        using var own = VirtualDisplay.OwnServer();
+        Skip.If(own.Display == null, own.SkipReason);
+        using var run = new RunningDesktop(["--scene", "SplashScreen", "--data-dir", _data],
+            new Dictionary<string, string?> { ["DISPLAY"] = own.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.WaitForOutput("Vexa is running in a window", TimeSpan.FromSeconds(60)), run.Output);
+        Thread.Sleep(1000);
+
+        own.Dispose(); // the X server ends
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)) == 0, run.Output);
+        Assert.Contains("the display went away", run.Output, StringComparison.Ordinal);
+        Assert.NotNull(ProfileEntry(_data, "quitTime"));
+    }
+
     [Theory]
     [InlineData("a file", "is not a folder")]
     [InlineData("empty", "--data-dir needs a folder")]
