@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Engine.Raylib;
+using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Scenes;
 
@@ -9,6 +10,9 @@ namespace Vexa.Desktop;
 public static class Program
 {
     public const int ExitOk = 0, ExitCrash = 1, ExitUsage = 2, ExitNoDisplay = 3;
+
+    /// <summary>The name of the game's data folder (and of its VEXA_DATA_DIR variable).</summary>
+    public const string DataFolderName = "vexa";
 
     public static int Main(string[] args)
     {
@@ -28,7 +32,7 @@ public static class Program
         // A termination signal is a quit: the game's quit hooks run and the profile is saved.
         using var signals = new QuitSignals();
         // A headless run without --data-dir keeps to a temporary folder of its own.
-        string? dataFolder = options.DataDir ?? (options.Headless ? null : DataFolder.ResolveForProcess(args));
+        string? dataFolder = options.DataDir ?? (options.Headless ? null : DataFolder.ResolveForProcess(DataFolderName, args));
         if (dataFolder != null && DataFolderProblem(dataFolder) is { } unusable)
         {
             Console.Error.WriteLine($"Vexa: {unusable}.");
@@ -81,6 +85,7 @@ public static class Program
     private static World CreateGame(DesktopOptions options, World engine)
     {
         GameSetup.RegisterScenes(engine);
+        Devices.Install(engine, Devices.Desktop());
         if (options.Level != null || options.Plane != null)
             PlayerSetup.ChooseLevelAndPlane(options.Level ?? 1, options.Plane ?? 1);
         GameSetup.Start(engine, options.Scene);
@@ -103,7 +108,7 @@ public static class Program
     private static int RunWindow(DesktopOptions options, string[] args, QuitSignals signals)
     {
         if (RaylibHost.DisplayProblem() is { } problem) throw new WindowUnavailableException(problem);
-        App.Init(args);
+        App.Init(DataFolderName, args);
         var (logFile, prefs) = OpenServices();
         using var _ = logFile;
         using var engine = new World(options.Seed);
@@ -149,7 +154,7 @@ public static class Program
             // A headless run keeps to a temporary folder unless told otherwise, so it never touches a player's data.
             DataPath = options.DataDir,
         });
-        App.Init(args);
+        App.Init(DataFolderName, args);
         using var dataPath = App.UseDataPath(host.DataPath);
         var (logFile, prefs) = OpenServices();
         using var _ = logFile;

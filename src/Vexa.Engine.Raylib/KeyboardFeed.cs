@@ -13,8 +13,8 @@ public sealed class KeyboardFeed
     private readonly bool[] _queued = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
 
     /// <summary>Feeds the frame's presses and releases; the functions are raylib's
-    /// <c>GetKeyPressed</c>, <c>IsKeyDown</c> and <c>IsKeyReleased</c>.</summary>
-    public void Feed(InputState input, Func<int> nextPressed, Func<KeyboardKey, bool> isDown, Func<KeyboardKey, bool> isReleased)
+    /// <c>GetKeyPressed</c>, <c>IsKeyDown</c> and <c>IsKeyReleased</c>, on raylib's key codes.</summary>
+    public void Feed(InputState input, Func<int> nextPressed, Func<int, bool> isDown, Func<int, bool> isReleased)
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(nextPressed);
@@ -30,8 +30,8 @@ public sealed class KeyboardFeed
         }
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            bool tapped = _queued[(int)key] && !isDown(raylibKey);
-            if (tapped || isReleased(raylibKey)) input.FeedKey(key, false);
+            bool tapped = _queued[(int)key] && !isDown((int)raylibKey);
+            if (tapped || isReleased((int)raylibKey)) input.FeedKey(key, false);
         }
     }
 }

@@ -309,7 +309,7 @@ public sealed class RaylibHost : IDisposable
         // Typed characters, for text fields.
         for (int ch = RaylibApi.GetCharPressed(); ch != 0; ch = RaylibApi.GetCharPressed()) input.FeedChar(ch);
 
-        _keyboard.Feed(input, static () => RaylibApi.GetKeyPressed(), static k => RaylibApi.IsKeyDown(k), static k => RaylibApi.IsKeyReleased(k));
+        _keyboard.Feed(input, static () => RaylibApi.GetKeyPressed(), static k => RaylibApi.IsKeyDown((KeyboardKey)k), static k => RaylibApi.IsKeyReleased((KeyboardKey)k));
     }
 
     private void Close()

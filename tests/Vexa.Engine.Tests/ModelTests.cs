@@ -194,7 +194,7 @@ public class HeadlessHostTests
         Assert.Equal(0, host.RunUntil(() => true, 10));
         Assert.Equal(5, host.RunUntil(() => host.World.Time.FrameCount == 5, 10));
         var e = Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, 30));
-        Assert.Contains("within 30 frames", e.Message);
+        Assert.Contains("within 30 frames", e.Message, StringComparison.Ordinal);
         Assert.Equal(35, host.World.Time.FrameCount);
     }
 

@@ -204,7 +204,7 @@ public class DesktopOptionsTests
         else
         {
             Assert.Null(options);
-            Assert.StartsWith(error, message);
+            Assert.StartsWith(error, message, StringComparison.Ordinal);
         }
     }
 

@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Net;
+using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
@@ -27,8 +26,8 @@ public enum HttpRequestState
 
 /// <summary>
 /// One asynchronous HTTP request. Build it (<see cref="Get"/>, <see cref="PostForm"/>,
-/// <see cref="PostBody"/>, <see cref="PostFile"/>, headers, time-outs), then <see cref="Send"/>
-/// it: the request runs on the thread pool and nothing blocks the frame. The answer is delivered
+/// <see cref="PostBody(string, string, string)"/>, <see cref="PostFile"/>, headers, time-outs),
+/// then <see cref="Send(World, Action{HttpRequest})"/> it: the request runs on the thread pool and nothing blocks the frame. The answer is delivered
 /// on the main thread, through the engine's main-thread queue, at the start of a step: only then
 /// do <see cref="State"/>, <see cref="StatusCode"/>, <see cref="Text"/> and the rest change and
 /// the completion callback run. A routine can wait for it (<c>yield return request;</c>).
@@ -73,6 +72,7 @@ public sealed class HttpRequest : IAsyncOperation
     private volatile bool _abortRequested;
     private bool _carriesSecrets;
     private long _sentAt;
+    private TimeProvider _sentClock = Clock.Provider;
 
     private HttpRequest(HttpMethod method, string url)
     {
@@ -243,7 +243,8 @@ public sealed class HttpRequest : IAsyncOperation
         _completed = completed;
         State = HttpRequestState.Running;
         _cancel = new CancellationTokenSource();
-        _sentAt = Stopwatch.GetTimestamp();
+        _sentClock = Clock.Provider;
+        _sentAt = _sentClock.GetTimestamp();
         var queue = engine.MainThread;
         _ = Task.Run(() => RunAsync(queue));
         return this;
@@ -325,7 +326,7 @@ public sealed class HttpRequest : IAsyncOperation
         catch (Exception e) when (HttpTransport.IsConnectTimeout(e))
         {
             outcome.State = HttpRequestState.ConnectTimeout;
-            outcome.Error = $"no connection within {ConnectTimeout.TotalSeconds:0.##} s";
+            outcome.Error = string.Create(CultureInfo.InvariantCulture, $"no connection within {ConnectTimeout.TotalSeconds:0.##} s");
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -335,7 +336,7 @@ public sealed class HttpRequest : IAsyncOperation
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
             outcome.State = HttpRequestState.RequestTimeout;
-            outcome.Error = $"no complete answer within {RequestTimeout.TotalSeconds:0.##} s";
+            outcome.Error = string.Create(CultureInfo.InvariantCulture, $"no complete answer within {RequestTimeout.TotalSeconds:0.##} s");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or SocketException or OperationCanceledException)
         {
@@ -376,7 +377,7 @@ public sealed class HttpRequest : IAsyncOperation
     }
 
     // 301, 302 and 303 turn a POST into a GET without a body; 307 and 308 keep both.
-    private static (HttpMethod, HttpContent?) KeptOnRedirect(HttpStatusCode status, HttpMethod method, HttpContent? content) =>
+    private static (HttpMethod, HttpContent?) KeptOnRedirect(System.Net.HttpStatusCode status, HttpMethod method, HttpContent? content) =>
         (int)status is 307 or 308 || method == HttpMethod.Get || method == HttpMethod.Head ? (method, content) : (HttpMethod.Get, null);
 
     // Reads the (decompressed) body, refusing one longer than the cap.
@@ -413,7 +414,7 @@ public sealed class HttpRequest : IAsyncOperation
         Error = outcome.Error;
         ResponseHeaders = outcome.Headers;
 
-        long ms = (long)Stopwatch.GetElapsedTime(_sentAt).TotalMilliseconds;
+        long ms = (long)_sentClock.GetElapsedTime(_sentAt).TotalMilliseconds;
         if (State == HttpRequestState.Finished) Log.Info($"HTTP {Description}: {StatusCode} {ReasonPhrase} ({ms} ms)");
         else if (State != HttpRequestState.Aborted) Log.Warning($"HTTP {Description}: {State} ({Error}) after {ms} ms");
 

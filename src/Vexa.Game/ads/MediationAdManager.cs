@@ -21,10 +21,10 @@ public sealed partial class AdManager : Behaviour, IAdsManager
     /// <summary>Show type of a slot that shows nothing.</summary>
     public const int NoAd = 0;
 
-    private static AdManager? s_instance;
+    private static readonly InstanceSlot<AdManager> s_instance = new();
 
     /// <summary>The live service; null until the first copy is created.</summary>
-    public static AdManager? Instance => s_instance;
+    public static AdManager? Instance => s_instance.Value;
 
     /// <summary>The interstitial slots of the rotation, by the entries of <see cref="listStepShow"/>.</summary>
     public static readonly int[] InterstitialSlots = [3, 4, 7, 9];
@@ -49,7 +49,7 @@ public sealed partial class AdManager : Behaviour, IAdsManager
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         onLoaded = cbLoaded;
         onFailedToLoad = cbFailedToLoad;
         onOpening = cbOpening;
@@ -61,9 +61,9 @@ public sealed partial class AdManager : Behaviour, IAdsManager
 
     protected override void OnDestroy()
     {
-        if (s_instance != this) return;
+        if (!ReferenceEquals(s_instance.Value, this)) return;
         SdkManager.Instance.UnregisterService(ServiceType.ADVERTISEMENT, this);
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     /// <summary>Binds slot <paramref name="id"/> to its show type and starts its load, when it is not bound or <paramref name="isGetNew"/> asks again.</summary>

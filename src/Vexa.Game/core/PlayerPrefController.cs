@@ -33,14 +33,14 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 
     // The copy that does the work. A second copy (its scene loaded again) would credit the
     // offline energy and the daily reset a second time, so it removes itself unused.
-    private static PlayerPrefController? s_live;
+    private static readonly InstanceSlot<PlayerPrefController> s_live = new();
     private bool turnedAway;
 
-    protected override void OnCreate() => turnedAway = !PersistentService.TryClaim(ref s_live, this);
+    protected override void OnCreate() => turnedAway = !s_live.KeepFirst(this);
 
     protected override void OnDestroy()
     {
-        PersistentService.Release(ref s_live, this);
+        s_live.Clear(this);
         base.OnDestroy();
     }
 

@@ -27,7 +27,7 @@ public sealed partial class PopupNotEnoughItem : Behaviour
             1 => ("YOU DON'T HAVE ENOUGH MISSILE", costMissile),
             2 => ("YOU DON'T HAVE ENOUGH GALACTIC CREW", costSupport),
             3 => ("YOU DON'T HAVE ENOUGH SHIELD", costShield),
-            _ => ((string?)null, 0),
+            _ => (null, 0),
         };
         if (message is not null)
         {

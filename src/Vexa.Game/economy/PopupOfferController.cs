@@ -10,21 +10,23 @@ namespace Vexa.Game.Economy;
 /// </summary>
 public sealed partial class PopupOfferController : Behaviour
 {
+    private static readonly InstanceSlot<PopupOfferController> s_instance = new();
+
     /// <summary>The newest scheduler; it survives scene loads.</summary>
-    public static PopupOfferController? instance { get; private set; }
+    public static PopupOfferController? instance => s_instance.Value;
 
     /// <summary>The offers running, by offer index.</summary>
     public List<int> listIndex = [];
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         GameObject.SurviveSceneLoads();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>

@@ -9,9 +9,9 @@ namespace Vexa.Game.Online;
 /// <summary>The persistent social and reward-timer hub that every scene reaches.</summary>
 public sealed partial class SocialController : Behaviour
 {
-    private static SocialController? s_instance;
+    private static readonly InstanceSlot<SocialController> s_instance = new();
 
-    public static SocialController? instance => s_instance;
+    public static SocialController? instance => s_instance.Value;
 
     /// <summary>The energy still missing for the next play.</summary>
     public int energyEnough;
@@ -25,11 +25,11 @@ public sealed partial class SocialController : Behaviour
     /// <summary>The level-offer views.</summary>
     public UIPopupOfferController? uiLevelOffer;
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
     protected override void OnDestroy()
     {
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     /// <summary>

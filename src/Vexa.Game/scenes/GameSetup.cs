@@ -1,6 +1,5 @@
 using Vexa.Engine;
 using Vexa.Game.Art;
-using Vexa.Game.Core;
 
 namespace Vexa.Game.Scenes;
 

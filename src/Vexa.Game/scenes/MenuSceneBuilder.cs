@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexa.Engine;
-using Vexa.Engine.UI;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;

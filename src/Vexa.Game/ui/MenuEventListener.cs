@@ -14,8 +14,10 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed class MenuEventListener : Behaviour
 {
+    private static readonly InstanceSlot<MenuEventListener> s_instance = new();
+
     /// <summary>The menu hub of the menu scene; absent while no menu is loaded.</summary>
-    public static MenuEventListener? instance { get; private set; }
+    public static MenuEventListener? instance => s_instance.Value;
 
     // Buttons bound when the hub is created.
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
@@ -49,7 +51,7 @@ public sealed class MenuEventListener : Behaviour
         isWatchVideo = false;
         if (AudioListener.Paused && Prefs.GetInt("sound", 0) == 1) AudioListener.Paused = false;
         slideCanvas?.SetActive(true);
-        instance = this;
+        s_instance.Set(this);
         fight?.OnClick.AddListener(FightClick);
         trialplay?.OnClick.AddListener(trialClick);
         back?.OnClick.AddListener(Back2Click);
@@ -108,7 +110,7 @@ public sealed class MenuEventListener : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()

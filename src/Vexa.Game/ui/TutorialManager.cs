@@ -11,8 +11,10 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed partial class TutorialManager : Behaviour
 {
+    private static readonly InstanceSlot<TutorialManager> s_instance = new();
+
     /// <summary>The tutorial of this level; absent on every other level.</summary>
-    public static TutorialManager? instance { get; private set; }
+    public static TutorialManager? instance => s_instance.Value;
 
     /// <summary>Tutorial progress; 1 when the tutorial starts.</summary>
     public int step;
@@ -30,7 +32,7 @@ public sealed partial class TutorialManager : Behaviour
     public GameObject? groupHand;
     public GameObject? panelRight;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnStart()
     {
@@ -41,7 +43,7 @@ public sealed partial class TutorialManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()

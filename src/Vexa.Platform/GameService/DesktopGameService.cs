@@ -32,7 +32,7 @@ public sealed record GameServiceScore(string UserId, string UserName, long Value
 /// "gameService.userName" (the player's name; "Pilot" by default). Answers reach the caller on
 /// the main thread at the next step; a report while signed out answers false.
 /// </remarks>
-public sealed class DesktopGameService
+public sealed class DesktopGameService : IGameService
 {
     public const string FileName = "game-service.json";
     public const string SignedInSetting = "gameService.signedIn";
@@ -113,6 +113,10 @@ public sealed class DesktopGameService
     public GameServicePanel ShowAchievementsUI() =>
         GameServicePanel.Show(_engine, "Achievements",
             _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), PanelSprite, ButtonSprite);
+
+    void IGameService.ShowLeaderboardUI() => ShowLeaderboardUI();
+
+    void IGameService.ShowAchievementsUI() => ShowAchievementsUI();
 
     /// <summary>The panel's drawing (the game registers it); a plain shape when null.</summary>
     public string? PanelSprite { get; set; }

@@ -104,11 +104,11 @@ public class HttpRequestTests
         StepUntilDone(host, request);
 
         string[] mine;
-        lock (lines) mine = lines.Where(l => l.Contains("/vexa/logcheck-path")).ToArray();
+        lock (lines) mine = lines.Where(l => l.Contains("/vexa/logcheck-path", StringComparison.Ordinal)).ToArray();
         var line = Assert.Single(mine);
-        Assert.Contains($"GET 127.0.0.1:{server.Port}/vexa/logcheck-path", line);
-        Assert.DoesNotContain("hunter2", line);
-        Assert.DoesNotContain("?", line);
+        Assert.Contains($"GET 127.0.0.1:{server.Port}/vexa/logcheck-path", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("?", line, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class HttpRequestTests
         StepUntilDone(host, form);
         Assert.True(server.Received.TryDequeue(out var seen));
         Assert.Equal("POST", seen.Method);
-        Assert.StartsWith("application/x-www-form-urlencoded", seen.Headers["Content-Type"]);
+        Assert.StartsWith("application/x-www-form-urlencoded", seen.Headers["Content-Type"], StringComparison.Ordinal);
         Assert.Equal("username=a+b%26c&password=", seen.BodyText);
 
         var json = HttpRequest.PostBody(server.BaseUrl + "/json", "{\"code\":0}").SetHeader("X-Auth-Token", "t").Send(host.World);
@@ -153,12 +153,12 @@ public class HttpRequestTests
         var file = HttpRequest.PostFile(server.BaseUrl + "/upload", "file", "shot.png", png, "image/png", [new("id", "7")]).Send(host.World);
         StepUntilDone(host, file);
         Assert.True(server.Received.TryDequeue(out seen));
-        Assert.StartsWith("multipart/form-data; boundary=", seen.Headers["Content-Type"]);
+        Assert.StartsWith("multipart/form-data; boundary=", seen.Headers["Content-Type"], StringComparison.Ordinal);
         string body = Encoding.Latin1.GetString(seen.Body);
-        Assert.Contains("name=file; filename=shot.png", body);
-        Assert.Contains("Content-Type: image/png", body);
-        Assert.Contains(Encoding.Latin1.GetString(png), body);
-        Assert.Contains("name=id\r\n\r\n7\r\n", body);
+        Assert.Contains("name=file; filename=shot.png", body, StringComparison.Ordinal);
+        Assert.Contains("Content-Type: image/png", body, StringComparison.Ordinal);
+        Assert.Contains(Encoding.Latin1.GetString(png), body, StringComparison.Ordinal);
+        Assert.Contains("name=id\r\n\r\n7\r\n", body, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class HttpRequestTests
 
         Assert.Equal(HttpRequestState.Error, request.State);
         Assert.Equal(0, request.StatusCode);
-        Assert.Contains("ConnectionRefused", request.Error);
+        Assert.Contains("ConnectionRefused", request.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -291,7 +291,7 @@ public class HttpRequestTests
     {
         using var _ = Settings.Use(SettingsTable.Parse("{}"));
         var e = Assert.Throws<InvalidOperationException>(() => HttpRequest.SettingUrl("gameServerUrl", "/vexa/login"));
-        Assert.Contains("gameServerUrl", e.Message);
+        Assert.Contains("gameServerUrl", e.Message, StringComparison.Ordinal);
     }
 
     // A response whose body is sent as given, with its own encoding header.

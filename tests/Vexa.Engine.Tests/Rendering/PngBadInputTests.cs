@@ -98,7 +98,7 @@ public class PngBadInputTests
         Assert.Equal(0, image.Pixels[^1]);
 
         var tooLarge = MakePng(side, side + 1, 6, 8, [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]);
-        Assert.Contains("too large", Assert.Throws<InvalidDataException>(() => Png.Decode(tooLarge)).Message);
+        Assert.Contains("too large", Assert.Throws<InvalidDataException>(() => Png.Decode(tooLarge)).Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public class PngBadInputTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         var e = Assert.Throws<InvalidDataException>(() => Png.Decode(png));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Contains("cut short", e.Message);
+        Assert.Contains("cut short", e.Message, StringComparison.Ordinal);
         Assert.True(allocated < 1 << 20, $"{allocated} bytes allocated for a {png.Length}-byte file");
     }
 

@@ -89,6 +89,6 @@ public class RenderListTests
         Assert.Equal(SortingLayers.Names.Count - 1, SortingLayers.IndexOf("Tutorial"));
         Assert.Equal(-1, SortingLayers.IndexOf("player")); // names are case-sensitive
         var e = Assert.Throws<ArgumentException>(() => SortingLayers.Require("Foreground"));
-        Assert.Contains("Background", e.Message);
+        Assert.Contains("Background", e.Message, StringComparison.Ordinal);
     }
 }

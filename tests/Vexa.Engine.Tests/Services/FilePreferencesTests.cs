@@ -327,7 +327,7 @@ public class FilePreferencesTests
         using var log = new LogCapture();
         prefs.Save();
         var error = Assert.Single(log.Errors);
-        Assert.StartsWith("Preferences could not be saved to prefs.dat (", error);
+        Assert.StartsWith("Preferences could not be saved to prefs.dat (", error, StringComparison.Ordinal);
         Assert.False(File.Exists(prefs.TempPath));
 
         Directory.Delete(prefs.Path);

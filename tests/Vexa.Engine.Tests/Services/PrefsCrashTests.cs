@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
 using Xunit.Abstractions;
-using Vexa.PrefsStress;
 
 namespace Vexa.Engine.Tests.Services;
 
@@ -71,7 +71,7 @@ public class PrefsCrashTests(ITestOutputHelper output)
             Thread.Sleep(runFor);
             process.Kill(entireProcessTree: true);
             Assert.True(process.WaitForExit(30_000), "the killed program did not end");
-            return int.Parse(ready.Result!["ready ".Length..]);
+            return int.Parse(ready.Result!["ready ".Length..], CultureInfo.InvariantCulture);
         }
         finally
         {

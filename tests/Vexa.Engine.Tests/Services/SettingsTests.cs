@@ -95,7 +95,7 @@ public class SettingsTests
         var settings = Settings.Load(shipped, over);
         Assert.Equal("shipped-password", settings.GetString("secret"));
         Assert.Equal([new LogLine(LogLevel.Warning, $"Ignoring settings.json in the data folder ({problem}).")], log.Lines);
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("hunter2") || l.Text.Contains(dir.Path));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("hunter2", StringComparison.Ordinal) || l.Text.Contains(dir.Path, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vexa.Game.Core;
@@ -21,6 +23,20 @@ internal sealed class ContentValidator
 
     private void Fail(string file, string where, string problem) =>
         _failures.Add(where.Length == 0 ? $"{file}: {problem}" : $"{file}: {where}: {problem}");
+
+    // Messages written as $"..." come here and show their numbers in the invariant format, so a
+    // failure reads the same (and the tests match it) whatever the machine's language.
+    private void Fail(string file, string where, ref InvariantText problem) => Fail(file, where, problem.ToStringAndClear());
+
+    [InterpolatedStringHandler]
+    private ref struct InvariantText(int literalLength, int formattedCount)
+    {
+        private DefaultInterpolatedStringHandler _text = new(literalLength, formattedCount, CultureInfo.InvariantCulture);
+        public void AppendLiteral(string value) => _text.AppendLiteral(value);
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+        public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
+        public string ToStringAndClear() => _text.ToStringAndClear();
+    }
 
     // ---- Facts of the game the tables must agree with --------------------------------------------
 
@@ -342,7 +358,7 @@ internal sealed class ContentValidator
 
     private static bool Same(float[] a, float[] b) => Math.Abs(a[0] - b[0]) < 1e-4f && Math.Abs(a[1] - b[1]) < 1e-4f;
 
-    private static string Point(float[] n) => $"({n[0]}, {n[1]})";
+    private static string Point(float[] n) => string.Create(CultureInfo.InvariantCulture, $"({n[0]}, {n[1]})");
 
     // ---- Levels -------------------------------------------------------------------------------------
 

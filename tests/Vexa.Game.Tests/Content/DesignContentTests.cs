@@ -29,11 +29,11 @@ public class DesignContentTests
 
         var failures = ContentValidator.CheckQuestTable("Json/Quest/QuestLevel7", table);
 
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[1]: index 1.5"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[2]: detail 'with rockets'"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: rewardInfo 'energy'"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: require 0"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest: 3 star quests"));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[1]: index 1.5", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[2]: detail 'with rockets'", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: rewardInfo 'energy'", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: require 0", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest: 3 star quests", StringComparison.Ordinal));
         Assert.Equal(5, failures.Count);
     }
 
@@ -56,12 +56,12 @@ public class DesignContentTests
 
         var failures = ContentValidator.CheckListLevelTable("Json/Level/LevelData30", level);
 
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[0]: quantity 9 on path type 2"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[1]: type code 11 on a path row"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[2]: type code 41 on a special row"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[4]: boss 1 appears twice"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[5]: path 24"));
-        Assert.DoesNotContain(failures, f => f.Contains("wave[3]") || f.Contains("wave[6]"));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[0]: quantity 9 on path type 2", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[1]: type code 11 on a path row", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[2]: type code 41 on a special row", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[4]: boss 1 appears twice", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[5]: path 24", StringComparison.Ordinal));
+        Assert.DoesNotContain(failures, f => f.Contains("wave[3]", StringComparison.Ordinal) || f.Contains("wave[6]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -85,6 +85,6 @@ public class DesignContentTests
         var failures = ContentValidator.CheckPathSet("paths/story", set, story: true, rows);
 
         var failure = Assert.Single(failures);
-        Assert.StartsWith("paths/story: Path2: starts at (1.5, 4.8), but its start slot 4 holds Path1-4", failure);
+        Assert.StartsWith("paths/story: Path2: starts at (1.5, 4.8), but its start slot 4 holds Path1-4", failure, StringComparison.Ordinal);
     }
 }

@@ -16,7 +16,6 @@ public sealed class MediationServiceTests : SceneTest
     public MediationServiceTests()
     {
         _clockScope = Clock.Use(_clock);
-        SdkManager.ResetForTests();
         GameSetup.RegisterScenes(World);
         GameSetup.Start(World, StartupScenes.Splash);
         Host.Step();
@@ -25,7 +24,6 @@ public sealed class MediationServiceTests : SceneTest
     public override void Dispose()
     {
         base.Dispose();
-        SdkManager.ResetForTests();
         _clockScope.Dispose();
     }
 

@@ -14,8 +14,6 @@ public sealed class DailyClockTests : IDisposable
     private readonly RecordingPreferences _store = GameState.Fresh();
     private readonly List<HeadlessHost> _hosts = [];
 
-    public DailyClockTests() => ResetServices();
-
     public void Dispose()
     {
         foreach (var host in _hosts)
@@ -23,20 +21,12 @@ public sealed class DailyClockTests : IDisposable
             host.World.Quit();
             host.Dispose();
         }
-        ResetServices();
-    }
-
-    private static void ResetServices()
-    {
-        Singleton<PlayerPrefController>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        Vq.Sdk.Services.Manager.SdkManager.ResetForTests();
+        GameStatics.Reset();
     }
 
     // One run of the game: the profile opens, the persistence controller starts.
     private HeadlessHost Start()
     {
-        ResetServices();
         GameState.Restart(_store);
         GameState.OpenCurrent();
         var host = new HeadlessHost();

@@ -18,7 +18,6 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public PersistenceLifecycleTests()
     {
         _clockScope = Clock.Use(_clock);
-        ResetServices();
         GameState.OpenCurrent();
         // Left a moment ago: nothing is earned while closed.
         Prefs.SetFloat(PlayerPrefController.QuitTimeKey, DateTimeUtil.GetNistTimeInMilliseconds());
@@ -27,16 +26,8 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public override void Dispose()
     {
         base.Dispose();
-        ResetServices();
-        ParaSocial.timeCountUpgrade = 0f;
+        GameStatics.Reset();
         _clockScope.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        Singleton<PlayerPrefController>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        SdkManager.ResetForTests();
     }
 
     private PlayerPrefController StartController(int energy)
@@ -203,8 +194,8 @@ public sealed class PersistenceLifecycleTests : SceneTest
         Assert.Equal(first.ToJson(), ((PlayerData)data.Saved[1]!).ToJson());
 
         var json = first.ToJson();
-        Assert.Contains("\"gold\":1234", json);
-        Assert.Contains("\"levelShield\":1", json);
+        Assert.Contains("\"gold\":1234", json, StringComparison.Ordinal);
+        Assert.Contains("\"levelShield\":1", json, StringComparison.Ordinal);
         Assert.Equal(json, PlayerData.FromJson(json).ToJson());
     }
 }

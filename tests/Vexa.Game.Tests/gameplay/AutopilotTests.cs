@@ -18,8 +18,6 @@ public sealed class AutopilotTests : GamePlaySceneTest
     private const int Level = 2;
     private const int MaxFrames = 60 * 240;
 
-    private MyPlaneController Ship => MyPlaneController.instance!;
-
     private void Fly(int attack, int defence, int energy)
     {
         GameState.OpenCurrent();

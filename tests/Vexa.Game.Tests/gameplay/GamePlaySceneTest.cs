@@ -17,7 +17,6 @@ public abstract class GamePlaySceneTest : SceneTest
         GameState.OpenCurrent(); // the ship reads its plane's levels from the profile
         Constants.currentLevel.Value = level;
         Constants.ResetAll();
-        GameManager.isDestroyAll = false;
         GameSetup.RegisterScenes(World);
         World.Scenes.Load(GamePlaySceneBuilder.SceneName);
         Host.Step();

@@ -4,7 +4,6 @@ using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Scenes;
 
 namespace Vexa.Game.Tests.Gameplay;
 

@@ -7,7 +7,6 @@ using Vexa.Game.Core;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
-using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -420,12 +419,12 @@ public sealed class HudTests : HudSceneTest
             Constants.levelMissile.Value = itemLevel;
         });
         Assert.Equal((supportAttack, supportSpeed, missileAttack), (Constants.dmgSupport.Value, Constants.speedSupport.Value, Constants.dmgRocket.Value));
-        Assert.Equal((float)supportSeconds, Hud.waitDisableSupport.Seconds);
+        Assert.Equal(supportSeconds, Hud.waitDisableSupport.Seconds);
 
         Hud.ShieldClick();
-        Assert.Equal(((float)shieldSeconds, shieldStrength), (Hud.timeS, Constants.shield.Value));
+        Assert.Equal((shieldSeconds, shieldStrength), (Hud.timeS, Constants.shield.Value));
         Hud.SupportClick();
-        Assert.Equal((float)supportSeconds, Hud.timeSup);
+        Assert.Equal(supportSeconds, Hud.timeSup);
     }
 
     [Theory]

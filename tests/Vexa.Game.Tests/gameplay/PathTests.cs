@@ -112,7 +112,7 @@ public class PathTests : GamePlaySceneTest
         group.pathList = [null, new GameObject("NoPath", root.Transform)];
         root.SetActive(true);
         Assert.Equal(Vector3.Zero, group.posPathList[1]);
-        Assert.Single(Log.Errors, e => e.Contains("slot 1"));
+        Assert.Single(Log.Errors, e => e.Contains("slot 1", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
 
@@ -88,7 +87,7 @@ public class PoolTests : GamePlaySceneTest
     public void Without_a_pool_owner_hidden_elements_are_simply_not_stored()
     {
         var go = new GameObject(World, "Loose");
-        var explosion = go.AddComponent<ExplosionControl>();
+        go.AddComponent<ExplosionControl>();
         Host.Step();
         Assert.Null(GameManager.Instance);
         go.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexa.Engine;
-using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Tests.Gameplay;

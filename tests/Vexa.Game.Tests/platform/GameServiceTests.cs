@@ -10,19 +10,6 @@ namespace Vexa.Game.Tests.Platform;
 [Collection("GameState")]
 public sealed class GameServiceTests : SceneTest
 {
-    public GameServiceTests()
-    {
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
     private static IDisposable With(Dictionary<string, object> values)
     {
         var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
@@ -48,7 +35,7 @@ public sealed class GameServiceTests : SceneTest
         Host.Step();
         Assert.Equal([true], answers);
         Assert.True(Social.localUser.authenticated);
-        Assert.StartsWith("player-", Social.localUser.id);
+        Assert.StartsWith("player-", Social.localUser.id, StringComparison.Ordinal);
         Assert.Equal("Pilot", Social.localUser.userName);
     }
 
@@ -121,9 +108,10 @@ public sealed class GameServiceTests : SceneTest
         using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
         using var log = new LogCapture();
         PlayGameServiceManager.Instance!.SaveHighScore(77);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName, StringComparison.Ordinal));
 
-        var panel = Social.Active!.ShowLeaderboardUI();
+        var service = (DesktopGameService)Social.Active!;
+        var panel = service.ShowLeaderboardUI();
         Assert.Equal(["vexa_leaderboard_campaign: 77"], panel.Rows.Select(r => r.Value));
         Host.Step();
         var close = panel.CloseButton.GetComponent<RectTransform>()!;
@@ -132,7 +120,7 @@ public sealed class GameServiceTests : SceneTest
         Assert.False(panel.IsOpen);
         Assert.Null(World.FindFirstOf<Canvas>());
 
-        Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
+        Assert.Equal(["Nothing yet"], service.ShowAchievementsUI().Rows.Select(r => r.Value));
     }
 
     [Theory]

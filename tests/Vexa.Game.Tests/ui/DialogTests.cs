@@ -1,7 +1,5 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
-using Vexa.Game.Core;
-using Vexa.Game.Economy;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Screens;

@@ -18,8 +18,10 @@ namespace Vexa.Game.Gameplay.Level;
 /// </summary>
 public sealed partial class GamePlayEventListener : Behaviour
 {
+    private static readonly InstanceSlot<GamePlayEventListener> s_instance = new();
+
     /// <summary>The HUD of the gameplay scene; null once it is destroyed.</summary>
-    public static GamePlayEventListener? instance;
+    public static GamePlayEventListener? instance => s_instance.Value;
 
     /// <summary>A ring ends once its fill drops below this.</summary>
     public const float RingEnd = 0.02f;
@@ -114,7 +116,7 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         var supportRow = LoadJsonUpgradeItem.SupportRow(Constants.levelSupport.Value);
         waitDisableSupport = new WaitSeconds(supportRow?.duration ?? 0);
         waitRestoreBullet = new WaitSeconds(RocketSeconds);
@@ -145,7 +147,7 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart()

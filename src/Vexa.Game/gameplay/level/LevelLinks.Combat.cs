@@ -1,8 +1,10 @@
+using Vexa.Game.Core;
+
 namespace Vexa.Game.Gameplay.Level;
 
 // What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
-// traps, the HUD and the device; each reads as absent (nothing showing, 0) until its part
-// implements it.
+// traps and the HUD; each reads as absent (nothing showing, 0) until its part implements it. The
+// device's vibration goes to the engine's device services.
 public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>
@@ -61,8 +63,8 @@ public static partial class LevelLinks
         return showing;
     }
 
-    /// <summary>Vibrates the device for <paramref name="milliseconds"/> (the Android bridge's).</summary>
-    public static void Vibrate(int milliseconds) => VibrateDevice(milliseconds);
+    /// <summary>Vibrates the device for <paramref name="milliseconds"/>.</summary>
+    public static void Vibrate(int milliseconds) => Devices.Current.Vibrator.Vibrate(milliseconds);
 
     /// <summary>Sets a trap bomb's element health to 0 when the ship touches it (the traps').</summary>
     public static void BreakBomb(Vexa.Engine.GameObject bomb) => BreakTrapBomb(bomb);
@@ -76,7 +78,6 @@ public static partial class LevelLinks
         return done;
     }
 
-    static partial void VibrateDevice(int milliseconds);
     static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb);
     static partial void SetHudShieldValue(ref bool done);
     static partial void ReadRankDestroyShowing(ref bool showing);

@@ -14,8 +14,10 @@ namespace Vexa.Game.Gameplay.Player;
 /// </summary>
 public sealed partial class MyPlaneController : Behaviour
 {
+    private static readonly InstanceSlot<MyPlaneController> s_instance = new();
+
     /// <summary>The ship of the current gameplay scene.</summary>
-    public static MyPlaneController? instance;
+    public static MyPlaneController? instance => s_instance.Value;
 
     /// <summary>The plane's upgrade level (1 to 8); picks the weapon band.</summary>
     public int level;
@@ -118,7 +120,7 @@ public sealed partial class MyPlaneController : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         var missiles = LoadJsonUpgradeItem.MissileRow(Constants.levelMissile.Value);
         numberMissile = missiles?.number ?? 1;
         waitReturnRocket = new WaitSeconds(10f);
@@ -131,7 +133,7 @@ public sealed partial class MyPlaneController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnEnable() => onStayDmg = false;
