@@ -84,6 +84,10 @@ public sealed class StartupSceneTests : SceneTest
         Assert.NotNull(LoadJsonLanguage.instance.OrNull());
         Assert.Equal("touch to play", StringLanguage.instance.OrNull()?.STR_TOUCHTOPLAY);
         Assert.NotNull(GameObject.FindFirstOf<DataManager>());
+        // The SDK's facade and ad mediation service, and the game's ad facade.
+        Assert.NotNull(com.morv.sdkminigame.SDKManager.instance);
+        Assert.NotNull(Vq.Sdk.Services.Ads.AdManager.Instance);
+        Assert.NotNull(adSdk.AdManager.Instance.OrNull());
     }
 
     [Fact]
