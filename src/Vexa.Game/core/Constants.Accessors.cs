@@ -245,7 +245,7 @@ public static partial class Constants
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // The in-level score texts' combo check after gold is collected, and the platform game
-    // service's signed-in state; both join the game with their own components.
+    // service's signed-in state.
     static partial void CheckHitReward();
     static partial void IsPlatformUserSignedIn(ref bool signedIn);
 }

@@ -50,7 +50,7 @@ public sealed partial class PopupOfferController : Behaviour
     /// <summary>Applies the level's offer rules: adds at most one offer index.</summary>
     public void CheckShowOffer(int level) => AddOfferForLevel(level);
 
-    // The level offers implement this with their rules when they join the game.
+    // The level offers' rules: which offer a level adds.
     partial void AddOfferForLevel(int level);
 }
 

@@ -77,7 +77,7 @@ public sealed partial class PlayonlineControl : Behaviour
         txtTime.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
     }
 
-    // The race rows, the own-run record and the death animation join with online play.
+    // The race rows, the own-run record and the death animation of online play.
     partial void RefreshRow(int index, PlayerModel seat);
     partial void PrepareOwnRun();
     partial void PlayDeathAnimation();

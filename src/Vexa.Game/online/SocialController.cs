@@ -79,6 +79,6 @@ public sealed partial class SocialController : Behaviour
         if (label is not null) label.text = text;
     }
 
-    // The in-level HUD and the player's ship implement this when they join the game.
+    // Tells the in-level HUD and the player's ship which level is in play.
     partial void SetShipLevelInPlay(int level);
 }

@@ -64,7 +64,7 @@ public static class GamePlaySceneBuilder
         var spawner = waveManagerNew.AddComponent<WaveManager>();
         spawner.enemyList = [enemyModel];
 
-        // The list spawners' object; their component joins with the campaign and endless levels.
+        // The list spawners' object of the campaign and endless levels, without a spawner component.
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);

@@ -6,6 +6,8 @@ using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -185,7 +187,7 @@ public static class LevelMapSceneBuilder
 
     private static void BuildLevelPanel(Transform root, SelectLevelControl map)
     {
-        var panel = Modal(root, "PanelLevelSelected", "", new Vector2(640, 1000), out var box);
+        var panel = Modal(root, "PanelLevelSelected", "", new Vector2(640, 1000), ModalStyle.Menu, out var box);
         var title = box.GetComponentInChildren<Text>(includeInactive: true)!;
         map.tapHide = Button(box.Transform, "Close", "X", MenuArt.ButtonRed, new Vector2(72, 72), new Vector2(-20, -20), null, TopRight, 34);
 
@@ -276,7 +278,7 @@ public static class LevelMapSceneBuilder
 
     private static void BuildNotEnough(Transform root, SelectLevelControl map)
     {
-        var popup = Modal(root, "PopupNotEnough", "ENERGY", new Vector2(560, 420), out var box);
+        var popup = Modal(root, "PopupNotEnough", "ENERGY", new Vector2(560, 420), ModalStyle.Menu, out var box);
         Icon(box.Transform, "Energy", MenuArt.Energy, 110, new Vector2(0, 60));
         Label(box.Transform, "Text", "Not enough energy to fight!", 32, new Vector2(0, -30), new Vector2(500, 60));
         map.okNotEnough = Button(box.Transform, "Ok", "OK", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(0, -135));

@@ -4,6 +4,8 @@ using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -97,7 +99,7 @@ public static class MenuSceneBuilder
     /// <summary>The settings popup: the sound switch and Close.</summary>
     public static GameObject SettingsPanel(Transform root)
     {
-        var panel = Modal(root, "PanelSetting", "SETTINGS", new Vector2(560, 420), out var box);
+        var panel = Modal(root, "PanelSetting", "SETTINGS", new Vector2(560, 420), ModalStyle.Menu, out var box);
         Label(box.Transform, "SoundLabel", "SOUND", 36, new Vector2(-90, 50), new Vector2(240, 60), TextLight, TextAlignment.MiddleLeft);
         var toggle = EngineUi.CreateToggle(box.Transform, "Sound", SoundController.SoundOn, MenuArt.Bar, MenuArt.Check, new Vector2(84, 64));
         Place(toggle, Center, new Vector2(140, 50));

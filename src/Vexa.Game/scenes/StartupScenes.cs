@@ -36,7 +36,7 @@ public static class StartupScenes
         var nameText = name.AddComponent<TextRenderer>();
         nameText.Text = "MORV STUDIO";
         nameText.FontSize = 0.42f;
-        nameText.Color = Color.FromHex("#DDF4FF");
+        nameText.Color = UiPalette.TextLight;
         nameText.SortingLayer = "UI";
 
         var reveal = logo.AddComponent<FadeIn>();
@@ -63,11 +63,11 @@ public static class StartupScenes
         planetSprite.SortingLayer = "Background";
         planetSprite.SortingOrder = 1; // over the stars
 
-        var title = Text(engine, "Title", new Vector3(0, 0.9f, 0), 1.3f, Color.FromHex("#DDF4FF"));
+        var title = Text(engine, "Title", new Vector3(0, 0.9f, 0), 1.3f, UiPalette.TextLight);
         title.Text = "VEXA";
-        var tip = Text(engine, "Tip", new Vector3(0, -2.36f, 0), 0.2f, Color.FromHex("#BFD6FF"));
+        var tip = Text(engine, "Tip", new Vector3(0, -2.36f, 0), 0.2f, UiPalette.TextTip);
         tip.Alignment = TextAlignment.LowerCenter; // a longer tip grows up, away from the bar
-        var percent = Text(engine, "Progress", new Vector3(0, -3.05f, 0), 0.2f, Color.FromHex("#7FE7FF"));
+        var percent = Text(engine, "Progress", new Vector3(0, -3.05f, 0), 0.2f, UiPalette.TextCyan);
 
         var bar = new GameObject(engine, "LoadingBar");
         bar.Transform.Position = new Vector3(0, -2.7f, 0);

@@ -109,7 +109,7 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
         catch (Exception e) { Log.Warning("Player data callback failed: " + e.Message); }
     }
 
-    // The signed-in paths (local cache and back end) join with the account service.
+    // The signed-in paths of the account service: its local cache and back end.
     partial void LoadSignedIn();
     partial void SaveSignedIn(object playerData);
     partial void ResolveSignedIn(DataId selectedData);

@@ -5,9 +5,8 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Ui;
 
 /// <summary>
-/// The state of the guided first level, one per gameplay scene of level 1. The step sequence
-/// itself joins with the level's HUD; this holds the state the level reads and the close of the
-/// tutorial once it is done.
+/// The state of the guided first level, one per gameplay scene of level 1: the state the level
+/// reads while the tutorial runs, and the close of the tutorial once it is done.
 /// </summary>
 public sealed partial class TutorialManager : Behaviour
 {
@@ -72,7 +71,7 @@ public sealed partial class TutorialManager : Behaviour
         Constants.won = true;
     }
 
-    // The player's ship and the in-level HUD implement these when they join the game.
+    // The player's ship's firing and the in-level HUD's power-up bar.
     partial void SetShipFiring(bool firing);
     partial void HideHudForClosing();
 }

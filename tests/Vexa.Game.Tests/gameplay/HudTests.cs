@@ -160,6 +160,42 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal(0f, Ship.ShieldBarFill);
     }
 
+    public static TheoryData<string, int, int> PowerUpButtons => new()
+    {
+        // button, buy-popup item, achievement of a use
+        { "missiles", 1, 2 },
+        { "support", 2, 3 },
+        { "shield", 3, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PowerUpButtons))]
+    public void A_power_up_press_uses_its_own_stock_ring_text_and_counters_and_an_empty_stock_opens_its_buy_popup(
+        string button, int item, int achievement)
+    {
+        OpenLevel(3);
+        var (press, stock, stored, text, uses, ring) = button switch
+        {
+            "missiles" => ((Action)Hud.RocketClick, Constants.totalRocketClick, (Func<int>)Constants.GetRocket, Texts.rocketTxt!, Constants.useRocket, Hud.mask3!),
+            "support" => (Hud.SupportClick, Constants.totalSupportClick, Constants.GetSupport, Texts.supportTxt!, Constants.useSupport, Hud.mask1!),
+            _ => (Hud.ShieldClick, Constants.totalShieldClick, Constants.GetShield, Texts.shieldTxt!, Constants.useShield, Hud.mask2!),
+        };
+        var others = new[] { Constants.totalRocketClick, Constants.totalSupportClick, Constants.totalShieldClick }.Where(s => s != stock);
+        stock.Value = 1;
+
+        press();
+        Assert.Equal((0, 0, "0", 1), (stock.Value, stored(), text.Value, uses.Value));
+        Assert.True(ring.GameObject.ActiveSelf);
+        Assert.Equal(1, Constants.GetAchievementProcess(achievement - 1));
+        Assert.All(others, s => Assert.Equal(3, s.Value));
+        Assert.Equal(1, new[] { Hud.mask1, Hud.mask2, Hud.mask3 }.Count(m => m!.GameObject.ActiveSelf));
+
+        press();
+        Assert.Equal(item, Constants.buyMoreItem);
+        Assert.True(Texts.popupEnoughItem!.ActiveSelf);
+        Assert.Equal((0, 1), (stock.Value, uses.Value));
+    }
+
     [Fact]
     public void A_ring_fill_is_time_over_total_kept_within_zero_and_one()
     {

@@ -62,7 +62,6 @@ public sealed class GameManager : Behaviour
     [DoNotClone] public ObjectPooling<SpineTextEff> txtHPPool = null!;
     [DoNotClone] public ObjectPooling<SpineTextEff> txtShieldPool = null!;
     [DoNotClone] public ObjectPooling<SpineTextEff> txtSpeedPool = null!;
-    // The pools of stones, traps, rockets, energy cores, captains and mini-bosses join with those kinds.
 
     protected override void OnCreate()
     {

@@ -3,8 +3,8 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Gameplay.Level;
 
 // What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
-// traps and the HUD; each reads as absent (nothing showing, 0) until its part implements it. The
-// device's vibration goes to the engine's device services.
+// traps and the HUD; a link whose part is not in the game reads as absent (nothing showing, 0).
+// The device's vibration goes to the engine's device services.
 public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>

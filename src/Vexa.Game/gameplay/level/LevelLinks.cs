@@ -1,10 +1,9 @@
 namespace Vexa.Game.Gameplay.Level;
 
 /// <summary>
-/// What the end of a level (the watcher, the quests and the result panels) asks of the parts of the
-/// level that join the game with their own files: the player's ship, the in-level HUD and the enemy
-/// bullet patterns. Each link does nothing until its part implements the matching partial method in
-/// a file of this class, so results work (and are tested) with or without those parts.
+/// What the end of a level (the watcher, the quests and the result panels) asks of the other parts
+/// of the level: the player's ship, the in-level HUD and the enemy bullet patterns. Each link is a
+/// partial method that its part implements in a file of this class.
 /// </summary>
 public static partial class LevelLinks
 {
