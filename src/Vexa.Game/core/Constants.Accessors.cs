@@ -98,7 +98,13 @@ public static partial class Constants
     public static int GetReceiveCard2() => Prefs.GetInt("ReceiveCard2");
     public static void SetReceiveCard2(int value) => Prefs.SetInt("ReceiveCard2", value);
 
-    public static int GetPlaneUpgrading() => planeUpgrading = Prefs.GetInt("PlaneUpgrade");
+    /// <summary>The plane (1 to 12) under a timed upgrade, 0 for none; a stored number that names
+    /// no plane is read as no upgrade.</summary>
+    public static int GetPlaneUpgrading()
+    {
+        int plane = Prefs.GetInt("PlaneUpgrade");
+        return planeUpgrading = plane is >= 1 and <= LoadJsonUpgrade.PlaneCount ? plane : 0;
+    }
 
     public static void SetPlaneUpgrading(int value)
     {
@@ -176,11 +182,12 @@ public static partial class Constants
         if (GetLevelStar(currentLevel.Value - 1) < star) SetLevelStar(currentLevel.Value - 1, star);
     }
 
-    /// <summary>The stars of levels 1 to the highest completed level.</summary>
+    /// <summary>The stars of levels 1 to the highest completed level (at most the last level).</summary>
     public static int GetStar()
     {
         countStar.Value = 0;
-        for (var i = 1; GetLevelCompleted() >= i; i++) countStar.Value = countStar.Value + GetLevelStar(i - 1);
+        int completed = Math.Min(GetLevelCompleted(), Profile.starLevelEncryption.Length);
+        for (var i = 1; completed >= i; i++) countStar.Value = countStar.Value + GetLevelStar(i - 1);
         return countStar;
     }
 
