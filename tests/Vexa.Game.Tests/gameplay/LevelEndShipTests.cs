@@ -5,7 +5,6 @@ using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Online;
 using Vexa.Game.Scenes;
-using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Gameplay;
 
