@@ -63,10 +63,18 @@ public static class GameState
 /// </summary>
 public abstract class SceneTest : IDisposable
 {
-    protected readonly HeadlessHost Host = new();
+    protected readonly HeadlessHost Host = NewHost();
     protected readonly RecordingPreferences Store = GameState.Fresh();
 
     protected Vexa.Engine.World World => Host.World;
+
+    /// <summary>A headless engine with the game's layers, as the game's start-up names them.</summary>
+    public static HeadlessHost NewHost(HeadlessHostOptions? options = null)
+    {
+        var host = new HeadlessHost(options);
+        Vexa.Game.Scenes.GameLayers.Register(host.World);
+        return host;
+    }
 
     public virtual void Dispose()
     {

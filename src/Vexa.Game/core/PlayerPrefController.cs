@@ -75,7 +75,9 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
     {
         var today = DateTimeUtil.GetCurrentTime().Date;
         var last = DateTimeUtil.NistTimeToDatetime(Prefs.GetFloat(QuitTimeKey)).Date;
-        if (today < last.AddDays(1)) return;
+        // Both are dates, so "at least a day later" is "later"; adding a day to the last date
+        // would overflow.
+        if (today <= last) return;
         Constants.SetShowEnoughItem(Constants.GetShowEnoughItem() - 2);
         Constants.SetReceiveCard1(0);
         Constants.SetReceiveCard2(0);
@@ -172,7 +174,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
         if (counted < upgradeSecondsSaved || stored != upgradeTimeWritten) upgradeSecondsSaved = 0;
         int start = stored != 0
             ? stored
-            : ParaSocial.TIME_UPGRADE[Math.Min(Constants.GetLevelPlane(plane - 1), ParaSocial.TIME_UPGRADE.Length - 1)];
+            : ParaSocial.TIME_UPGRADE[Math.Clamp(Constants.GetLevelPlane(plane - 1), 0, ParaSocial.TIME_UPGRADE.Length - 1)];
         int left = start - (counted - upgradeSecondsSaved);
         Prefs.SetInt(TimeUpgradeKey, left);
         upgradeSecondsSaved = counted;

@@ -50,8 +50,10 @@ public sealed partial class PopupOfferController : Behaviour
     /// <summary>Applies the level's offer rules: adds at most one offer index.</summary>
     public void CheckShowOffer(int level) => AddOfferForLevel(level);
 
-    // The level offers' rules: which offer a level adds.
-    partial void AddOfferForLevel(int level);
+    private partial void AddOfferForLevel(int level);
+
+    // The level offers' rules (which level opens which timed offer) are not in the game yet: no offer is added.
+    private partial void AddOfferForLevel(int level) { }
 }
 
 /// <summary>The views of the level offers: the full-screen panel after a result and the menu's popup.</summary>

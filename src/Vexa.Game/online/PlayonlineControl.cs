@@ -77,8 +77,16 @@ public sealed partial class PlayonlineControl : Behaviour
         txtTime.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
     }
 
-    // The race rows, the own-run record and the death animation of online play.
-    partial void RefreshRow(int index, PlayerModel seat);
-    partial void PrepareOwnRun();
-    partial void PlayDeathAnimation();
+    private partial void RefreshRow(int index, PlayerModel seat);
+    private partial void PrepareOwnRun();
+    private partial void PlayDeathAnimation();
+
+    // ---- Parts of the online race not in the game yet: each does nothing ----
+
+    // The seat's row of the race strip (name, avatar, score, out mark).
+    private partial void RefreshRow(int index, PlayerModel seat) { }
+    // The record of the player's own run, for later players to race against.
+    private partial void PrepareOwnRun() { }
+    // The fallen player's animation on the strip.
+    private partial void PlayDeathAnimation() { }
 }

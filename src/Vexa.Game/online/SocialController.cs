@@ -81,6 +81,6 @@ public sealed partial class SocialController : Behaviour
         if (label is not null) label.text = text;
     }
 
-    // Tells the in-level HUD and the player's ship which level is in play.
-    partial void SetShipLevelInPlay(int level);
+    // The ship in play, while the in-level HUD is live (SocialController.Ship.cs).
+    private partial void SetShipLevelInPlay(int level);
 }

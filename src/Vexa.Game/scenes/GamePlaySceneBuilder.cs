@@ -100,7 +100,7 @@ public static class GamePlaySceneBuilder
 
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
-        if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
+        HudSetup.LinkLevel(hud, ship.GetComponent<MyPlaneController>()!, manager);
         MenuUi.Messages(engine);
     }
 

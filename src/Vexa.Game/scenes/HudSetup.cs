@@ -4,6 +4,7 @@ using Vexa.Engine.UI;
 using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.UiKit;
 using static Vexa.Game.Scenes.UiPalette;
@@ -76,6 +77,57 @@ public static class HudSetup
         textsObject.SetActive(true);
         hudObject.SetActive(true);
         return hud;
+    }
+
+    /// <summary>How long the cracked-glass overlay stays once the hull is down to half.</summary>
+    public const float CrackSeconds = 2.5f;
+
+    /// <summary>
+    /// Builds the HUD's pieces that the ship and the pool owner show, and hands them over: the
+    /// markers of the power-up panel's corners, the cracked-glass overlay and the revive panel to
+    /// the ship; the x2-gold marker to the pool owner.
+    /// </summary>
+    public static void LinkLevel(GamePlayEventListener hud, MyPlaneController ship, GameManager pools)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(pools);
+        var right = hud.RightCanvas?.Transform ?? throw new InvalidOperationException("the HUD has no power-up bar");
+        var hudRoot = right.Parent ?? throw new InvalidOperationException("the power-up bar is not on the HUD canvas");
+
+        // The panel is the bottom corner up to its inner top corner, on the left or the right.
+        ship.buttonIndicatorLeft = CornerMarker(right.Find("LeftPos"), "ButtonIndicatorLeft", new Vector2(1f, 1f));
+        ship.buttonIndicatorRight = CornerMarker(right.Find("RightPos"), "ButtonIndicatorRight", new Vector2(0f, 1f));
+
+        // Over the play area, under the HUD's own elements and never in a touch's way.
+        var crack = Ui.CreateImage(hudRoot, "CrackView", HudArt.Crack);
+        crack.RectTransform.Stretch();
+        crack.RectTransform.SetAsFirstSibling();
+        crack.RaycastTarget = false;
+        crack.GameObject.SetActive(false);
+        crack.GameObject.AddComponent<DestroyObject>().timeDes = CrackSeconds; // it hides itself
+        ship.crackView = crack.GameObject;
+
+        ship.saveMePanel = hud.saveMePanel;
+        pools.objX2Coin = BuildX2Coin(hudRoot);
+    }
+
+    private static Transform CornerMarker(Transform? holder, string name, Vector2 corner)
+    {
+        if (holder is null) throw new InvalidOperationException($"the power-up bar has no holder for {name}");
+        var marker = Ui.CreateElement(holder, name, Vector2.Zero);
+        Place(marker, corner, Vector2.Zero);
+        return marker.Transform;
+    }
+
+    // The timed double gold's marker, under the double-gold pack's card: its coin wears a clock band.
+    private static GameObject BuildX2Coin(Transform root)
+    {
+        var card = GoldX2Card(root, "X2Coin", -262f);
+        var band = Ui.CreateImage(card.Transform.Find("Gold")!, "Clock", HudArt.Countdown, new Vector2(52f, 52f));
+        band.Color = TextGold;
+        band.RaycastTarget = false;
+        return card;
     }
 
     /// <summary>Gives the HUD the result panels the end of the level built.</summary>
@@ -199,12 +251,15 @@ public static class HudSetup
         return (button, ring, count);
     }
 
-    private static GameObject BuildVipCard(Transform root)
+    private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);
+
+    // A small hidden card at the left under the top bar: a gold coin and "x2".
+    private static GameObject GoldX2Card(Transform root, string name, float y)
     {
-        var card = Ui.CreateImage(root, "VipCard", HudArt.Panel, new Vector2(120f, 56f));
+        var card = Ui.CreateImage(root, name, HudArt.Panel, new Vector2(120f, 56f));
         Sliced(card, FrameBorder);
         card.RaycastTarget = false;
-        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, -200f));
+        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, y));
         var coin = Ui.CreateImage(card.Transform, "Gold", HudArt.Gold, new Vector2(40f, 40f));
         coin.RaycastTarget = false;
         coin.RectTransform.AnchoredPosition = new Vector2(-28f, 0f);

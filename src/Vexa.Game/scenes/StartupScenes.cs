@@ -101,20 +101,30 @@ public static class StartupScenes
 
     /// <summary>
     /// The start-up migration, then the services that live for the whole run: the persistence
-    /// controller (daily reset, energy earned while closed) starts on the migrated profile. The
-    /// table loader comes before the ship tables: it sets the folder they are read from.
+    /// controller (daily reset, energy earned while closed) starts on the migrated profile, beside
+    /// the cloud bridge it hands its snapshot to, and the remote settings are read. The table
+    /// loader comes before the ship and caption tables: it sets the folder they are read from; the
+    /// captions exist before their loader, which replaces them, and share its object, so both
+    /// last the whole run.
     /// </summary>
     public static void AddRunServices(World engine)
     {
         new GameObject(engine, "GetData").AddComponent<GetData>();
+        new GameObject(engine, "FIRhelper").AddComponent<FIRhelper>();
         new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
+        // The cloud bridge makes no duplicate test of its own: place it only when none exists.
+        if (GameObject.FindFirstOf<DataManager>() is null) new GameObject(engine, "DataManager").AddComponent<DataManager>();
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
+        var language = new GameObject(engine, "Language");
+        language.AddComponent<StringLanguage>();
+        language.AddComponent<LoadJsonLanguage>();
         SoundBuilder.Build(engine);
         new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();
         new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
         new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
         SdkServices.Ensure(engine);
+        new GameObject(engine, "AdMediation").AddComponent<Vq.Sdk.Services.Ads.AdManager>();
         AdServices.Ensure(engine);
         // The platform game service, switched on for the whole run: sign-in, leaderboards and achievements.
         new GameObject(engine, "PlayGameServiceManager").AddComponent<PlayGameServiceManager>();

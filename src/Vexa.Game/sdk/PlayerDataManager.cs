@@ -109,8 +109,14 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
         catch (Exception e) { Log.Warning("Player data callback failed: " + e.Message); }
     }
 
-    // The signed-in paths of the account service: its local cache and back end.
-    partial void LoadSignedIn();
-    partial void SaveSignedIn(object playerData);
-    partial void ResolveSignedIn(DataId selectedData);
+    private partial void LoadSignedIn();
+    private partial void SaveSignedIn(object playerData);
+    private partial void ResolveSignedIn(DataId selectedData);
+
+    // ---- The signed-in paths are not in the game yet (nothing gives the service an identity) ----
+
+    // The local cache and the back end's player record.
+    private partial void LoadSignedIn() { }
+    private partial void SaveSignedIn(object playerData) { }
+    private partial void ResolveSignedIn(DataId selectedData) { }
 }

@@ -71,7 +71,7 @@ public sealed partial class TutorialManager : Behaviour
         Constants.won = true;
     }
 
-    // The player's ship's firing and the in-level HUD's power-up bar.
-    partial void SetShipFiring(bool firing);
-    partial void HideHudForClosing();
+    // The player's ship (TutorialManager.Ship.cs) and the in-level HUD (TutorialManager.Hud.cs).
+    private partial void SetShipFiring(bool firing);
+    private partial void HideHudForClosing();
 }

@@ -214,7 +214,7 @@ public sealed class DeviceToastTests
     [Fact]
     public void A_toast_asked_from_another_thread_shows_at_the_next_step_for_its_time()
     {
-        using var host = new HeadlessHost();
+        using var host = SceneTest.NewHost();
         var other = new Thread(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.World));
         other.Start();
         other.Join();

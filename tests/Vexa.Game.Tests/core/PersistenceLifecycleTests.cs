@@ -129,6 +129,33 @@ public sealed class PersistenceLifecycleTests : SceneTest
         Assert.Equal(200, Prefs.GetInt("TimeUpgrade"));
     }
 
+    [Theory]
+    [InlineData(13, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(2, -4)] // a negative stored plane level
+    [InlineData(2, int.MinValue)]
+    public void A_damaged_timed_upgrade_record_is_no_upgrade_and_the_leaving_saves_all_happen(int plane, int planeLevel)
+    {
+        StartController(70);
+        Prefs.SetInt("PlaneUpgrade", plane);
+        Constants.SetLevelPlane(1, planeLevel);
+        ParaSocial.timeCountUpgrade = 20f;
+        Constants.levelCompleteToday = 2;
+        Constants.currentTimeX2Coin = 30f;
+        Store.Writes.Clear();
+
+        Host.SpendInBackground(5);
+        World.Quit();
+
+        var keys = Store.Writes.Select(w => w.Key).ToHashSet();
+        Assert.Contains(PlayerPrefController.QuitTimeKey, keys);
+        Assert.Contains("TimeSaveX2Coin", keys);
+        Assert.Equal(2, Prefs.GetInt("levelCompleteToday"));
+        Assert.Equal(30f, Constants.GetTimeX2Coin());
+        if (plane is < 1 or > 12) Assert.Equal(0, Constants.GetPlaneUpgrading());
+    }
+
     [Fact]
     public void Without_a_cloud_service_the_quit_still_saves_everything_after_the_snapshot()
     {

@@ -4,7 +4,9 @@ namespace Vexa.Game.Core;
 
 /// <summary>
 /// Start-up component: opens both profile stores when created, then, before its first frame,
-/// migrates a legacy profile once per installation and grants the first-run gifts once.
+/// migrates a legacy profile once per installation and grants the first-run gifts once. The studio
+/// splash runs the same checks itself as soon as it opens the stores; this component covers a start
+/// in a later scene, and finds the work done after a normal start.
 /// </summary>
 public sealed class GetData : Behaviour
 {

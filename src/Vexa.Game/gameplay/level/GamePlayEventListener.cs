@@ -566,7 +566,7 @@ public sealed partial class GamePlayEventListener : Behaviour
     /// <summary>The power-up captions shown over the ship.</summary>
     public enum PowerUp { Shield, Support }
 
-    // The power-up captions from the level's pools, and the story spawner the tutorial skip stops.
-    partial void ShowCaption(PowerUp kind, Vector3 at);
-    partial void StopStorySpawner();
+    // The level's pools and story spawner (GamePlayEventListener.Level.cs).
+    private partial void ShowCaption(PowerUp kind, Vector3 at);
+    private partial void StopStorySpawner();
 }
