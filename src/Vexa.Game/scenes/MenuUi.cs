@@ -143,13 +143,8 @@ public static class MenuUi
         if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
         StartupScenes.AddRunServices(engine);
         // The screen is built before any frame runs, and reads the profile as it is built: the
-        // migration and first-run gifts, which the start-up component runs before its first
-        // frame, are run now instead, so the screen shows the profile after them.
-        if (engine.FindFirstOf<GetData>() is { } startUp)
-        {
-            GetData.RunStartChecks();
-            startUp.Enabled = false;
-        }
+        // migration and first-run gifts run now, so it shows the profile after them.
+        GetData.RunStartChecks();
     }
 }
 

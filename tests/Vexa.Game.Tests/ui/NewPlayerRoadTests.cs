@@ -51,6 +51,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Host.RunUntil(() => LobbyController.instance.OrNull()?.tapToPlay is { GameObject.ActiveInHierarchy: true }, 900);
         Tap(LobbyController.instance!.tapToPlay!);
         var menu = WaitForMenu();
+        Assert.Equal(0, Prefs.GetInt("lan_dau_tien", 99)); // the first start, until the next one
         Tap(menu.fight!);
         var map = WaitForMap();
         Tap(Node(map, 1));
