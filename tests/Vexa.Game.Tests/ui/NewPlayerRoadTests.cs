@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Art;
@@ -24,13 +23,6 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Time.TimeScale = 1f;
         Constants.isGamePaused = false;
         base.Dispose();
-    }
-
-    private static IDisposable WithSettings(Dictionary<string, object> values)
-    {
-        var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
-        foreach (var (key, value) in values) merged[key] = value;
-        return Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(merged)));
     }
 
     private MenuEventListener WaitForMenu()
