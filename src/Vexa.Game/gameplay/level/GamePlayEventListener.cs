@@ -45,9 +45,9 @@ public sealed partial class GamePlayEventListener : Behaviour
     public GameObject? tutorialManager, waveEnemyTutorial;
     public GameObject? bgLevel;
     public GameObject? saveMeDone;
-    /// <summary>The energy and shield bars and the energy text, fed from the ship.</summary>
+    /// <summary>The energy and shield bars, the energy text and the full-energy text, fed from the ship.</summary>
     public Image? healthBar, shieldBar;
-    public Text? healthText;
+    public Text? healthText, totalEnergyText;
 
     // Working values.
     public Vector3 posNoti;
@@ -506,6 +506,7 @@ public sealed partial class GamePlayEventListener : Behaviour
         if (healthBar is not null) healthBar.FillAmount = ship.HealthBarFill;
         if (shieldBar is not null) shieldBar.FillAmount = ship.ShieldBarFill;
         if (healthText is not null && !ReferenceEquals(healthText.Value, ship.TextHealth)) healthText.Value = ship.TextHealth;
+        if (totalEnergyText is not null && !ReferenceEquals(totalEnergyText.Value, ship.TextTotalEnergy)) totalEnergyText.Value = ship.TextTotalEnergy;
     }
 
     // ---- guided first level ----------------------------------------------------------------------------

@@ -85,7 +85,7 @@ public sealed class ObjectPoolerManager : Behaviour
                 ProjectileKind.rocket => 8,
                 ProjectileKind.bullet4 => 15,
                 ProjectileKind.bullet8 => 20,
-                ProjectileKind.dan6 => 4, // one every 0.6 s or more, each gone after 1.8 s
+                ProjectileKind.dan6 => 5, // one every 0.4 s or more (boosted), each gone after 1.8 s
                 _ => 30,
             };
             pooler.Initialize();
