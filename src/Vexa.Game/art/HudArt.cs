@@ -107,9 +107,9 @@ public static class HudArt
         const float width = 180, height = 320;
         return new VectorDrawing(width, height, pixelsPerUnit: 0.25f)
             .RoundedRect(0, 0, width, height, 0,
-                Paint.Radial(new(width / 2, height / 2), 185, Color.FromHex("#FF1E3200"), Color.FromHex("#FF1E32B0")))
-            .RoundedRectOutline(3, 3, width - 6, height - 6, 10, Color.FromHex("#FF5A6EC0"), 6)
-            .RoundedRectOutline(10, 10, width - 20, height - 20, 14, Color.FromHex("#FF1E3250"), 8);
+                Paint.Radial(new(width / 2, height / 2), 185, Color.FromHex("#FF1E3200"), Color.FromHex("#FF1E3290")))
+            .RoundedRectOutline(1, 1, width - 2, height - 2, 8, Color.FromHex("#FF4A5ED0"), 2)
+            .RoundedRectOutline(4, 4, width - 8, height - 8, 10, Color.FromHex("#FF1E3260"), 4);
     }
 
     // Cracks run out from two impacts in jagged, branching lines, with a faint ring round each;
