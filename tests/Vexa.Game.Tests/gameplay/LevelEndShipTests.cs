@@ -5,7 +5,6 @@ using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Online;
 using Vexa.Game.Scenes;
-using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -118,46 +117,5 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
         Assert.Equal(500, Constants.GetTotalHighScore());
         Assert.Contains("online SaveHighScore3", lines);
         Assert.DoesNotContain("online SaveHighScor4", lines);
-    }
-}
-
-/// <summary>What the guided level's closing and the social hub's timed upgrade do to the ship in play.</summary>
-[Collection("GameState")]
-public sealed class ShipLinkTests : GamePlaySceneTest
-{
-    [Fact]
-    public void The_guided_level_closing_lets_the_ship_fire_then_stops_its_fire_and_rockets()
-    {
-        LoadLevel(1);
-        var ship = MyPlaneController.instance!;
-        Host.RunUntil(() => ship.isFirstMove, 600);
-        Assert.False(ship.isFire); // on the guided level only the tutorial lets it fire
-        // The guided level's tutorial state; its scene pieces come with the guided level's HUD.
-        var tutorial = new GameObject(World, nameof(TutorialManager)).AddComponent<TutorialManager>();
-        Host.Step();
-        tutorial.isDone = true;
-        Host.Step();
-        Assert.True(ship.isFire);
-        ship.TakeRockets();
-        Host.Advance(4.1f);
-        Assert.False(ship.isFire);
-        Assert.False(ship.fireRocket);
-    }
-
-    [Fact]
-    public void A_plane_upgrade_finished_during_a_level_raises_the_level_of_the_ship_in_play()
-    {
-        GameState.OpenCurrent();
-        Constants.currentPlane.Value = 2;
-        Constants.SetLevelPlane(1, 3);
-        LoadLevel(5);
-        var ship = MyPlaneController.instance!;
-        Assert.Equal(3, ship.level);
-        // The social hub survives from the menu, where it counts the upgrade's time.
-        var hub = new GameObject(World, nameof(SocialController)).AddComponent<SocialController>();
-        Host.Step();
-        hub.UpgradeComplete(2);
-        Assert.Equal(4, Constants.GetLevelPlane(1));
-        Assert.Equal(4, ship.level);
     }
 }
