@@ -52,9 +52,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private const long MaxWaitingBytes = 12L << 20;
     private long _waitingBytes;
     private byte[] _upload = [];
+    // Set by the main thread when it has uploaded enough for the background threads to go on.
+    private readonly ManualResetEventSlim _drained = new(true);
     private Stopwatch? _backgroundClock;
     private bool _settled;
 
+    /// <param name="registry">The sprites to rasterise; read again whenever its version changes.</param>
     /// <param name="texelsPerUnit">Texture pixels per world unit to rasterise at (the screen's density).</param>
     /// <param name="texelsPerCanvasUnit">Texture pixels per canvas unit (the UI's density on screen).</param>
     /// <param name="cache">Where rasterised drawings are kept between runs (none: always rasterise).</param>
@@ -184,7 +187,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
                     {
                         var job = jobs[i];
                         while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
-                            Thread.Sleep(4);
+                        {
+                            _drained.Reset();
+                            if (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes) _drained.Wait(50);
+                        }
                         var image = Rasterize(job.Drawing, out bool fromCache);
                         Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
                         _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
@@ -214,7 +220,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         long start = Stopwatch.GetTimestamp();
         while (_done.TryDequeue(out var done))
         {
-            Interlocked.Add(ref _waitingBytes, -done.Image.Pixels.Length);
+            if (Interlocked.Add(ref _waitingBytes, -done.Image.Pixels.Length) <= MaxWaitingBytes) _drained.Set();
             if (done.FromCache) _fromCache++;
             else _rasterised++;
             // Skipped when drawn (and so made) meanwhile, or replaced since.
@@ -306,6 +312,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _drained.Set();
         foreach (var page in _pages) RaylibApi.UnloadTexture(page.Texture);
         foreach (var texture in _ownPages) RaylibApi.UnloadTexture(texture);
         _pages.Clear();

@@ -75,7 +75,7 @@ public class PhysicsTests
         }
         host.Step();
         Assert.Equal(Enumerable.Range(0, bullets).Select(i => $"Ship.Enter(B{i})"),
-            log.Entries.Where(e => e.Contains("Enter")));
+            log.Entries.Where(e => e.Contains("Enter", StringComparison.Ordinal)));
         Assert.Equal(bullets, host.World.Physics.ContactCount);
     }
 
@@ -114,7 +114,7 @@ public class PhysicsTests
         {
             bullet.GetComponent<Collider>()!.Enabled = true;
             host.Step();
-            Assert.EndsWith("Ship.Enter(Bullet)", log.Join());
+            Assert.EndsWith("Ship.Enter(Bullet)", log.Join(), StringComparison.Ordinal);
         }
     }
 

@@ -1,6 +1,5 @@
 using Vexa.Engine;
 using Vexa.Game.Art;
-using Vexa.Game.Core;
 
 namespace Vexa.Game.Scenes;
 
@@ -17,16 +16,19 @@ public static class GameSetup
     /// <summary>What is shown when the asked-for scene does not exist (yet): a starfield with the title.</summary>
     public const string PlaceholderScene = "Placeholder";
 
-    /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
+    /// <summary>Registers the game's layers and every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameLayers.Register(engine);
         // In the order the scenes first show them: the window rasterises them in this order.
         StartupArt.Register(engine.Sprites);
         PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
+        // The ships are drawn in the menus too: the hangar and the cards of the level map.
+        Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
