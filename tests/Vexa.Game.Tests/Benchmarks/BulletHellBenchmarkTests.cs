@@ -3,14 +3,22 @@ using Xunit.Abstractions;
 
 namespace Vexa.Game.Tests.Benchmarks;
 
+/// <summary>Timings compared inside one test run alone, with no other test taking the processors.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class TimingCollection
+{
+    public const string Name = "Timing";
+}
+
 /// <summary>The bullet-hell comparison, measured side by side once (the benchmark methods themselves
 /// run in <see cref="BenchmarkSmokeTests"/>).</summary>
+[Collection(TimingCollection.Name)]
 public class BulletHellBenchmarkTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_side_by_side_step_allocates_nothing_and_takes_half_the_time_of_Aether_as_a_broadphase()
     {
-        var report = BulletHellBenchmark.Measure(warmupSteps: 600, steps: 100);
+        var report = BulletHellBenchmark.Measure(warmupSteps: 600, steps: 300);
         output.WriteLine(report.ToString());
 
         Assert.Equal(0, report.VexaBytes);

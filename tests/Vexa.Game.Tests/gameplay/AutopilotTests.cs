@@ -1,8 +1,6 @@
-using System.Numerics;
 using Vexa.Engine;
 using Vexa.Engine.Patterns;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 
@@ -83,7 +81,7 @@ public sealed class AutopilotTests : GamePlaySceneTest
     {
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
-        var finger = new Finger(this);
+        var finger = new AutopilotFinger(Host);
         Host.RunUntil(() =>
         {
             finger.Step();

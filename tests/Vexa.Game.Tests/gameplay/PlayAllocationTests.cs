@@ -1,7 +1,6 @@
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
-using Vexa.Game.Gameplay.Player;
 using Xunit.Abstractions;
 
 namespace Vexa.Game.Tests.Gameplay;
