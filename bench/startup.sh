@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Start-up and memory of the real program in its window under a virtual display: runs it several
 # times and prints min, median and max of the time from process start to the first frame shown
-# (the game logs it) and of the peak resident size (from /usr/bin/time).
+# (the game logs it), of the peak resident size (from /usr/bin/time) and of the resident size once
+# every sprite is in (the game logs it).
 #
 #   bench/startup.sh [-n RUNS] [--cores N] [--warm] [--frames N] [--floor] [-- GAME ARGS...]
 #
@@ -36,7 +37,7 @@ pin=()
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# One run: prints "<ms to first frame> <peak KiB>".
+# One run: prints "<ms to first frame> <peak KiB> <MiB resident once the sprites are in>".
 run_once() {
   local cache="$1"; shift
   local data; data=$(mktemp -d -p "$work")
@@ -44,7 +45,8 @@ run_once() {
     "${pin[@]}" xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$@" --data-dir "$data" >"$work/log" 2>&1 || true
   local ms; ms=$(grep -o 'first frame shown [0-9]* ms' "$work/log" | grep -o '[0-9][0-9]*' | head -1 || true)
   local kib; kib=$(grep -o 'peak [0-9]*' "$work/time" | grep -o '[0-9][0-9]*' || true)
-  echo "${ms:--} ${kib:--}"
+  local settled; settled=$(grep -o 'resident [0-9]* MiB once' "$work/log" | grep -o '[0-9][0-9]*' | head -1 || true)
+  echo "${ms:--} ${kib:--} ${settled:--}"
 }
 
 # min, median and max of a column of numbers.
@@ -63,6 +65,9 @@ measure() {
   echo "$label ($runs runs${cores:+, $cores cores}, $([[ $warm -eq 1 ]] && echo "warm" || echo "empty") sprite cache):"
   echo "  first frame (ms):    $(awk '$1 != "-" { print $1 }' "$results" | stats)"
   echo "  peak resident (MiB): $(awk '$2 != "-" { printf "%.0f\n", $2 / 1024 }' "$results" | stats)"
+  if awk '$3 != "-" { found = 1 } END { exit !found }' "$results"; then
+    echo "  resident once the sprites are in (MiB): $(awk '$3 != "-" { print $3 }' "$results" | stats)"
+  fi
 }
 
 measure "game" "$game" --frames "$frames" "$@"

@@ -251,6 +251,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _upload = [];
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"resident {Environment.WorkingSet >> 20} MiB once the sprites are in");
     }
 
     // Copies an image with its padding into the first page with room (a new page when none has).
