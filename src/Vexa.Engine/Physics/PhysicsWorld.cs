@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private const HookMask TriggerHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit;
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
+    private const long MaxOccupancyCells = 1 << 16;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -41,6 +42,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private Rigidbody?[] _bodiesOf = new Rigidbody?[64];
     private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
     private int[] _large = new int[8];
+    private bool[] _occupied = new bool[256];
     private Entry[] _entries = new Entry[256];
     private int[] _heads = new int[256];
     private Pair[] _found = new Pair[64];
@@ -251,6 +253,23 @@ public sealed class PhysicsWorld : IEngineSystem
         int e = 0;
         var entries = _entries;
         var shapes = _shapes;
+        // The box of cells the listened-to shapes cover, with a flag per cell, so most shapes
+        // find out without hashing that no one is near them.
+        int boxX0 = int.MaxValue, boxY0 = int.MaxValue, boxX1 = int.MinValue, boxY1 = int.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            if (!_listens[i] || _cx0[i] > _cx1[i]) continue;
+            boxX0 = Math.Min(boxX0, _cx0[i]); boxY0 = Math.Min(boxY0, _cy0[i]);
+            boxX1 = Math.Max(boxX1, _cx1[i]); boxY1 = Math.Max(boxY1, _cy1[i]);
+        }
+        long boxArea = boxX0 > boxX1 ? 0 : (long)(boxX1 - boxX0 + 1) * (boxY1 - boxY0 + 1);
+        bool useBox = boxArea > 0 && boxArea <= MaxOccupancyCells;
+        int boxWidth = useBox ? boxX1 - boxX0 + 1 : 0;
+        if (useBox)
+        {
+            if (_occupied.Length < boxArea) _occupied = new bool[Math.Max(boxArea, _occupied.Length * 2)];
+            Array.Clear(_occupied, 0, (int)boxArea);
+        }
         for (int i = 0; i < n; i++)
         {
             if (!_listens[i]) continue;
@@ -259,6 +278,7 @@ public sealed class PhysicsWorld : IEngineSystem
             for (int cy = y0; cy <= y1; cy++)
                 for (int cx = x0; cx <= x1; cx++)
                 {
+                    if (useBox) _occupied[(cy - boxY0) * boxWidth + (cx - boxX0)] = true;
                     int bucket = Hash(cx, cy) & mask;
                     ref var entry = ref entries[e];
                     entry.Next = heads[bucket];
@@ -277,9 +297,14 @@ public sealed class PhysicsWorld : IEngineSystem
                 int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
                 bool listens = _listens[i];
                 ref readonly var shape = ref shapes[i];
+                if (useBox && (x1 < boxX0 || x0 > boxX1 || y1 < boxY0 || y0 > boxY1)) continue;
                 for (int cy = y0; cy <= y1; cy++)
                     for (int cx = x0; cx <= x1; cx++)
+                    {
+                        if (useBox && ((uint)(cx - boxX0) >= (uint)boxWidth || (uint)(cy - boxY0) > (uint)(boxY1 - boxY0)
+                            || !_occupied[(cy - boxY0) * boxWidth + (cx - boxX0)])) continue;
                         PairCell(i, listens, cx, cy, x0, y0, in shape, heads[Hash(cx, cy) & mask]);
+                    }
             }
         }
 
