@@ -23,6 +23,15 @@ public sealed class PathCurve
     /// <summary>True once the curve has been built from at least one point.</summary>
     public bool IsBuilt => _count > 0;
 
+    /// <summary>Makes room for curves through up to <paramref name="nodes"/> points, so building them allocates nothing.</summary>
+    public void Reserve(int nodes)
+    {
+        int needed = Math.Max(nodes - 1, 0) * SamplesPerSpan + 1;
+        if (_points.Length >= needed) return;
+        _points = new Vector3[needed];
+        _lengths = new float[needed];
+    }
+
     /// <summary>Builds the curve through <paramref name="nodes"/> (at least one point).</summary>
     public void Build(ReadOnlySpan<Vector3> nodes)
     {
@@ -32,9 +41,7 @@ public sealed class PathCurve
         if (_points.Length < needed)
         {
             // Doubling: a pooled record that meets longer and longer paths grows only a few times.
-            int size = Math.Max(needed, _points.Length * 2);
-            _points = new Vector3[size];
-            _lengths = new float[size];
+            Reserve(Math.Max(nodes.Length, (_points.Length - 1) / SamplesPerSpan * 2 + 1));
         }
         _points[0] = nodes[0];
         _lengths[0] = 0f;

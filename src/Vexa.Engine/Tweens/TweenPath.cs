@@ -53,6 +53,17 @@ public sealed class PathRegistry
     /// <summary>The number of live paths.</summary>
     public int Count => _paths.Count;
 
+    /// <summary>The most nodes any live path has (0 with none).</summary>
+    public int MaxNodeCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _paths.Count; i++) n = Math.Max(n, _paths[i].NodeCount);
+            return n;
+        }
+    }
+
     /// <summary>The live path with this name (the one shown first when several share it), or null.</summary>
     public TweenPath? Find(string name)
     {

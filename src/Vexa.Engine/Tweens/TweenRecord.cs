@@ -57,7 +57,8 @@ internal sealed class TweenRecord
     public TweenPath? Path;
     public PathOrientation Orientation;
     public float LookAhead;
-    public readonly PathCurve Curve = new();
+    /// <summary>The curve of a path move, lent by the system from its begin until the record is freed.</summary>
+    public PathCurve? Curve;
 
     public void Reset()
     {

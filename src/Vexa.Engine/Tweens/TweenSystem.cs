@@ -35,19 +35,52 @@ public sealed class TweenSystem : IEngineSystem, IHideListener
     public float DefaultLookAhead { get; set; } = 0.1f;
 
     /// <summary>Tweens alive now (started and not yet over).</summary>
-    public int ActiveCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _active.Count; i++)
-                if (!_active[i].Dead) n++;
-            return n;
-        }
-    }
+    public int ActiveCount => LiveCount();
 
     /// <summary>Records waiting in the pool for reuse.</summary>
     public int PooledCount => _free.Count;
+
+    /// <summary>
+    /// Makes room, ahead of play, for <paramref name="tweens"/> tweens running at once, among them
+    /// <paramref name="paths"/> path moves through up to <paramref name="pathNodes"/> nodes, so that
+    /// starting and running them later allocates nothing (a level calls this when it loads, from
+    /// what its waves need).
+    /// </summary>
+    public void Reserve(int tweens, int paths, int pathNodes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(tweens);
+        ArgumentOutOfRangeException.ThrowIfNegative(paths);
+        ArgumentOutOfRangeException.ThrowIfNegative(pathNodes);
+        int live = LiveCount();
+        _active.EnsureCapacity(tweens);
+        _nodes.EnsureCapacity(pathNodes + 1); // the start point may come before the path's first node
+        while (_free.Count + live < tweens) _free.Push(new TweenRecord());
+        _curveNodes = Math.Max(_curveNodes, pathNodes + 1);
+        while (_curves.Count + _curvesLent < paths) _curves.Push(new PathCurve());
+        foreach (var c in _curves) c.Reserve(_curveNodes);
+    }
+
+    // Curves for path moves: lent to a record when its move begins, back when the record is freed.
+    private readonly Stack<PathCurve> _curves = new();
+    private int _curvesLent;
+    private int _curveNodes;
+
+    private PathCurve LendCurve()
+    {
+        _curvesLent++;
+        if (_curves.Count > 0) return _curves.Pop();
+        var curve = new PathCurve();
+        curve.Reserve(_curveNodes);
+        return curve;
+    }
+
+    private int LiveCount()
+    {
+        int n = 0;
+        for (int i = 0; i < _active.Count; i++)
+            if (!_active[i].Dead) n++;
+        return n;
+    }
 
     // ---- starting tweens -------------------------------------------------------------------------
 
@@ -300,6 +333,7 @@ public sealed class TweenSystem : IEngineSystem, IHideListener
                 }
                 if (Vector3.DistanceSquared(here, path.GetNode(0)) > 1e-6f) _nodes.Add(here);
                 path.GetNodes(_nodes);
+                r.Curve ??= LendCurve();
                 r.Curve.Build(CollectionsMarshal.AsSpan(_nodes));
                 if (r.Orientation == PathOrientation.Free) r.Sprite = r.Target.GetComponent<SpriteRenderer>();
                 break;
@@ -333,13 +367,13 @@ public sealed class TweenSystem : IEngineSystem, IHideListener
                 break;
             case TweenKind.Path:
             {
-                var p = r.Curve.PointAt(e);
+                var p = r.Curve!.PointAt(e);
                 tr.Position = p;
                 if (r.Orientation != PathOrientation.None)
                 {
                     float ahead = r.Duration > 0f ? r.LookAhead / r.Duration : 1f;
                     float v = Math.Clamp(backward ? u - ahead : u + ahead, 0f, 1f);
-                    Face(r, tr, r.Curve.PointAt(Easing.Evaluate(r.Ease, v)) - p);
+                    Face(r, tr, r.Curve!.PointAt(Easing.Evaluate(r.Ease, v)) - p);
                 }
                 break;
             }
@@ -432,6 +466,12 @@ public sealed class TweenSystem : IEngineSystem, IHideListener
                 continue;
             }
             r.Version++;
+            if (r.Curve is { } curve)
+            {
+                _curves.Push(curve);
+                _curvesLent--;
+                r.Curve = null;
+            }
             r.Reset();
             _free.Push(r);
         }

@@ -44,8 +44,12 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>The hide timer's first wait, in seconds.</summary>
     public float waitDontShot;
 
+    /// <summary>Seconds the hide timer adds after the path's delay and run: 2 s firing, then 3 s more.</summary>
+    public const float HideSeconds = 5f;
+
     [DoNotClone] private MoveObj? moveObj;
     private readonly WaitSeconds wait6 = new(3f);
+    private readonly WaitSeconds waitStopFiring = new(0f);
 
     /// <summary>Its path mover (made the first time the enemy is shown).</summary>
     public MoveObj MoveObj => moveObj ??= new MoveObj(this);
@@ -124,7 +128,8 @@ public sealed partial class EnemyControl : Behaviour
     {
         var mover = MoveObj;
         waitDontShot = mover.timeDelay + mover.timeRun + 2f;
-        yield return new WaitSeconds(waitDontShot);
+        waitStopFiring.Seconds = waitDontShot;
+        yield return waitStopFiring;
         randomAttack = 0;
         yield return wait6;
         GameObject.SetActive(false);

@@ -56,6 +56,61 @@ public sealed class WaveManager : Behaviour
         countEnemy = 0;
         isShowWin = false;
         timeNextWave = Constants.currentLevel.Value == 1 ? FirstWaveDelayLevel1 : FirstWaveDelay;
+        MakeRoomForWaves();
+    }
+
+    /// <summary>Tweens kept ready beside one path move per enemy: coins (up to 150 fly at once), pickups, effects, the HUD.</summary>
+    public const int SpareTweens = 256;
+
+    // Everything the waves will need is made now, while the level loads: enough enemies for the
+    // most that can be on screen at once, and a tween with room for the longest path for each, so
+    // spawning a wave during play allocates nothing.
+    private void MakeRoomForWaves()
+    {
+        int peak = PeakEnemies(wave, timeNextWave);
+        var pool = GameManager.Instance?.enemyPool;
+        if (pool is not null && peak > pool.CountAll) pool.InitBuffer(peak - pool.CountAll);
+        World.Tweens.Reserve(peak + SpareTweens, peak, World.Paths.MaxNodeCount);
+    }
+
+    /// <summary>
+    /// The most regular enemies the waves can have on screen at once if none is shot down: wave k
+    /// comes the first delay plus the earlier waves' delays after the start; an enemy on a path lives
+    /// its entry delay, its run and the 5 s hide timer, one in formation until it falls below
+    /// <see cref="EnemyControl.BottomY"/> (for ever at no speed).
+    /// </summary>
+    public static int PeakEnemies(IReadOnlyList<WaveNew> waves, float firstDelay)
+    {
+        var spans = new List<(double From, double To)>();
+        double release = firstDelay;
+        foreach (var w in waves)
+        {
+            double delay = 0;
+            foreach (var entry in w.enemyList ?? [])
+            {
+                if (entry.enemyType is < 1 or > 10) continue;
+                double life;
+                if (w.path != 0)
+                {
+                    delay += w.enemyDelay;
+                    life = delay + w.enemySpeed + EnemyControl.HideSeconds;
+                }
+                else
+                {
+                    float fall = FormationCell(entry.rowPos, entry.columPos).Y - EnemyControl.BottomY;
+                    life = w.enemySpeed > 0f ? Math.Max(fall, 0f) / w.enemySpeed : double.PositiveInfinity;
+                }
+                spans.Add((release, release + life));
+            }
+            release += w.waveDelay;
+        }
+        // Sweep the starts and ends in time order; an end at the same moment as a start counts first as alive.
+        var events = new List<(double At, int Change)>(spans.Count * 2);
+        foreach (var (from, to) in spans) { events.Add((from, 1)); events.Add((to, -1)); }
+        events.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : b.Change.CompareTo(a.Change));
+        int alive = 0, peak = 0;
+        foreach (var e in events) peak = Math.Max(peak, alive += e.Change);
+        return peak;
     }
 
     protected override void OnDestroy()
@@ -130,8 +185,29 @@ public sealed class WaveManager : Behaviour
         new(columPos * 0.8f - 2.8f, -(rowPos * 0.8f - 4.4f - 8f), 0f);
 
     /// <summary>The name of sub-path <paramref name="indexPath"/> of path <paramref name="path"/>: "Path3", "Path3-2".</summary>
-    public static string PathName(int path, int indexPath) =>
+    public static string PathName(int path, int indexPath)
+    {
+        if ((uint)path < PathNames.Rows && (uint)indexPath < PathNames.Columns) return PathNames.Table[path, indexPath];
+        return MakePathName(path, indexPath);
+    }
+
+    private static string MakePathName(int path, int indexPath) =>
         indexPath == 0 ? "Path" + path : "Path" + path + "-" + indexPath;
+
+    // The names of every story path and sub-path, made once, so a spawn builds no string.
+    private static class PathNames
+    {
+        public const int Rows = 64, Columns = 5;
+        public static readonly string[,] Table = Make();
+
+        private static string[,] Make()
+        {
+            var table = new string[Rows, Columns];
+            for (int p = 0; p < Rows; p++)
+                for (int i = 0; i < Columns; i++) table[p, i] = MakePathName(p, i);
+            return table;
+        }
+    }
 
     /// <summary>Spawns entry <paramref name="index"/> of the current wave on sub-path <paramref name="indexPath"/>
     /// (0: the path itself, or the formation cell).</summary>
