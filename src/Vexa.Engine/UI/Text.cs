@@ -91,8 +91,9 @@ public sealed class Text : Graphic
                 _ => rect.XMax - line.Width,
             };
             float y = top - i * lineHeight;
-            foreach (var seg in line.Segments)
+            for (int k = line.FirstSegment; k < line.FirstSegment + line.SegmentCount; k++)
             {
+                var seg = layout.Segments[k];
                 var color = seg.Color is { } own ? own.WithAlpha(own.A * frame.Color.A) : frame.Color;
                 var c = frame.Command(RenderKind.Text, Matrix3x2.CreateTranslation(left + seg.X, y) * frame.Matrix, color);
                 c.Text = seg.Text;
@@ -104,39 +105,48 @@ public sealed class Text : Graphic
     }
 
     // ---- layout (kept until the text, size, width or measurer changes) ---------------------------
+    // One layout per label, refilled in place when the text changes: a label whose number changes
+    // every frame reuses its lists, and a line of one colour draws the string itself, not a copy.
 
-    private sealed record Segment(string Text, Color? Color, float X);
+    private readonly record struct Segment(string Text, Color? Color, float X);
 
-    private sealed record Line(int Start, int Length, float Width, List<Segment> Segments);
+    private readonly record struct Line(int Start, int Length, float Width, int FirstSegment, int SegmentCount);
 
     private sealed class Layout
     {
-        public string Source = "";
+        public string? Source;
         public bool Rich;
         public float FontSize;
         public float Width;
         public ITextMeasurer? Measurer;
         public string Plain = "";
-        public List<ColorRun> Runs = new();
-        public List<Line> Lines = new();
+        public readonly List<ColorRun> Runs = new();
+        public readonly List<Line> Lines = new();
+        public readonly List<Segment> Segments = new();
     }
 
     private Layout GetLayout(float width)
     {
         var measurer = HasOwner ? World.TextMeasurer : MonospaceTextMeasurer.Instance;
-        var l = _layout;
-        if (l is not null && ReferenceEquals(l.Source, _value) && l.Rich == RichText && l.FontSize == FontSize
+        var l = _layout ??= new Layout();
+        if (ReferenceEquals(l.Source, _value) && l.Rich == RichText && l.FontSize == FontSize
             && l.Width.Equals(width) && ReferenceEquals(l.Measurer, measurer))
             return l;
-        l = new Layout { Source = _value, Rich = RichText, FontSize = FontSize, Width = width, Measurer = measurer };
+        l.Source = _value;
+        l.Rich = RichText;
+        l.FontSize = FontSize;
+        l.Width = width;
+        l.Measurer = measurer;
+        l.Lines.Clear();
+        l.Segments.Clear();
         if (RichText) l.Plain = UI.RichText.Parse(_value, l.Runs);
         else
         {
+            l.Runs.Clear();
             l.Plain = _value;
             if (_value.Length > 0) l.Runs.Add(new ColorRun(0, _value.Length, null));
         }
         BreakLines(l, measurer);
-        _layout = l;
         return l;
     }
 
@@ -184,16 +194,16 @@ public sealed class Text : Graphic
 
     private void AddLine(Layout l, int start, int length, ITextMeasurer measurer)
     {
-        var segments = new List<Segment>();
+        int first = l.Segments.Count;
         float x = 0f;
         foreach (var run in l.Runs)
         {
             int a = Math.Max(start, run.Start), b = Math.Min(start + length, run.Start + run.Length);
             if (b <= a) continue;
-            var piece = l.Plain.Substring(a, b - a);
-            segments.Add(new Segment(piece, run.Color, x));
+            var piece = a == 0 && b == l.Plain.Length ? l.Plain : l.Plain.Substring(a, b - a);
+            l.Segments.Add(new Segment(piece, run.Color, x));
             x += measurer.MeasureWidth(piece, FontSize);
         }
-        l.Lines.Add(new Line(start, length, measurer.MeasureWidth(l.Plain.AsSpan(start, length), FontSize), segments));
+        l.Lines.Add(new Line(start, length, measurer.MeasureWidth(l.Plain.AsSpan(start, length), FontSize), first, l.Segments.Count - first));
     }
 }
