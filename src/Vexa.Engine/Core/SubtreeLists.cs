@@ -51,29 +51,74 @@ public sealed partial class GameObject
         if (!_activeSelf || IsDestroying) return;
         ref var list = ref kind == SubtreeKind.Stepped ? ref SteppedList : ref DrawnList;
         if (!list.Clean) Rebuild(kind, ref list);
-        if (list.Items is { Count: > 0 } items) into.AddRange(items);
+        if (list.Items is { Count: > 0 } items)
+        {
+            // A pass list that would grow takes room for every root's subtree at its fullest.
+            if (into.Count + items.Count > into.Capacity) into.EnsureCapacity(into.Count + World.PotentialCount(kind));
+            into.AddRange(items);
+        }
     }
 
     private void Rebuild(SubtreeKind kind, ref SubtreeList list)
     {
         var items = list.Items;
         items?.Clear();
-        var behaviours = BehaviourList;
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b.Live && (kind == SubtreeKind.Stepped ? b.IsStepped : b is Renderer)) (items ??= []).Add(b);
-        }
+        // The list is made at the first rebuild, with room for the subtree at its fullest, so
+        // pooled objects shown later fill it without allocating.
+        if (items is null && PotentialCount(kind) is > 0 and var potential) items = new List<Behaviour>(potential);
+        AppendOwn(kind, ref items);
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
             if (!child._activeSelf || child.IsDestroying) continue;
+            if (child.Transform.ChildList.Count == 0)
+            {
+                // A leaf (a bullet, a coin) keeps no list of its own: its parent reads it directly.
+                child.AppendOwn(kind, ref items);
+                continue;
+            }
             ref var childList = ref kind == SubtreeKind.Stepped ? ref child.SteppedList : ref child.DrawnList;
             if (!childList.Clean) child.Rebuild(kind, ref childList);
-            if (childList.Items is { Count: > 0 } from) (items ??= []).AddRange(from);
+            if (childList.Items is { Count: > 0 } from) Room(kind, ref items, from.Count).AddRange(from);
         }
         list.Items = items;
         list.Clean = true;
+    }
+
+    private void AppendOwn(SubtreeKind kind, ref List<Behaviour>? items)
+    {
+        var behaviours = BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Live && (kind == SubtreeKind.Stepped ? b.IsStepped : b is Renderer)) Room(kind, ref items, 1).Add(b);
+        }
+    }
+
+    // The list with room for more items; it grows to the subtree at its fullest, so it grows
+    // again only when objects are added to the subtree.
+    private List<Behaviour> Room(SubtreeKind kind, ref List<Behaviour>? items, int more)
+    {
+        if (items is null) return items = new List<Behaviour>(Math.Max(PotentialCount(kind), more));
+        if (items.Count + more > items.Capacity) items.EnsureCapacity(Math.Max(PotentialCount(kind), items.Count + more));
+        return items;
+    }
+
+    /// <summary>
+    /// How many behaviours the subtree's list of this kind could hold with every object shown and
+    /// every component enabled: its renderers, or for the stepped list every other behaviour (any
+    /// may start a routine).
+    /// </summary>
+    internal int PotentialCount(SubtreeKind kind)
+    {
+        if (IsDestroying) return 0;
+        int n = 0;
+        var behaviours = BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Renderer == (kind == SubtreeKind.Drawn)) n++;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) n += children[i].GameObject.PotentialCount(kind);
+        return n;
     }
 }

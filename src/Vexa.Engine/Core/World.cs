@@ -260,6 +260,9 @@ public sealed partial class World : IDisposable
         _withRoutines.Clear();
         CollectStepped(_stepped);
         var stepped = _stepped;
+        // The pass lists take the room the stepped list has, so they grow only with it.
+        _phase.EnsureCapacity(stepped.Capacity);
+        _withRoutines.EnsureCapacity(stepped.Capacity);
         for (int i = 0; i < stepped.Count; i++)
         {
             var b = stepped[i];
@@ -290,6 +293,19 @@ public sealed partial class World : IDisposable
             var roots = scenes[s].Roots;
             for (int r = 0; r < roots.Count; r++) roots[r].AppendSubtree(SubtreeKind.Stepped, into);
         }
+    }
+
+    // What the loaded scenes' subtree lists of this kind could hold at their fullest.
+    internal int PotentialCount(SubtreeKind kind)
+    {
+        int n = 0;
+        var scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++) n += roots[r].PotentialCount(kind);
+        }
+        return n;
     }
 
     private void RunRoutines()

@@ -83,9 +83,17 @@ public sealed class RenderList
         _sorted = true;
     }
 
-    private void Grow()
+    /// <summary>Makes room for <paramref name="commands"/> commands, so adding that many allocates nothing.</summary>
+    public void Reserve(int commands)
     {
-        int size = _commands.Length * 2;
+        if (commands <= _commands.Length) return;
+        Resize(Math.Max(commands, _commands.Length * 2));
+    }
+
+    private void Grow() => Resize(_commands.Length * 2);
+
+    private void Resize(int size)
+    {
         Array.Resize(ref _commands, size);
         Array.Resize(ref _keys, size);
         Array.Resize(ref _order, size);

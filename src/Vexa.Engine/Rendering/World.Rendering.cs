@@ -32,6 +32,8 @@ public sealed partial class World
             var roots = scenes[s].Roots;
             for (int r = 0; r < roots.Count; r++) roots[r].AppendSubtree(SubtreeKind.Drawn, drawn);
         }
+        // A renderer adds one command, or a few: room for two each, sized once the scene's lists are.
+        list.Reserve(2 * drawn.Capacity);
         // The live renderers in hierarchy order, from the lists each object keeps of its subtree.
         GameObject? last = null;
         Matrix3x2 world = default;

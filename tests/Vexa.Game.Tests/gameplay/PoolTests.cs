@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
 
@@ -15,16 +16,19 @@ public class PoolTests : GamePlaySceneTest
         LoadLevel(2);
         var p = Pools;
         Assert.Equal(60, World.Time.TargetFrameRate);
+        // The level makes room for the most enemies its waves can show at once, and a death blast each.
+        int peak = WaveManager.PeakEnemies(WaveManager.instance!.wave, WaveManager.FirstWaveDelay);
+        Assert.True(peak > GamePlaySceneBuilder.PlacedEnemies, $"level 2 peaks at {peak} enemies");
         var stock = new (string Pool, int Count, int Expected)[]
         {
-            ("enemyPool", p.enemyPool.Count, GamePlaySceneBuilder.PlacedEnemies),
+            ("enemyPool", p.enemyPool.Count, peak),
             ("itemPool", p.itemPool.Count, 3),
             ("NotiPool", p.NotiPool.Count, 1),
             ("scoreAddedPool", p.scoreAddedPool.Count, 15),
             ("itemCollisonPool", p.itemCollisonPool.Count, 2),
             ("explosionE01Pool", p.explosionE01Pool.Count, 5),
-            ("explosionFix1Pool", p.explosionFix1Pool.Count, 7),
-            ("explosionFix2Pool", p.explosionFix2Pool.Count, 5),
+            ("explosionFix1Pool", p.explosionFix1Pool.Count, peak),
+            ("explosionFix2Pool", p.explosionFix2Pool.Count, peak),
             ("explosionBossPool", p.explosionBossPool.Count, 1),
             ("explosion_AllPool", p.explosion_AllPool.Count, 2),
             ("goldPool", p.goldPool.Count, 150),

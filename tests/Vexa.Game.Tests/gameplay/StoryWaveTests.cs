@@ -153,4 +153,22 @@ public class StoryWaveTests : GamePlaySceneTest
         Spawner.CreateEnemy();
         Spawner.numberWave = index + 1;
     }
+    [Fact]
+    public void The_peak_of_enemies_on_screen_counts_overlapping_lives_of_regular_kinds_only()
+    {
+        static List<EnemyWave> Enemies(params int[] kinds) => [.. kinds.Select(k => new EnemyWave { enemyType = k })];
+        var waves = new List<WaveNew>
+        {
+            // Out at 5 s on a path: 0.5 s apart, a 4 s run, the 5 s hide timer: gone at 14.5, 15 and 15.5 s.
+            new() { path = 1, enemyDelay = 0.5f, enemySpeed = 4f, waveDelay = 2f, enemyList = Enemies(1, 2, 3) },
+            // Out at 7 s, falling from row 0 (y 12.4) at 2 units/s: 8.7 s to y -5, gone at 15.7 s; the boss is not counted.
+            new() { path = 0, enemySpeed = 2f, waveDelay = 10f, enemyList = Enemies(4, 5, 21) },
+            // Out at 17 s, after every earlier one is gone.
+            new() { path = 2, enemySpeed = 1f, waveDelay = 1f, enemyList = Enemies(6) },
+            // Out at 18 s, not falling: there for good.
+            new() { path = 0, enemySpeed = 0f, enemyList = Enemies(7) },
+        };
+        Assert.Equal(5, WaveManager.PeakEnemies(waves, 5f));
+        Assert.Equal(0, WaveManager.PeakEnemies([], 5f));
+    }
 }

@@ -68,9 +68,19 @@ public sealed class WaveManager : Behaviour
     private void MakeRoomForWaves()
     {
         int peak = PeakEnemies(wave, timeNextWave);
-        var pool = GameManager.Instance?.enemyPool;
-        if (pool is not null && peak > pool.CountAll) pool.InitBuffer(peak - pool.CountAll);
+        if (GameManager.Instance is { } manager)
+        {
+            // An enemy explodes once as it dies (kind 9 and rockets with the second blast).
+            Fill(manager.enemyPool, peak);
+            Fill(manager.explosionFix1Pool, peak);
+            Fill(manager.explosionFix2Pool, peak);
+        }
         World.Tweens.Reserve(peak + SpareTweens, peak, World.Paths.MaxNodeCount);
+    }
+
+    private static void Fill<T>(ObjectPooling<T>? pool, int count) where T : class
+    {
+        if (pool is not null && count > pool.CountAll) pool.InitBuffer(count - pool.CountAll);
     }
 
     /// <summary>
