@@ -83,6 +83,36 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal int NextColliderId() => ++_lastId;
 
+    /// <summary>
+    /// Makes room, ahead of play, for <paramref name="colliders"/> live colliders and bodies and
+    /// <paramref name="pairs"/> pairs in contact at once, so steps with that many allocate nothing
+    /// (a level calls this when it loads, with every collider its pools hold).
+    /// </summary>
+    public void Reserve(int colliders, int pairs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(colliders);
+        ArgumentOutOfRangeException.ThrowIfNegative(pairs);
+        _colliders.EnsureCapacity(colliders);
+        _bodies.EnsureCapacity(colliders);
+        if (_shapes.Length < colliders) ResizeShapes(colliders);
+        // Listeners cover a few cells each; the hash has four buckets per entry.
+        if (_entries.Length < 4 * colliders) _entries = new Entry[4 * colliders];
+        int buckets = 16;
+        while (buckets < 16 * colliders) buckets <<= 1;
+        if (_heads.Length < buckets) _heads = new int[buckets];
+        if (_occupied.Length < MaxOccupancyCells) _occupied = new bool[MaxOccupancyCells];
+        if (_found.Length < pairs)
+        {
+            _found = new Pair[pairs];
+            _foundKeys = new ulong[pairs];
+            _foundOrder = new int[pairs];
+            _sortKeys = new ulong[pairs];
+            _sortOrder = new int[pairs];
+        }
+        if (_next.Length < pairs) _next = new Pair[pairs];
+        if (_contacts.Length < pairs) _contacts = new Pair[pairs];
+    }
+
     internal void Add(Collider c) => Track(_colliders, c);
     internal void Remove(Collider c) => Untrack(_colliders, c);
     internal void Add(Rigidbody b) => Track(_bodies, b);
@@ -181,21 +211,22 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // ---- shapes and broadphase -----------------------------------------------------------------
 
+    private void ResizeShapes(int size)
+    {
+        _shapes = new ColliderShape[size];
+        _hooks = new HookMask[size];
+        _listens = new bool[size];
+        _trigger = new bool[size];
+        _ids = new int[size]; _serials = new int[size];
+        _objects = new GameObject?[size];
+        _bodiesOf = new Rigidbody?[size];
+        _cx0 = new int[size]; _cy0 = new int[size]; _cx1 = new int[size]; _cy1 = new int[size];
+    }
+
     private int ReadShapes()
     {
         int n = _colliders.Count;
-        if (_shapes.Length < n)
-        {
-            int size = Math.Max(n, _shapes.Length * 2);
-            _shapes = new ColliderShape[size];
-            _hooks = new HookMask[size];
-            _listens = new bool[size];
-            _trigger = new bool[size];
-            _ids = new int[size]; _serials = new int[size];
-            _objects = new GameObject?[size];
-            _bodiesOf = new Rigidbody?[size];
-            _cx0 = new int[size]; _cy0 = new int[size]; _cx1 = new int[size]; _cy1 = new int[size];
-        }
+        if (_shapes.Length < n) ResizeShapes(Math.Max(n, _shapes.Length * 2));
         for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];

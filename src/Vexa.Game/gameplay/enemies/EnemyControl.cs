@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
@@ -44,12 +43,12 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>The hide timer's first wait, in seconds.</summary>
     public float waitDontShot;
 
-    /// <summary>Seconds the hide timer adds after the path's delay and run: 2 s firing, then 3 s more.</summary>
-    public const float HideSeconds = 5f;
+    /// <summary>The hide timer after the path's delay and run: 2 s firing, then 3 s more before it hides.</summary>
+    public const float FiringSeconds = 2f, HideSeconds = FiringSeconds + 3f;
 
     [DoNotClone] private MoveObj? moveObj;
-    private readonly WaitSeconds wait6 = new(3f);
-    private readonly WaitSeconds waitStopFiring = new(0f);
+    // The hide timer, on the scaled clock: when firing stops, then when the enemy hides (-1: not running).
+    [DoNotClone] private double stopFireAt = -1, hideAt = -1;
 
     /// <summary>Its path mover (made the first time the enemy is shown).</summary>
     public MoveObj MoveObj => moveObj ??= new MoveObj(this);
@@ -84,7 +83,32 @@ public sealed partial class EnemyControl : Behaviour
     }
 
     /// <summary>Starts the hide timer: after its path delay, run time and 2 s it stops firing, 3 s later it hides.</summary>
-    public void StartHide() => StartRoutine(HideAfterPath());
+    public void StartHide()
+    {
+        if (!IsActiveAndEnabled) return;
+        var mover = MoveObj;
+        waitDontShot = mover.timeDelay + mover.timeRun + FiringSeconds;
+        stopFireAt = Time.SinceStart + waitDontShot;
+        hideAt = -1;
+    }
+
+    // Runs the hide timer; true when it has hidden the enemy.
+    private bool RunHideTimer()
+    {
+        double now = Time.SinceStart;
+        if (stopFireAt >= 0)
+        {
+            if (now + 1e-6 < stopFireAt) return false;
+            stopFireAt = -1;
+            randomAttack = 0;
+            hideAt = now + (HideSeconds - FiringSeconds);
+            return false;
+        }
+        if (hideAt < 0 || now + 1e-6 < hideAt) return false;
+        hideAt = -1;
+        GameObject.SetActive(false);
+        return true;
+    }
 
     protected override void OnEnable()
     {
@@ -97,6 +121,7 @@ public sealed partial class EnemyControl : Behaviour
 
     protected override void OnUpdate()
     {
+        if (RunHideTimer()) return;
         if (Constants.isGamePaused) return;
         OnBeforeMove();
         if (!GameObject.ActiveSelf) return; // destroy-all took it
@@ -119,20 +144,10 @@ public sealed partial class EnemyControl : Behaviour
         OnHidden();
         if (WaveManager.instance.OrNull() is { } spawner) spawner.countEnemy--;
         moveObj?.Stop();
+        stopFireAt = hideAt = -1;
         Tweens.Kill(GameObject);
         StopAllRoutines();
         GameManager.Instance?.enemyPool?.Store(this);
-    }
-
-    private IEnumerator HideAfterPath()
-    {
-        var mover = MoveObj;
-        waitDontShot = mover.timeDelay + mover.timeRun + 2f;
-        waitStopFiring.Seconds = waitDontShot;
-        yield return waitStopFiring;
-        randomAttack = 0;
-        yield return wait6;
-        GameObject.SetActive(false);
     }
 
     // EnemyControl.Combat.cs fills these in.

@@ -63,8 +63,8 @@ public sealed class WaveManager : Behaviour
     public const int SpareTweens = 256;
 
     // Everything the waves will need is made now, while the level loads: enough enemies for the
-    // most that can be on screen at once, and a tween with room for the longest path for each, so
-    // spawning a wave during play allocates nothing.
+    // most that can be on screen at once, a tween with room for the longest path for each, and
+    // room in the physics step for every collider, so play allocates nothing.
     private void MakeRoomForWaves()
     {
         int peak = PeakEnemies(wave, timeNextWave);
@@ -76,6 +76,9 @@ public sealed class WaveManager : Behaviour
             Fill(manager.explosionFix2Pool, peak);
         }
         World.Tweens.Reserve(peak + SpareTweens, peak, World.Paths.MaxNodeCount);
+        // Every collider the scene and its pools hold may be flying at once.
+        int colliders = World.FindAllOf<Collider>(includeInactive: true).Length;
+        World.Physics.Reserve(colliders, colliders);
     }
 
     private static void Fill<T>(ObjectPooling<T>? pool, int count) where T : class
