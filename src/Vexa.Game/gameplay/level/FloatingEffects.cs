@@ -7,19 +7,22 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Gameplay.Level;
 
 /// <summary>The floating score over a destroyed enemy: rises for 0.8 s, then hides and goes back to its pool.</summary>
-public sealed class ShowScoreText : Behaviour
+public sealed class ShowScoreText : TimedEffect
 {
-    public const float Rise = 0.5f, RiseSeconds = 1f, LifeSeconds = 0.8f;
+    public const float Rise = 0.5f, RiseSeconds = 1f, Life = 0.8f;
 
     public int _score;
     public TextRenderer? scoreText;
     public Vector3 newPos;
-    private WaitSeconds? waitToDie;
     private bool placed;
+    // The text of the last score shown, kept while the score repeats (an enemy kind scores the same).
+    [DoNotClone] private int _shownScore = -1;
+    [DoNotClone] private string _shown = "";
+
+    protected override float LifeSeconds => Life;
 
     protected override void OnCreate()
     {
-        waitToDie = new WaitSeconds(LifeSeconds);
         scoreText ??= GetComponent<TextRenderer>();
         // A text is first created by its first SetInfo: keep the place that call gave.
         if (!placed) newPos = Transform.Position;
@@ -36,20 +39,22 @@ public sealed class ShowScoreText : Behaviour
 
     protected override void OnEnable()
     {
-        if (scoreText is not null) scoreText.Text = _score.ToString(CultureInfo.InvariantCulture);
+        if (_score != _shownScore)
+        {
+            _shownScore = _score;
+            _shown = _score.ToString(CultureInfo.InvariantCulture);
+        }
+        if (scoreText is not null) scoreText.Text = _shown;
         Transform.Position = newPos;
         Tweens.MoveBy(GameObject, new Vector3(0f, Rise, 0f), RiseSeconds);
-        StartRoutine(Die());
+        base.OnEnable();
     }
 
-    private IEnumerator Die()
+    protected override void OnDisable()
     {
-        yield return waitToDie;
         Tweens.Kill(GameObject);
-        GameObject.SetActive(false);
+        GameManager.Instance?.scoreAddedPool?.Store(this);
     }
-
-    protected override void OnDisable() => GameManager.Instance?.scoreAddedPool?.Store(this);
 }
 
 /// <summary>A power-up caption: shown at a point, hidden after 1.4 s; used once.</summary>
@@ -72,19 +77,19 @@ public sealed class SpineTextEff : TimedEffect
 /// out with an elastic ease over 2 s, and hides after 0.8 s, going back to its pool. Its pool
 /// shows it when it is taken; <see cref="SetInfo"/> then only places it.
 /// </summary>
-public sealed class TestEffText : Behaviour
+public sealed class TestEffText : TimedEffect
 {
-    public const float LifeSeconds = 0.8f;
+    public const float Life = 0.8f;
 
     public SpriteRenderer? spriteRender;
     public Color originalColor = Color.White;
-    private WaitSeconds? waitToDie;
     private Vector3 _fullScale = Vector3.One;
+
+    protected override float LifeSeconds => Life;
 
     protected override void OnCreate()
     {
         spriteRender ??= GetComponent<SpriteRenderer>();
-        waitToDie = new WaitSeconds(LifeSeconds);
         originalColor = new Color(1f, 1f, 1f, 1f);
         _fullScale = Transform.LocalScale;
     }
@@ -104,13 +109,7 @@ public sealed class TestEffText : Behaviour
             Tweens.FadeTo(GameObject, 0f, 2f).SetEase(Ease.InOutElastic);
         }
         Tweens.ScaleTo(GameObject, _fullScale, 0.5f);
-        StartRoutine(Die());
-    }
-
-    private IEnumerator Die()
-    {
-        yield return waitToDie;
-        GameObject.SetActive(false);
+        base.OnEnable();
     }
 
     protected override void OnDisable() => GameManager.Instance?.NotiPool?.Store(this);
