@@ -48,7 +48,12 @@ public sealed partial class GameObject
     /// </summary>
     internal void AppendSubtree(SubtreeKind kind, List<Behaviour> into)
     {
-        if (!_activeSelf || IsDestroying) return;
+        if (IsDestroying) return;
+        if (!_activeSelf)
+        {
+            MakeRoomAhead(kind); // a hidden root (a pooled shot) readies its lists once
+            return;
+        }
         ref var list = ref kind == SubtreeKind.Stepped ? ref SteppedList : ref DrawnList;
         if (!list.Clean) Rebuild(kind, ref list);
         if (list.Items is { Count: > 0 } items)
@@ -71,7 +76,12 @@ public sealed partial class GameObject
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (!child._activeSelf || child.IsDestroying) continue;
+            if (child.IsDestroying) continue;
+            if (!child._activeSelf)
+            {
+                child.MakeRoomAhead(kind);
+                continue;
+            }
             if (child.Transform.ChildList.Count == 0)
             {
                 // A leaf (a bullet, a coin) keeps no list of its own: its parent reads it directly.
@@ -84,6 +94,18 @@ public sealed partial class GameObject
         }
         list.Items = items;
         list.Clean = true;
+    }
+
+    // Makes the lists of a hidden subtree's inner objects now, while its parent's list is built
+    // (at load for pooled objects), so showing them later allocates nothing.
+    private void MakeRoomAhead(SubtreeKind kind)
+    {
+        var children = Transform.ChildList;
+        if (children.Count == 0) return;
+        ref var list = ref kind == SubtreeKind.Stepped ? ref SteppedList : ref DrawnList;
+        if (list.Items is not null) return;
+        list.Items = new List<Behaviour>(PotentialCount(kind));
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.MakeRoomAhead(kind);
     }
 
     private void AppendOwn(SubtreeKind kind, ref List<Behaviour>? items)

@@ -7,15 +7,21 @@ namespace Vexa.Game.Tests.Gameplay;
 
 /// <summary>
 /// What real play allocates: a level flown by the autopilot from its start to its win, wave spawns
-/// included, with every engine step (and the frame's render list) measured on its own. The aim is
-/// no step that allocates; today the pools and lists of the level grow as its waves first come,
-/// so this holds that allocating steps stay rare (a step that allocates every time fails it) and
-/// prints what each level allocates.
+/// included, with every engine step (and the frame's render list) measured on its own. The level's
+/// load makes its pools and lists for what its waves need; the aim is no step after it that
+/// allocates. Some still do (a few score texts, boss patterns' first shots, the HUD score), so this
+/// holds play after the load to a few bytes a step on average and prints what each level allocates.
 /// </summary>
 [Collection("GameState")]
 public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlaySceneTest
 {
     private const int MaxFrames = 60 * 300;
+
+    /// <summary>The steps of the level's load, where its pools and lists are made.</summary>
+    private const int LoadSteps = 3;
+
+    /// <summary>The most play may allocate after the load, on average per step.</summary>
+    private const long MaxBytesPerStep = 64;
 
     /// <summary>The levels played: every story level that has its spawner (add the later ones and
     /// endless play here as they get theirs).</summary>
@@ -23,7 +29,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Playing_a_level_to_its_end_allocates_in_few_steps(int level)
+    public void Playing_a_level_to_its_end_allocates_little_after_its_load(int level)
     {
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
@@ -48,15 +54,15 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
             World.BuildRenderList(list);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
-            if (bytes == 0) continue;
+            if (bytes == 0 || frames <= LoadSteps) continue;
             total += bytes;
             allocatingSteps++;
             if (allocating.Count < 12) allocating.Add((World.Time.FrameCount, bytes));
         }
-        string report = $"level {level}: {frames} steps, {total} B in {allocatingSteps} of them; the first: " +
+        string report = $"level {level}: {frames} steps, after the load {total} B in {allocatingSteps} of them; the first: " +
             string.Join(", ", allocating.Select(a => $"step {a.Frame}: {a.Bytes} B"));
         output.WriteLine(report);
         Assert.True(Ended(), $"level {level} did not end in {MaxFrames} steps");
-        Assert.True(allocatingSteps * 10 < frames, report);
+        Assert.True(total <= MaxBytesPerStep * frames, report);
     }
 }
