@@ -26,6 +26,7 @@ public static class GameSetup
         StartupArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
+        HangarArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);

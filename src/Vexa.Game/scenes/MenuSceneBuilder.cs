@@ -25,6 +25,7 @@ public static class MenuSceneBuilder
         var engine = scene.World;
         EnsureRunServices(engine);
         EnsureOverlays(engine);
+        if (!engine.Sprites.Contains(ShipArt.Id(1, false))) Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         PlaceholderSceneBuilder.AddCamera(engine);
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
         var click = new GameObject(engine, "ClickSound").AddComponent<ClickSound>();
@@ -40,7 +41,10 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
-        BuildTopBar(root, menu);
+        var top = BuildTopBar(root, menu);
+        UpgradeScreensBuilder.Build(root, menu);
+        HangarBuilder.Build(menu.showCanvas!.Transform, root, menu);
+        MenuRewardsBuilder.Build(root, top, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
@@ -48,7 +52,7 @@ public static class MenuSceneBuilder
         Toast(engine);
     }
 
-    private static void BuildTopBar(Transform root, MenuEventListener menu)
+    private static Transform BuildTopBar(Transform root, MenuEventListener menu)
     {
         var top = EngineUi.CreateElement(root, "CanvasTop");
         top.Stretch();
@@ -59,6 +63,11 @@ public static class MenuSceneBuilder
         menu.txtCounter = Label(top.Transform, "EnergyCounter", "", 24, new Vector2(570, -104), new Vector2(160, 34), TextCyan, anchor: TopLeft);
         menu.btnSetting = IconButton(top.Transform, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), anchor: TopRight);
         menu.btnLeaderboard = IconButton(top.Transform, "Leaderboard", MenuArt.Star, 76, new Vector2(-56, -240), anchor: TopRight);
+        menu.btnAchievement = IconButton(top.Transform, "Achievement", HangarArt.Trophy, 76, new Vector2(56, -240), anchor: TopLeft);
+        var badge = Icon(menu.btnAchievement.Transform, "Badge", MenuArt.ButtonRed, 34, new Vector2(26, 26));
+        menu.indexNotification = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(34, 30), Color.White);
+        badge.GameObject.SetActive(false);
+        return top.Transform;
     }
 
     private static void BuildHangar(Transform root, MenuEventListener menu)
@@ -66,25 +75,12 @@ public static class MenuSceneBuilder
         var view = EngineUi.CreateElement(root, "ShowCanvas");
         view.Stretch();
         menu.showCanvas = view.GameObject;
+        view.GameObject.AddComponent<ShowCanvas>();
         Icon(view.Transform, "Planet", MenuArt.Planet, 520, new Vector2(220, 260));
         Icon(view.Transform, "RingPlanet", MenuArt.RingPlanet, 200, new Vector2(-250, 380));
-
         var info = EngineUi.CreateElement(view.Transform, "CanvasInfo");
         info.Stretch();
         menu.canvasInfo = info.GameObject;
-        Label(info.Transform, "Title", "VEXA", 96, new Vector2(0, -240), new Vector2(600, 120), TextCyan, anchor: Top);
-
-        var pad = Icon(view.Transform, "Platform", MenuArt.Platform, 420, new Vector2(0, -130));
-        pad.RectTransform.SizeDelta = new Vector2(440, 180);
-        var ship = Icon(view.Transform, "Ship", MenuArt.Ship, 300, new Vector2(0, 20));
-        ship.RectTransform.SizeDelta = new Vector2(270, 360);
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -185));
-        flame.RectTransform.SizeDelta = new Vector2(80, 160);
-        flame.RectTransform.SetAsFirstSibling();
-        view.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
-
-        var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -222), Center, MenuArt.Bar);
-        menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(340, 60), TextGold);
     }
 
     private static void BuildBottomBar(Transform root, MenuEventListener menu)

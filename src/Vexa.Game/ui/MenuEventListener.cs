@@ -12,7 +12,7 @@ namespace Vexa.Game.Ui;
 /// story level (through the level map) or endless play, walks Back out of whatever is open and asks
 /// before quitting. Features reach back here after they grant something (<see cref="UpdateText"/>).
 /// </summary>
-public sealed class MenuEventListener : Behaviour
+public sealed partial class MenuEventListener : Behaviour
 {
     private static readonly InstanceSlot<MenuEventListener> s_instance = new();
 
@@ -60,6 +60,8 @@ public sealed class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
+        BindHangarButtons();
+        BindRewardButtons();
 
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
@@ -82,8 +84,10 @@ public sealed class MenuEventListener : Behaviour
     {
         Constants.loseCount = 0;
         audioSource ??= GetComponent<AudioSource>();
+        RegisterCloudListener();
+        StartRoutine(GiveTimedCards());
         isShowPopupItem = false;
-        ShowPlaneName();
+        CheckActive();
         if (Constants.isShowUpgrade && LastUpgradeCanvas is not null)
         {
             // A level's "upgrade" tip asked for the upgrade screen.
@@ -91,7 +95,7 @@ public sealed class MenuEventListener : Behaviour
             itemCanvas?.SetActive(false);
             showCanvas?.SetActive(false);
             LastCanvas?.SetActive(false);
-            isUpgradeOpen = true;
+            OpenUpgradeScreen();
             Constants.isShowUpgrade = false;
         }
         else
@@ -213,21 +217,27 @@ public sealed class MenuEventListener : Behaviour
     {
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !isShowSpin && !isShowPopupItem)
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !HangarHoldsBack() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
         }
+        if (Close(panelUpgradeRank)) return;
+        if (Close(popupUnlockPlane)) return;
         if (Close(popup)) return;
+        if (CloseFirst(panelSkipTime, popupNotiLock, popupBuyPlane, popupNotEnoughBuy, planeDetail, popupNotEnough, popUpConflict, popupLoadSaved)) return;
+        if (IsOpen(panelUpgradeItem))
+        {
+            // An item upgrade that was paid for finishes before its panel may close.
+            if (UIUpgradeItem.instance.OrNull() is not { isClick: true }) panelUpgradeItem!.SetActive(false);
+            return;
+        }
         if (Close(archiementPanel)) return;
         if (Close(panelSetting) || Close(popupRecommend)) return;
         if (Close(panelInfo) || Close(panelOnlineGift)) return;
         if (IsOpen(LastUpgradeCanvas))
         {
-            LastUpgradeCanvas!.SetActive(false);
-            showCanvas?.SetActive(true);
-            LastCanvas?.SetActive(true);
-            isUpgradeOpen = false;
+            CloseUpgradeScreen();
             return;
         }
         if (IsOpen(itemCanvas) && isShopClick)
@@ -247,6 +257,17 @@ public sealed class MenuEventListener : Behaviour
                 yesNo.isHideUpgradeItem = false;
             }
         }
+    }
+
+    /// <summary>Back from the upgrade screen to the hangar.</summary>
+    public void CloseUpgradeScreen()
+    {
+        TutorialLinks.AdvancePlaneUpgradeWalk();
+        LastUpgradeCanvas?.SetActive(false);
+        showCanvas?.SetActive(true);
+        LastCanvas?.SetActive(true);
+        isUpgradeOpen = false;
+        CheckActive();
     }
 
     /// <summary>Quit: the double-gold time left and the time of leaving are stored first.</summary>
@@ -312,13 +333,6 @@ public sealed class MenuEventListener : Behaviour
     private static bool LevelOfferShowing =>
         SocialController.instance.OrNull()?.uiLevelOffer?.panelLeveOffer is { ActiveInHierarchy: true };
 
-    private void ShowPlaneName()
-    {
-        var names = LoadJsonUpgrade.instance.OrNull()?.namePlane;
-        var index = Constants.currentPlane.Value - 1;
-        if (NamePlane is not null && names is not null && index >= 0 && index < names.Count) NamePlane.Value = names[index] ?? "";
-    }
-
     /// <summary>The chosen plane's attack, defence and energy for its upgrade level.</summary>
     private static void CopyPlaneStats()
     {
@@ -336,6 +350,13 @@ public sealed class MenuEventListener : Behaviour
     {
         foreach (var panel in panels)
             if (IsOpen(panel)) return true;
+        return false;
+    }
+
+    private static bool CloseFirst(params GameObject?[] panels)
+    {
+        foreach (var panel in panels)
+            if (Close(panel)) return true;
         return false;
     }
 
