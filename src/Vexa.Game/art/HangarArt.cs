@@ -25,6 +25,7 @@ public static class HangarArt
     public const string Tab = "hangar/tab";
     public const string Clock = "hangar/clock";
     public const string Video = "hangar/video";
+    public const string Pilot = "hangar/pilot";
 
     /// <summary>The tint of each rank tier's badge, D to S.</summary>
     public static readonly Color[] RankColors =
@@ -106,10 +107,17 @@ public static class HangarArt
             .Line(new(32, 32), new(32, 16), 4, Color.FromHex("#0A1238"))
             .Line(new(32, 32), new(44, 38), 4, Color.FromHex("#0A1238")));
 
+        RegisterPilot(sprites);
         sprites.Register(Video, new VectorDrawing(64, 64)
             .RoundedRect(6, 14, 52, 36, 8, Color.White)
             .Polygon(Color.FromHex("#B8203A"), new(26, 22), new(42, 32), new(26, 42)));
     }
+
+    private static void RegisterPilot(SpriteRegistry sprites) =>
+        sprites.Register(Pilot, new VectorDrawing(64, 64)
+            .Circle(new(32, 22), 12, Color.White)
+            .RoundedRect(12, 38, 40, 22, 10, Color.White)
+            .RoundedRect(22, 16, 20, 8, 4, Color.FromHex("#2456C8")));
 
     private static VectorDrawing Banner(string light, string dark) =>
         new VectorDrawing(160, 96)

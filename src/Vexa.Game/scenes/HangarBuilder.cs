@@ -33,7 +33,7 @@ public static class HangarBuilder
         BuildPromotion(view, menu);
         BuildPopups(root, menu);
         menu.planeDetail = DetailPopup(root, menu);
-        menu.panelInfo = PlayerInfo(root, menu);
+        menu.panelInfo = PlayerInfo(view, root, menu);
     }
 
     private static void BuildCarousel(Transform view, MenuEventListener menu)
@@ -256,7 +256,7 @@ public static class HangarBuilder
         return popup;
     }
 
-    private static GameObject PlayerInfo(Transform root, MenuEventListener menu)
+    private static GameObject PlayerInfo(Transform view, Transform root, MenuEventListener menu)
     {
         var popup = Modal(root, "PanelInfo", "PLAYER", new Vector2(660, 980), ModalStyle.Menu, out var box);
         var body = box.Transform;
@@ -278,7 +278,14 @@ public static class HangarBuilder
         (info.txtLevelShield, info.txtShieldIndex, info.totalShield, info.maxShield, info.iconUpgradeShield) = shield;
         info.btnClose = Button(body, "Close", "CLOSE", MenuArt.ButtonBlue, new Vector2(220, 84), new Vector2(0, -425));
         info.panelUpgrade = menu.panelUpgradeItem;
-        menu.btnInfo = IconButton(root, "Info", MenuArt.Star, 76, new Vector2(56, -150), anchor: TopLeft);
+        // The item upgrade opens over the info panel.
+        menu.panelUpgradeItem?.GetComponent<RectTransform>()?.SetAsLastSibling();
+        menu.btnInfo = IconButton(view, "Info", HangarArt.Pilot, 76, new Vector2(56, -150), anchor: TopLeft);
+        menu.btnAchievement = IconButton(view, "Achievement", HangarArt.Trophy, 76, new Vector2(56, -240), anchor: TopLeft);
+        var badge = Icon(menu.btnAchievement.Transform, "Badge", MenuArt.ButtonRed, 34, new Vector2(26, 26));
+        menu.indexNotification = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(34, 30), Color.White);
+        menu.iconNotification = badge.GameObject;
+        badge.GameObject.SetActive(false);
         return popup;
     }
 

@@ -63,10 +63,6 @@ public static class MenuSceneBuilder
         menu.txtCounter = Label(top.Transform, "EnergyCounter", "", 24, new Vector2(570, -104), new Vector2(160, 34), TextCyan, anchor: TopLeft);
         menu.btnSetting = IconButton(top.Transform, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), anchor: TopRight);
         menu.btnLeaderboard = IconButton(top.Transform, "Leaderboard", MenuArt.Star, 76, new Vector2(-56, -240), anchor: TopRight);
-        menu.btnAchievement = IconButton(top.Transform, "Achievement", HangarArt.Trophy, 76, new Vector2(56, -240), anchor: TopLeft);
-        var badge = Icon(menu.btnAchievement.Transform, "Badge", MenuArt.ButtonRed, 34, new Vector2(26, 26));
-        menu.indexNotification = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(34, 30), Color.White);
-        badge.GameObject.SetActive(false);
         return top.Transform;
     }
 

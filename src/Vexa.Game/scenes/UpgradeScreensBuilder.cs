@@ -57,10 +57,10 @@ public static class UpgradeScreensBuilder
         var gains = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            var (bar, value, gain) = HangarBuilder.StatRow(stats.Transform, i, withNext: true, width: 260);
+            var (bar, value, gain) = HangarBuilder.StatRow(stats.Transform, i, withNext: true, width: 220);
             (current[i], values[i], next[i]) = (bar, value, gain!);
-            values[i].RectTransform.AnchoredPosition += new Vector2(-40, 0);
-            gains[i] = Label(stats.Transform, "Gain" + i, "", 26, new Vector2(250, 48 - i * 48), new Vector2(90, 40), HangarArt.StatNext, TextAlignment.MiddleLeft);
+            values[i].RectTransform.AnchoredPosition += new Vector2(-50, 0);
+            gains[i] = Label(stats.Transform, "Gain" + i, "", 26, new Vector2(262, 48 - i * 48), new Vector2(80, 40), HangarArt.StatNext, TextAlignment.MiddleLeft);
         }
         var bars = stats.GameObject.AddComponent<IndexPlaneUpdate>();
         bars.indexCurrent = current;

@@ -307,7 +307,7 @@ public sealed partial class MenuEventListener : Behaviour
     public void CheckNotifiAchievement()
     {
         Constants.countNotifiAchievement = AchievementBadge.Count();
-        AchievementBadge.Show(indexNotification, null);
+        AchievementBadge.Show(indexNotification, iconNotification);
     }
 
     /// <summary>Every fifth tap on the hidden trigger shows the hidden panel.</summary>

@@ -40,6 +40,8 @@ public sealed partial class MenuEventListener
     public Image? imgUnlock;
     public string btnEnable = "", btnDisable = "";
     public GameObject? newPlanePromotionPanel, fx;
+    /// <summary>The red disc behind the achievement badge's count.</summary>
+    public GameObject? iconNotification;
 
     public static readonly Color colorUpgrade1 = new(1f, 1f, 1f, 1f);
     public static readonly Color colorUpgrade04 = new(1f, 1f, 1f, 0.4f);
