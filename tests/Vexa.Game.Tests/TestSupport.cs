@@ -83,6 +83,23 @@ public abstract class SceneTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>The shipped settings with <paramref name="values"/> in place, until disposed.</summary>
+    protected static IDisposable WithSettings(Dictionary<string, object> values)
+    {
+        var merged = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, object>>(
+            File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
+        foreach (var (key, value) in values) merged[key] = value;
+        return Settings.Use(SettingsTable.Parse(System.Text.Json.JsonSerializer.Serialize(merged)));
+    }
+
+    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    protected static void ReturningPlayer()
+    {
+        GameState.OpenCurrent();
+        Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
+        Prefs.SetInt("lan_dau_tien", -1);
+    }
+
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 
     /// <summary>A live toast; its last message is <c>toast.txtDialog.Value</c>.</summary>

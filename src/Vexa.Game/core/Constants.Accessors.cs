@@ -160,6 +160,20 @@ public static partial class Constants
 
     public static void AddCrystal(int crystal) => lastCrystal.Value = lastCrystal.Value + crystal;
     public static void AddEnergy(int energy) => energyToPlay.Value = energyToPlay.Value + energy;
+    /// <summary>
+    /// Takes the working balances (gold, crystals, energy) and the power-up stocks from the saved
+    /// profile, so a later save stores what the player has and never a value left unset.
+    /// </summary>
+    public static void LoadWorkingBalances()
+    {
+        lastCoin.Value = GetGold();
+        lastCrystal.Value = GetCrystal();
+        energyToPlay.Value = GetEnergy();
+        totalRocketClick.Value = GetRocket();
+        totalSupportClick.Value = GetSupport();
+        totalShieldClick.Value = GetShield();
+    }
+
     public static void SaveCoin() => SetGold(lastCoin);
     public static void SaveCrystal() => SetCrystal(lastCrystal);
     public static void SaveEnergy() => SetEnergy(energyToPlay);

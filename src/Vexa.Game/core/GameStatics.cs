@@ -30,6 +30,7 @@ public static class GameStatics
         Constants.ApplyDefaults();
         ProfileManager.ResetStatics();
         ProfileManagerOld.ResetStatics();
+        GetData.ResetStatics();
         LoadJson.pathJson = DesignTables.Folder;
         LoadJsonUpgradeItem.ResetStatics();
         LoadingScreen.SCENE = StringManager.SCENE_MENU;

@@ -15,6 +15,8 @@ public sealed partial class SocialController : Behaviour
 
     /// <summary>The energy still missing for the next play.</summary>
     public int energyEnough;
+    /// <summary>The crystals and gold still missing, set by whoever opens the not-enough panel for them.</summary>
+    public int crystalEnough, goldEnough;
     /// <summary>The not-enough panel.</summary>
     public GameObject? panelEnoughRecommend;
     public UILabel? txtTitleEnough;

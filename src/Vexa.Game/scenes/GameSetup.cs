@@ -29,6 +29,8 @@ public static class GameSetup
         HangarArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
+        // The ships are drawn in the menus too: the hangar and the cards of the level map.
+        Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);

@@ -52,13 +52,7 @@ public static class HangarBuilder
             var page = EngineUi.CreateElement(content.Transform, "Page" + plane, new Vector2(720, 460));
             page.AnchorMin = page.AnchorMax = page.Pivot = Center;
             Icon(page.Transform, "Pad", HangarArt.Hangar, new Vector2(420, 170), new Vector2(0, -150));
-            var ship = Icon(page.Transform, "Ship", ShipArt.Id(plane, false), new Vector2(280, 306), new Vector2(0, 20));
-            var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, new Vector2(70, 140), new Vector2(0, -170));
-            flame.RectTransform.SetAsFirstSibling();
-            var hangarShip = page.GameObject.AddComponent<HangarShip>();
-            hangarShip.id = plane;
-            hangarShip.ship = ship;
-            ships[plane - 1] = hangarShip;
+            ships[plane - 1] = ShipModel(page.Transform, plane, 280, new Vector2(0, 20));
         }
         menu.mainSpaceShip = ships;
         var snap = scroll.GameObject.AddComponent<ScrollSnapRect>();
@@ -70,6 +64,27 @@ public static class HangarBuilder
         lockIcon.Color = Color.White.WithAlpha(0.9f);
         menu.lockPlane = lockIcon.GameObject;
         menu.lockPlane.SetActive(false);
+    }
+
+    /// <summary>
+    /// A plane's ship drawing of <paramref name="width"/> at <paramref name="position"/> with an engine
+    /// flame at each nozzle; its <see cref="HangarShip"/> shows the look of a level and can change plane.
+    /// </summary>
+    public static HangarShip ShipModel(Transform parent, int plane, float width, Vector2 position)
+    {
+        var ship = Icon(parent, "Ship", ShipArt.Id(plane, false), new Vector2(width, width * 140f / 128f), position);
+        var flames = new Image[3];
+        for (int i = 0; i < flames.Length; i++)
+        {
+            flames[i] = Icon(ship.Transform, "Flame" + i, MenuArt.Flame, new Vector2(width * 0.2f, width * 0.4f), Vector2.Zero);
+            flames[i].RectTransform.SetAsFirstSibling();
+        }
+        var model = ship.GameObject.AddComponent<HangarShip>();
+        model.id = plane;
+        model.ship = ship;
+        model.flames = flames;
+        model.SetLook(1);
+        return model;
     }
 
     private static Button Arrow(Transform parent, string name, string sprite, float x)
@@ -237,10 +252,7 @@ public static class HangarBuilder
         var detail = root.GameObject.AddComponent<PlaneDetailControl>();
         detail.popup = popup;
         detail.nametitle = Label(box.Transform, "Name", "", 36, new Vector2(0, 320), new Vector2(560, 50), TextGold);
-        var ship = Icon(box.Transform, "Ship", ShipArt.Id(1, false), new Vector2(220, 240), new Vector2(0, 160));
-        var display = ship.GameObject.AddComponent<HangarShip>();
-        display.ship = ship;
-        detail.ship = display;
+        detail.ship = ShipModel(box.Transform, 1, 200, new Vector2(0, 165));
         var texts = new Text[3];
         for (int i = 0; i < 3; i++)
         {

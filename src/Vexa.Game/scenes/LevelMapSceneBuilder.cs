@@ -60,7 +60,7 @@ public static class LevelMapSceneBuilder
         map.panelSetting = MenuSceneBuilder.SettingsPanel(root);
 
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     private static void BuildRoute(World engine, Transform root, SelectLevelControl map)
@@ -183,6 +183,7 @@ public static class LevelMapSceneBuilder
         var stars = Panel(root, "StarTotal", new Vector2(190, 52), new Vector2(130, -120), TopLeft, MenuArt.Bar);
         Icon(stars.Transform, "Star", MenuArt.Star, 46, new Vector2(-70, 2));
         map.txtStarCollected = Label(stars.Transform, "Count", "0/180", 28, new Vector2(16, 0), new Vector2(140, 44), TextGold);
+        IconButton(root, "Setting", MenuArt.Gear, 76, new Vector2(-56, -200), map.ClickSetting, TopRight);
     }
 
     private static void BuildLevelPanel(Transform root, SelectLevelControl map)
@@ -241,8 +242,11 @@ public static class LevelMapSceneBuilder
         {
             var slot = EngineUi.CreateElement(cards.Transform, "Card" + (i + 1), new Vector2(140, 130));
             var row = slot.GameObject.AddComponent<ItemRewardLevel>();
-            row.imgIcon = Icon(slot.Transform, "Icon", MenuArt.Card, 70, new Vector2(0, 22));
-            row.imgIcon.RectTransform.SizeDelta = new Vector2(56, 72);
+            var card = Icon(slot.Transform, "Card", MenuArt.Card, 70, new Vector2(0, 22));
+            card.RectTransform.SizeDelta = new Vector2(56, 72);
+            // The plane's own drawing on its card.
+            row.imgIcon = Icon(card.Transform, "Icon", ShipArt.Id(1, false), 50, Vector2.Zero);
+            row.imgIcon.RectTransform.SizeDelta = new Vector2(46, 50);
             row.txtNumber = Label(slot.Transform, "Number", "", 22, new Vector2(36, -4), new Vector2(60, 30), TextGold);
             row.txtName = Label(slot.Transform, "Name", "", 20, new Vector2(0, -44), new Vector2(140, 30), TextLight);
             slot.GameObject.SetActive(false);
@@ -267,7 +271,7 @@ public static class LevelMapSceneBuilder
         info.star = MenuArt.Star;
         info.starList = starList;
         info.listItem = rows;
-        info.listSpriteIcon = [.. Enumerable.Repeat(MenuArt.Card, 12)];
+        info.listSpriteIcon = [.. Enumerable.Range(1, LoadJsonUpgrade.PlaneCount).Select(plane => ShipArt.Id(plane, false))];
         for (int i = 0; i < claims.Length; i++)
         {
             var id = i + 1;

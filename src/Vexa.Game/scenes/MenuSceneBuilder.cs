@@ -49,7 +49,7 @@ public static class MenuSceneBuilder
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     private static Transform BuildTopBar(Transform root, MenuEventListener menu)

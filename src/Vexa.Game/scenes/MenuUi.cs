@@ -64,6 +64,50 @@ public static class MenuUi
     }
 
     /// <summary>
+    /// What every screen has for talking to the player: the toast, the modal notice (with its
+    /// login-type choice) and the busy overlay, all hidden until something shows them.
+    /// </summary>
+    public static DialogSocial Messages(World engine)
+    {
+        var toast = Toast(engine);
+        Notice(engine);
+        BusyOverlay(engine);
+        return toast;
+    }
+
+    /// <summary>The modal notice: a titled message with OK, and the choice of login type.</summary>
+    public static DialogNoticeControl Notice(World engine)
+    {
+        var canvas = EngineUi.CreateCanvas("DialogNotice", OverlayLayer, 30, engine);
+        canvas.GameObject.SetActive(false);
+        var notice = canvas.GameObject.AddComponent<DialogNoticeControl>();
+        notice.dia = Modal(canvas.Transform, "Notice", "", new Vector2(600, 440), ModalStyle.Menu, out var box);
+        notice.txttitle = box.GetComponentInChildren<Text>(includeInactive: true);
+        notice.txtmessage = Label(box.Transform, "Message", "", 30, new Vector2(0, 30), new Vector2(520, 200));
+        Button(box.Transform, "Ok", "OK", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(0, -140), () => notice.closeDia(0));
+
+        notice.diachoose = Modal(canvas.Transform, "ChooseLogin", "SIGN IN", new Vector2(600, 480), ModalStyle.Menu, out var choice);
+        Button(choice.Transform, "GameService", "GAME SERVICE", MenuArt.ButtonBlue, new Vector2(420, 88), new Vector2(0, 70),
+            () => notice.onChooselogin(0), fontSize: 30);
+        Button(choice.Transform, "SocialNetwork", "SOCIAL NETWORK", MenuArt.ButtonBlue, new Vector2(420, 88), new Vector2(0, -40),
+            () => notice.onChooselogin(1), fontSize: 30);
+        Button(choice.Transform, "Close", "CLOSE", MenuArt.ButtonRed, new Vector2(220, 80), new Vector2(0, -160), () => notice.closeDia(1));
+        canvas.GameObject.SetActive(true);
+        return notice;
+    }
+
+    /// <summary>The busy overlay: a dimmed cover with a spinner that takes every tap while it shows; hidden.</summary>
+    public static GameObject BusyOverlay(World engine)
+    {
+        var canvas = EngineUi.CreateCanvas("LoadingSocialCanvas", OverlayLayer, 40, engine);
+        var cover = Stretched(canvas.Transform, "LoadingSocial", null, ModalDim);
+        cover.GameObject.SetActive(false);
+        Icon(cover.Transform, "Spinner", MenuArt.Spinner, 150, Vector2.Zero).GameObject.AddComponent<Spin>();
+        cover.GameObject.AddComponent<LoadingSocial>();
+        return cover.GameObject;
+    }
+
+    /// <summary>
     /// The overlays that live for the whole run, made by the first screen that needs them: the
     /// scene fader and the yes/no popup.
     /// </summary>
@@ -98,6 +142,9 @@ public static class MenuUi
     {
         if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
         StartupScenes.AddRunServices(engine);
+        // The screen is built before any frame runs, and reads the profile as it is built: the
+        // migration and first-run gifts run now, so it shows the profile after them.
+        GetData.RunStartChecks();
     }
 }
 

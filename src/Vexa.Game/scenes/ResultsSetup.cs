@@ -20,12 +20,17 @@ public sealed record ResultsScene(
 /// <summary>
 /// The end of a level in the gameplay scene: the watcher and the shake on the camera, the quest
 /// board and ready banner, the "mission complete" and "mission lost" banners and the win and lose
-/// result panels with their stars, card drop and buttons, on a canvas above the HUD.
+/// result panels with their stars, card drop and buttons, on a canvas above the HUD. The quest
+/// board and the banners come on during play, before anything the HUD opens over them (the pause
+/// menu, the revive offer), so they lie between the HUD and its popups.
 /// </summary>
 public static class ResultsSetup
 {
     /// <summary>Above the HUD's canvases.</summary>
     public const int CanvasOrder = 50;
+
+    /// <summary>The quest board and banners: over the HUD, under its popups.</summary>
+    public const int BannerOrder = HudSetup.HudOrder + 5;
 
     /// <summary>Builds everything on the scene's main camera (a new camera when it has none).</summary>
     public static ResultsScene Build(Scene scene)
@@ -37,12 +42,13 @@ public static class ResultsSetup
 
         var canvas = Ui.CreateCanvas("ResultsCanvas", sortingOrder: CanvasOrder, engine: engine);
         var root = canvas.Transform;
+        var banners = Ui.CreateCanvas("BannerCanvas", sortingOrder: BannerOrder, engine: engine).Transform;
 
-        var (questBoard, lines, texts) = BuildQuestBoard(root);
-        var ready = Banner(root, "Ready", ResultArt.BannerReady, "READY", TextPaleGold, new Vector2(0, 120));
+        var (questBoard, lines, texts) = BuildQuestBoard(banners);
+        var ready = Banner(banners, "Ready", ResultArt.BannerReady, "READY", TextPaleGold, new Vector2(0, 120));
         ready.GetComponent<BannerIntro>()!.HideAfter = 1.8f;
-        var missionComplete = Banner(root, "MissionComplete", ResultArt.BannerComplete, "MISSION COMPLETE", TextLight, new Vector2(0, 200));
-        var missionLose = Banner(root, "MissionLose", ResultArt.BannerLost, "MISSION LOST", TextLight, new Vector2(0, 200));
+        var missionComplete = Banner(banners, "MissionComplete", ResultArt.BannerComplete, "MISSION COMPLETE", TextLight, new Vector2(0, 200));
+        var missionLose = Banner(banners, "MissionLose", ResultArt.BannerLost, "MISSION LOST", TextLight, new Vector2(0, 200));
 
         var (winPanel, win, stars) = BuildWinPanel(root);
         var (losePanel, lose) = BuildLosePanel(root);

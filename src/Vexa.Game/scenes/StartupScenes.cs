@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Online;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -125,6 +126,8 @@ public static class StartupScenes
         SdkServices.Ensure(engine);
         new GameObject(engine, "AdMediation").AddComponent<Vq.Sdk.Services.Ads.AdManager>();
         AdServices.Ensure(engine);
+        // The platform game service, switched on for the whole run: sign-in, leaderboards and achievements.
+        new GameObject(engine, "PlayGameServiceManager").AddComponent<PlayGameServiceManager>();
     }
 
     private static TextRenderer Text(World engine, string name, Vector3 position, float size, Color color)

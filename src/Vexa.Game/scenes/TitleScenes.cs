@@ -76,7 +76,7 @@ public static class TitleScenes
         lobby.bgSpine = bg.GameObject;
         lobby.audio = click.Source;
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     public static void BuildLoading(Scene scene)

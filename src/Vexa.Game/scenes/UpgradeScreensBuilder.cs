@@ -39,12 +39,7 @@ public static class UpgradeScreensBuilder
         glow.GameObject.SetActive(false);
         control.upgradeExplosion = glow.GameObject;
         Icon(view, "Pad", HangarArt.Hangar, new Vector2(400, 160), new Vector2(0, 50));
-        var ship = Icon(view, "Ship", ShipArt.Id(1, false), new Vector2(260, 284), new Vector2(0, 200));
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, new Vector2(64, 130), new Vector2(0, -160));
-        flame.RectTransform.SetAsFirstSibling();
-        var display = ship.GameObject.AddComponent<HangarShip>();
-        display.ship = ship;
-        control.main = display;
+        control.main = HangarBuilder.ShipModel(view, 1, 260, new Vector2(0, 200));
 
         var headline = Panel(view, "Headline", new Vector2(520, 70), new Vector2(0, -30), Center, MenuArt.PanelHeader);
         control.level = Label(headline.Transform, "Text", "", 32, Vector2.Zero, new Vector2(500, 60), Color.White);
@@ -182,10 +177,7 @@ public static class UpgradeScreensBuilder
         var body = box.Transform;
         var rank = panel.AddComponent<UpgradeRankController>();
         rank.txtName = Label(body, "Name", "", 36, new Vector2(0, 470), new Vector2(560, 50), TextGold);
-        var ship = Icon(body, "Ship", ShipArt.Id(1, false), new Vector2(200, 218), new Vector2(-150, 320));
-        var display = ship.GameObject.AddComponent<HangarShip>();
-        display.ship = ship;
-        rank.ship = display;
+        rank.ship = HangarBuilder.ShipModel(body, 1, 190, new Vector2(-150, 330));
         var badges = EngineUi.CreateElement(body, "Badges", new Vector2(120, 120));
         Place(badges, Center, new Vector2(140, 360));
         var list = new GameObject[MenuEventListener.RankLetters.Length];

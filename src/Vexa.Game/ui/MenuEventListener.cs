@@ -63,16 +63,11 @@ public sealed partial class MenuEventListener : Behaviour
         BindHangarButtons();
         BindRewardButtons();
 
-        Constants.lastCoin.Value = Constants.GetGold();
-        Constants.lastCrystal.Value = Constants.GetCrystal();
-        Constants.energyToPlay.Value = Constants.GetEnergy();
+        Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
         Constants.levelSupport.Value = Constants.GetLevelSupport();
         Constants.levelShield.Value = Constants.GetLevelShield();
         Constants.countSpin = Constants.GetCountSpin();
-        Constants.totalRocketClick.Value = Constants.GetRocket();
-        Constants.totalSupportClick.Value = Constants.GetSupport();
-        Constants.totalShieldClick.Value = Constants.GetShield();
 
         UpdateText();
         UpdateTxtCounter(0);
@@ -96,13 +91,14 @@ public sealed partial class MenuEventListener : Behaviour
             showCanvas?.SetActive(false);
             LastCanvas?.SetActive(false);
             OpenUpgradeScreen();
-            Constants.isShowUpgrade = false;
         }
         else
         {
             showCanvas?.SetActive(true);
             itemCanvas?.SetActive(false);
         }
+        // The tip's request is answered by this menu, with or without an upgrade screen to open.
+        Constants.isShowUpgrade = false;
         if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
         CheckNotifiAchievement();
     }
@@ -128,6 +124,8 @@ public sealed partial class MenuEventListener : Behaviour
     /// <summary>Shows the time to the next energy point while the working energy is below full.</summary>
     public void UpdateTxtCounter(int time)
     {
+        // After a long time in the background the next point is already due: never a negative time.
+        time = Math.Max(time, 0);
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(txtCounter, time);

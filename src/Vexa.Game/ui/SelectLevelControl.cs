@@ -81,6 +81,7 @@ public sealed class SelectLevelControl : Behaviour
 
     public void UpdateTextEnergy(int time)
     {
+        time = Math.Max(time, 0); // a point already due shows as 00:00, as on the menu
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(textCounter, time);
@@ -384,7 +385,8 @@ public sealed class LevelInfo : Behaviour
         if (i < require.Length)
             require[i].Value = "Progress: " + BalanceLabels.Number(progress) + "/" + BalanceLabels.Number(line.require);
         if (progress == line.require && i < complete.Length) complete[i].SetActive(true);
-        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.reward);
+        // A star quest wins one of the level's stars; its table amount (0) is not what it pays.
+        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.rewardInfo == "star" ? 1 : line.reward);
         if (i < rewardImg.Length)
         {
             var icon = line.rewardInfo switch { "star" => star, "gold" => gold, "crystal" => crystal, _ => null };

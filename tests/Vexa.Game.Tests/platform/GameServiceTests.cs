@@ -10,13 +10,6 @@ namespace Vexa.Game.Tests.Platform;
 [Collection("GameState")]
 public sealed class GameServiceTests : SceneTest
 {
-    private static IDisposable With(Dictionary<string, object> values)
-    {
-        var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
-        foreach (var (key, value) in values) merged[key] = value;
-        return Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(merged)));
-    }
-
     [Fact]
     public void The_player_starts_signed_out_and_signing_in_answers_on_the_next_step()
     {
@@ -45,7 +38,7 @@ public sealed class GameServiceTests : SceneTest
     [InlineData(false, true, true)]
     public void Sign_in_follows_the_settings(bool signedIn, bool succeeds, bool afterAsking)
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = signedIn, [DesktopGameService.SignInSucceedsSetting] = succeeds });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = signedIn, [DesktopGameService.SignInSucceedsSetting] = succeeds });
         var manager = PlayGameServiceManager.Instance!;
         Assert.Equal(signedIn, Social.localUser.authenticated);
         bool? answer = null;
@@ -58,7 +51,7 @@ public sealed class GameServiceTests : SceneTest
     [Fact]
     public void Best_scores_go_to_the_normal_or_endless_board_and_are_kept_in_the_data_folder()
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         var manager = PlayGameServiceManager.Instance!;
         manager.SaveHighScore(1200);
         manager.SaveHighScore(900); // lower: the best stays
@@ -105,7 +98,7 @@ public sealed class GameServiceTests : SceneTest
     public void An_unreadable_file_starts_empty_and_the_screens_list_what_is_kept()
     {
         File.WriteAllText(Path.Combine(Host.DataPath, DesktopGameService.FileName), "{ broken");
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         using var log = new LogCapture();
         PlayGameServiceManager.Instance!.SaveHighScore(77);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName, StringComparison.Ordinal));
@@ -133,7 +126,7 @@ public sealed class GameServiceTests : SceneTest
     {
         var path = Path.Combine(Host.DataPath, DesktopGameService.FileName);
         File.WriteAllText(path, text);
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         using var clock = Clock.Use(new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 15, 0, 0, TimeSpan.Zero)));
         using var log = new LogCapture();
 
@@ -161,7 +154,7 @@ public sealed class GameServiceTests : SceneTest
         var folder = Directory.CreateDirectory(Path.Combine(Host.DataPath, SavedGames.FolderName));
         var path = Path.Combine(folder.FullName, "MySaveGame.json");
         File.WriteAllText(path, text);
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         using var log = new LogCapture();
         var games = new DesktopGameService(World, Host.DataPath).SavedGame;
 
@@ -180,7 +173,7 @@ public sealed class GameServiceTests : SceneTest
     [Fact]
     public void Saved_games_open_read_and_commit_whole_in_the_data_folder()
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         var games = new DesktopGameService(World, Host.DataPath).SavedGame;
         var log = new List<string>();
         SavedGameMetadata? opened = null;

@@ -73,6 +73,9 @@ public sealed class CameraControl : Behaviour
         LevelLinks.HideShip();
         if (Constants.currentLevel.Value == 1)
         {
+            // The guided level has no win panel and no star quests to judge: its win is recorded
+            // here, with all three stars, before the menu opens, so level 2 opens.
+            Constants.SaveLevelComplete(3);
             if (SceneFading.Instance.OrNull() is { } fader) fader.LoadLevel(StringManager.SCENE_MENU);
             else World.Scenes.Load(StringManager.SCENE_MENU);
             SoundController.instance.OrNull()?.PlaySound(SoundController.MenuMusic);

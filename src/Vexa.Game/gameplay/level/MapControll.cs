@@ -31,6 +31,8 @@ public sealed class MapControll : Behaviour
 
     protected override void OnCreate()
     {
+        // However the level was reached, play starts from what the profile holds.
+        Constants.LoadWorkingBalances();
         s_instance.Set(this);
         level = Constants.currentLevel.Value;
         themeLevel = ThemeLevel(level, World.CosmeticRandom);

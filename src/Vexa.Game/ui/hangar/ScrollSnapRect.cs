@@ -98,6 +98,8 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     private void PlacePage(int index, Vector2 position)
     {
         var page = _container!.Transform.GetChild(index);
+        // Pages lie a whole view apart, so only the current one (and the one glided to) shows.
+        page.GameObject.SetActive(false);
         if (page.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = position;
         _pagePositions.Add(-position);
         planeIndexList.Add(page.GameObject.GetComponentInChildren<HangarShip>(includeInactive: true)?.id ?? 0);
@@ -134,6 +136,7 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
             _container.AnchoredPosition = _lerpTo;
             _lerp = false;
             _scrollRectComponent?.StopMovement();
+            for (int i = 0; i < _pageCount; i++) _container.Transform.GetChild(i).GameObject.SetActive(i == _currentPage);
         }
     }
 
@@ -233,8 +236,7 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
 }
 
 /// <summary>
-/// A plane's ship in the menus: its base look below upgrade level 4 and its upgraded look from
-/// there on; while <see cref="Animated"/>, it hovers on its engine glow.
+/// A plane's ship in the menus, in the look its upgrade level flies with; while <see cref="Animated"/>, it hovers on its engine glow.
 /// </summary>
 public sealed class HangarShip : Behaviour
 {
@@ -244,12 +246,22 @@ public sealed class HangarShip : Behaviour
     private bool _animated;
     private Vector2? _home;
 
-    /// <summary>The upgrade level from which the ship wears its upgraded look.</summary>
-    public const int UpgradedFrom = 4;
+    /// <summary>Engine flames under the ship, one per nozzle of its plane (the rest hidden).</summary>
+    public Image[] flames = [];
 
     public void SetLook(int level)
     {
-        if (ship is not null) ship.SpriteId = ShipArt.Id(id, level >= UpgradedFrom);
+        if (ship is null) return;
+        ship.SpriteId = ShipArt.Id(id, Gameplay.Player.SpineCharacter.UpgradedLook(level));
+        var nozzles = ShipArt.Nozzles(id);
+        // Nozzles are in world units of the drawing (118 to a unit, 128 wide).
+        float scale = 118f * ship.RectTransform.SizeDelta.X / 128f;
+        for (int i = 0; i < flames.Length; i++)
+        {
+            flames[i].GameObject.SetActive(i < nozzles.Length);
+            if (i < nozzles.Length)
+                flames[i].RectTransform.AnchoredPosition = new Vector2(nozzles[i].X * scale, nozzles[i].Y * scale - flames[i].RectTransform.SizeDelta.Y * 0.4f);
+        }
     }
 
     public bool Animated
