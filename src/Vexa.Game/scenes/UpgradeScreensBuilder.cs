@@ -205,19 +205,19 @@ public static class UpgradeScreensBuilder
             tabs[i] = Button(body, "Tab" + MenuEventListener.RankLetters[tier], "RANK " + MenuEventListener.RankLetters[tier], HangarArt.Tab,
                 new Vector2(140, 60), new Vector2(-225 + i * 150, 95), fontSize: 26);
             ((Image)tabs[i].TargetGraphic!).Type = ImageType.Simple;
-            tabs[i].TargetGraphic!.Color = HangarArt.RankColors[tier];
             contents[i] = Label(body, "Content" + MenuEventListener.RankLetters[tier], "", 28, new Vector2(0, -70), new Vector2(580, 250), TextLight);
             contents[i].GameObject.SetActive(false);
         }
         Panel(body, "ContentFrame", new Vector2(600, 270), new Vector2(0, -70), Center, MenuArt.Bar).RectTransform.SetAsFirstSibling();
         rank.listButtonTab = tabs;
         rank.listContentRank = contents;
-        rank.colorActive = Color.White;
-        rank.colorDisable = new Color(0.45f, 0.5f, 0.65f, 1f);
+        rank.colorActive = Color.FromHex("#3FA8FF");
+        rank.colorDisable = Color.FromHex("#3A4670");
         rank.txtGetInStage = Label(body, "GetInStage", "", 24, new Vector2(0, -250), new Vector2(600, 70), TextMuted);
 
         rank.btnBuyCard = Button(body, "BuyCard", "GET CARDS", MenuArt.ButtonOrange, new Vector2(240, 90), new Vector2(-140, -360), fontSize: 30);
-        rank.btnUpgrade = Button(body, "Upgrade", null, MenuArt.ButtonGreen, new Vector2(240, 90), new Vector2(140, -360));
+        // Without card boxes to buy from, the upgrade button stands alone in the middle.
+        rank.btnUpgrade = Button(body, "Upgrade", null, MenuArt.ButtonGreen, new Vector2(240, 90), new Vector2(ShopLinks.HasCardBoxes ? 140 : 0, -360));
         rank.txtUpgrade = Label(rank.btnUpgrade.Transform, "Text", "UPGRADE", 32, Vector2.Zero, new Vector2(230, 60), Color.White);
         rank.spriteEnough = MenuArt.ButtonGreen;
         rank.spriteNotEnough = MenuArt.ButtonRed;

@@ -104,6 +104,12 @@ public sealed class HangarTests : MenuTest
         Assert.Equal((1, 2), (carousel.CurrentPage, Constants.currentPlane.Value));
         Assert.Equal("Redhorn Lv.1", menu.NamePlane!.Value);
         Host.RunUntil(() => !carousel.IsGliding, 120);
+        // Once there, the chosen plane's ship is the one in the middle of the view.
+        var view = carousel.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!.CanvasRectBounds.Center;
+        var ship = menu.mainSpaceShip[1].ship!;
+        Assert.True(ship.GameObject.ActiveInHierarchy);
+        Assert.False(menu.mainSpaceShip[0].ship!.GameObject.ActiveInHierarchy);
+        Assert.InRange(System.Numerics.Vector2.Distance(ship.RectTransform.CanvasRectBounds.Center, view), 0, 40);
 
         carousel.EndSwipe(150, 0.4f); // too slow: back to the nearest page
         Assert.Equal(1, carousel.CurrentPage);

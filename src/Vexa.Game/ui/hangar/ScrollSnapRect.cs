@@ -284,6 +284,7 @@ public sealed class HangarShip : Behaviour
         _home ??= ship.RectTransform.AnchoredPosition;
         ship.RectTransform.AnchoredPosition = _home.Value;
         if (_animated && ship.GameObject.ActiveInHierarchy)
-            Tweens.MoveBy(ship.GameObject, new Vector3(0, 22, 0), 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+            // In local space: the page may be gliding while the ship hovers.
+            Tweens.MoveLocalTo(ship.GameObject, ship.Transform.LocalPosition + new Vector3(0, 22, 0), 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
     }
 }

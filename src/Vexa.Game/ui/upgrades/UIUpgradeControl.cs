@@ -36,6 +36,7 @@ public sealed class UIUpgradeControl : Behaviour
 
     private readonly WaitSeconds waitAfterUpgrade = new(0.45f);
     private readonly WaitSeconds waitButtonLock = new(3f);
+    private readonly WaitSeconds waitHideEffect = new(2.55f);
     private Routine? unlockButtons;
 
     private static int Plane => Constants.currentPlane.Value;
@@ -237,6 +238,8 @@ public sealed class UIUpgradeControl : Behaviour
         ShowShip(currentLevel - 1);
         yield return waitAfterUpgrade;
         FinishUpgradeLook();
+        yield return waitHideEffect;
+        upgradeExplosion?.SetActive(false);
     }
 
     private void FinishUpgradeLook()
