@@ -223,15 +223,13 @@ public sealed partial class MenuEventListener
         if (!IsPlane(plane) || IsUnlocked(plane) || Planes is not { } planes || plane - 1 >= planes.cost_gems.Count) return;
         int price = Whole(planes.cost_gems[plane - 1]);
         // The crystals it spends are the working ones, so they are the ones tested.
-        if (Constants.lastCrystal.Value < price)
+        if (!Wallet.CanPay(Currency.Crystal, price))
         {
             DialogSocial.Show("Not enough crystal to unlock!");
             return;
         }
-        Constants.AddCrystal(-price);
-        Constants.SaveCrystal();
+        Wallet.Pay(Currency.Crystal, price);
         Constants.SetLockPlane(plane - 1, 1);
-        UpdateText();
         UnlockDone();
     }
 
@@ -264,26 +262,21 @@ public sealed partial class MenuEventListener
         if (!IsPlane(plane) || IsUnlocked(plane) || Planes is not { } planes || plane - 1 >= planes.cost.Count) return;
         int price = Whole(planes.cost[plane - 1]);
         var detail = Detail(plane);
-        var balance = detail switch
+        // Another currency than gold or crystals pays nothing.
+        Currency? currency = detail switch
         {
-            "gold" => Constants.lastCoin.Value,
-            "crystal" => Constants.lastCrystal.Value,
-            _ => int.MaxValue,
+            "gold" => Currency.Gold,
+            "crystal" => Currency.Crystal,
+            _ => null,
         };
-        if (balance < price)
+        if (currency is { } paidIn)
         {
-            popupNotEnoughBuy?.SetActive(true);
-            return;
-        }
-        if (detail == "gold")
-        {
-            Constants.AddCoin(-price);
-            Constants.SaveCoin();
-        }
-        else if (detail == "crystal")
-        {
-            Constants.AddCrystal(-price);
-            Constants.SaveCrystal();
+            if (!Wallet.CanPay(paidIn, price))
+            {
+                popupNotEnoughBuy?.SetActive(true);
+                return;
+            }
+            Wallet.Pay(paidIn, price);
         }
         Constants.SetLockPlane(plane - 1, 1);
         UpdateText();

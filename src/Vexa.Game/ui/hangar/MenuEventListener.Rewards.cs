@@ -108,13 +108,12 @@ public sealed partial class MenuEventListener
     {
         // The price is the ladder's, whatever a button says.
         int price = EnergyRefillPrice();
-        if (Constants.lastCrystal.Value < price)
+        if (!Wallet.CanPay(Currency.Crystal, price))
         {
             popupNotEnough?.SetActive(true);
             return;
         }
-        Constants.AddCrystal(-price);
-        Constants.SaveCrystal();
+        Wallet.Pay(Currency.Crystal, price);
         GrantEnergyRefill();
     }
 

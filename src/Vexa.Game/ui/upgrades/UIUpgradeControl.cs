@@ -154,27 +154,15 @@ public sealed class UIUpgradeControl : Behaviour
         int top = TopLevel;
         if (currentLevel < top)
         {
+            var currency = gold ? Currency.Gold : Currency.Crystal;
             int price = gold ? goldUpgrade : crystalUpgrade;
-            int balance = gold ? Constants.lastCoin.Value : Constants.lastCrystal.Value;
-            if (balance < price)
+            if (!Wallet.CanPay(currency, price))
             {
-                PopupManager.instance.OrNull()?.ShowPopup("MESSAGE",
-                    gold ? "You not enough gold to upgrade item!\nBUY MORE?" : "You not enough crystals to upgrade item!\nBUY MORE?",
-                    gold ? TYPE_POPUP.NOT_ENOUGH_GOLD : TYPE_POPUP.NOT_ENOUGH_CRYSTAL);
+                Wallet.AskToBuyMore(currency);
             }
             else
             {
-                if (gold)
-                {
-                    Constants.AddCoin(-price);
-                    Constants.SaveCoin();
-                }
-                else
-                {
-                    Constants.AddCrystal(-price);
-                    Constants.SaveCrystal();
-                }
-                MenuEventListener.instance.OrNull()?.UpdateText();
+                Wallet.Pay(currency, price);
                 currentLevel += 1;
                 CheckCostUpgrade();
                 ChangeUgrade();
@@ -277,10 +265,8 @@ public sealed class UIUpgradeControl : Behaviour
     public void ClickCrystalSkip()
     {
         int price = SkipPrice();
-        if (Constants.lastCrystal.Value < price) return;
-        Constants.AddCrystal(-price);
-        Constants.SaveCrystal();
-        MenuEventListener.instance.OrNull()?.UpdateText();
+        if (!Wallet.CanPay(Currency.Crystal, price)) return;
+        Wallet.Pay(Currency.Crystal, price);
         UpgradeSuccessful();
     }
 

@@ -145,12 +145,11 @@ public sealed class UIUpgradeItem : Behaviour
         StartRoutine(WaitUpgrade(free: false));
     }
 
-    private bool CanPay(TypeUpgradeItem item) => (PaidInGold(item) ? Constants.lastCoin.Value : Constants.lastCrystal.Value) >= cost;
+    private static Currency PaidIn(TypeUpgradeItem item) => PaidInGold(item) ? Currency.Gold : Currency.Crystal;
 
-    private static void AskToBuyMore(TypeUpgradeItem item) =>
-        PopupManager.instance.OrNull()?.ShowPopup("MESSAGE",
-            PaidInGold(item) ? "You not enough gold to upgrade item!\nBUY MORE?" : "You not enough crystals to upgrade item!\nBUY MORE?",
-            PaidInGold(item) ? TYPE_POPUP.NOT_ENOUGH_GOLD : TYPE_POPUP.NOT_ENOUGH_CRYSTAL);
+    private bool CanPay(TypeUpgradeItem item) => Wallet.CanPay(PaidIn(item), cost);
+
+    private static void AskToBuyMore(TypeUpgradeItem item) => Wallet.AskToBuyMore(PaidIn(item));
 
     public void Cancel()
     {
@@ -172,7 +171,7 @@ public sealed class UIUpgradeItem : Behaviour
         int level = ItemLevels.Of(item);
         if (level < ItemLevels.Max && (free || CanPay(item)))
         {
-            if (!free) Pay(item, cost);
+            if (!free) Wallet.Pay(PaidIn(item), cost);
             int next = level + 1;
             Store(item, next);
             soundUpgraded?.SetActive(true);
@@ -194,21 +193,6 @@ public sealed class UIUpgradeItem : Behaviour
         animUpgrade?.SetBool("isUpgrade", false);
         isClick = false;
         CheckInfo();
-    }
-
-    private static void Pay(TypeUpgradeItem item, int price)
-    {
-        if (PaidInGold(item))
-        {
-            Constants.AddCoin(-price);
-            Constants.SaveCoin();
-        }
-        else
-        {
-            Constants.AddCrystal(-price);
-            Constants.SaveCrystal();
-        }
-        MenuEventListener.instance.OrNull()?.UpdateText();
     }
 
     private static void Store(TypeUpgradeItem item, int level)
