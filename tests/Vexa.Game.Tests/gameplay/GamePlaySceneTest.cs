@@ -12,11 +12,13 @@ public abstract class GamePlaySceneTest : SceneTest
 {
     protected LogCapture Log { get; } = new();
 
-    protected void LoadLevel(int level)
+    /// <summary>Loads the level's scene; <paramref name="before"/> sets the player's profile first.</summary>
+    protected void LoadLevel(int level, Action? before = null)
     {
         ReturningPlayer(); // the ship reads its plane's levels from the profile, which the start-up left as set
         Constants.currentLevel.Value = level;
         Constants.ResetAll();
+        before?.Invoke();
         GameSetup.RegisterScenes(World);
         World.Scenes.Load(GamePlaySceneBuilder.SceneName);
         Host.Step();
