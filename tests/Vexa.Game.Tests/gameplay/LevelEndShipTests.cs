@@ -27,10 +27,6 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
         Constants.energyPlane.Value = FullEnergy;
-        // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
-        quests.GameObject.SurviveSceneLoads();
-        quests.LoadJsonDataQuest(DesignTables.QuestTableName(level));
         LoadLevel(level);
         Host.RunUntil(() => Ship.isFirstMove, 600);
         HideAllEnemies();
