@@ -40,6 +40,25 @@ public abstract class GamePlaySceneTest : SceneTest
         return go;
     }
 
+    /// <summary>A pickup of the kind tagged <paramref name="tag"/> from the scene's pool, dropped at a point as a dying enemy drops it.</summary>
+    protected GameObject Drop(string tag, System.Numerics.Vector3 at)
+    {
+        int kind = Array.FindIndex(Pools.listItemType, k => k.tag == tag);
+        if (kind < 0) throw new InvalidOperationException($"the scene has no pickup tagged {tag}");
+        var item = Pools.itemPool.New() ?? throw new InvalidOperationException("the pickup pool is empty");
+        item.SetInfo(kind, at.X, at.Y, at.Z);
+        return item.GameObject;
+    }
+
+    /// <summary>A regular enemy's bullet from the scene's pool, shown at a point as an enemy fires it.</summary>
+    protected static GameObject EnemyBullet(System.Numerics.Vector3 at)
+    {
+        var bullet = Vexa.Game.Gameplay.Player.ObjectPoolerManager.Instance!.DanDichPooler!.GetPooledObject();
+        bullet.Transform.Position = at;
+        bullet.SetActive(true);
+        return bullet;
+    }
+
     protected void HideAllEnemies()
     {
         foreach (var e in LiveEnemies()) e.GameObject.SetActive(false);
