@@ -12,9 +12,9 @@ namespace Vexa.Game.Tests.Gameplay;
 public sealed class EnemyCombatTests : GamePlaySceneTest
 {
     // A quiet level: the spawner holds its waves, the ship is in place and every enemy is put away.
-    private void Quiet(int level = 3)
+    private void Quiet(int level = 3, int attack = 60)
     {
-        LoadLevel(level);
+        LoadLevel(level, () => Constants.attackPlane.Value = attack);
         Spawner.timeNextWave = 3600f;
         HideAllEnemies();
         Host.RunUntil(() => MyPlaneController.instance!.isFirstMove, 600);
@@ -34,14 +34,15 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
     [Fact]
     public void Ship_bullets_deal_attack_against_defence_and_the_laser_locks_for_three_tenths()
     {
-        Quiet();
+        Quiet(attack: 100);
         var ship = MyPlaneController.instance!;
         ship.isFire = false; // hold the ship's own weapon
-        ship.att = 100;
+        Assert.Equal(100, ship.att);
         var enemy = Enemy(5, new Vector3(1.5f, 2f, 0f));
         enemy.def = 50;
         enemy.heath = enemy.currentHP = 10000;
-        var bullet = Touch(ListTag.TAG_DANTA, enemy.Transform.Position);
+        var bullet = Shot(ProjectileKind.bullet1_1, enemy.Transform.Position); // plane 1's shot
+        Assert.Equal(ListTag.TAG_DANTA, bullet.Tag);
         Host.Step();
         Assert.Equal(10000 - 50, enemy.currentHP);
         Assert.False(bullet.ActiveSelf); // the bullet is spent
@@ -68,7 +69,7 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         int hits = Constants.hit;
         int coinsFree = Pools.goldPool.Count;
         int scoreBefore = Constants.lastscore.Value;
-        Touch(ListTag.TAG_DAN6, enemy.Transform.Position);
+        Shot(ProjectileKind.dan6, enemy.Transform.Position);
         Host.RunFrames(2);
         Assert.False(enemy.GameObject.ActiveSelf);
         Assert.Equal(hits + 1, Constants.hit);

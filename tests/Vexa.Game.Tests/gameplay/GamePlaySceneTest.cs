@@ -3,6 +3,7 @@ using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Scenes;
 
 namespace Vexa.Game.Tests.Gameplay;
@@ -50,14 +51,18 @@ public abstract class GamePlaySceneTest : SceneTest
         return item.GameObject;
     }
 
-    /// <summary>A regular enemy's bullet from the scene's pool, shown at a point as an enemy fires it.</summary>
-    protected static GameObject EnemyBullet(System.Numerics.Vector3 at)
+    /// <summary>A projectile of the kind from the scene's pool, shown at a point as its shooter fires it.</summary>
+    protected static GameObject Shot(ProjectileKind kind, System.Numerics.Vector3 at)
     {
-        var bullet = Vexa.Game.Gameplay.Player.ObjectPoolerManager.Instance!.DanDichPooler!.GetPooledObject();
-        bullet.Transform.Position = at;
-        bullet.SetActive(true);
-        return bullet;
+        var pool = ObjectPoolerManager.Instance?.Pool(kind) ?? throw new InvalidOperationException($"the scene has no {kind} pool");
+        var shot = pool.GetPooledObject();
+        shot.Transform.Position = at;
+        shot.SetActive(true);
+        return shot;
     }
+
+    /// <summary>A regular enemy's bullet, shown at a point as an enemy fires it.</summary>
+    protected static GameObject EnemyBullet(System.Numerics.Vector3 at) => Shot(ProjectileKind.DanDichPooler, at);
 
     protected void HideAllEnemies()
     {
