@@ -479,6 +479,32 @@ public sealed class HudTests : HudSceneTest
         Assert.False(UITextControl.ControlOnLeft);
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(5, 1)]
+    public void The_pause_menu_shows_the_stored_steering_and_a_press_stores_the_other(int? stored, int steering)
+    {
+        OpenLevel(3, () =>
+        {
+            if (stored is { } value) Prefs.SetInt(PauseControll.ControlTypeSetting, value);
+        });
+        QuietAds();
+        WaitForTopBar();
+        TapOn(GameObject.Find("BtnPause")!.GetComponent<Button>()!);
+        var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
+        string? Look(Button? button) => ((Image)button!.TargetGraphic!).SpriteId;
+        Assert.Equal(steering, Constants.controlType);
+        Assert.Equal(steering == 0, Look(pause.controlType1) == HudArt.HandActive);
+        Assert.Equal(steering == 1, Look(pause.controlType2) == HudArt.HandActive);
+
+        TapOn(steering == 0 ? pause.controlType2! : pause.controlType1!);
+        Assert.Equal((1 - steering, 1 - steering), (Constants.controlType, Prefs.GetInt(PauseControll.ControlTypeSetting)));
+        Assert.Equal(steering == 1, Look(pause.controlType1) == HudArt.HandActive);
+        Assert.Equal(steering == 0, Look(pause.controlType2) == HudArt.HandActive);
+    }
+
     [Fact]
     public void A_stored_right_hand_puts_the_power_ups_on_the_right()
     {
