@@ -20,17 +20,6 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         Host.RunUntil(() => MyPlaneController.instance!.isFirstMove, 600);
     }
 
-    private EnemyControl Enemy(int kind, Vector3 at, int typeMove = 1)
-    {
-        var enemy = Pools.enemyPool.New()!;
-        enemy.SetInfo(kind - 1, 1f);
-        enemy.typeMove = typeMove;
-        enemy.speed = 0f;
-        enemy.randomAttack = 0;
-        enemy.Transform.Position = at;
-        return enemy;
-    }
-
     [Fact]
     public void Ship_bullets_deal_attack_against_defence_and_the_laser_locks_for_three_tenths()
     {

@@ -41,6 +41,22 @@ public abstract class GamePlaySceneTest : SceneTest
         return go;
     }
 
+    /// <summary>
+    /// A regular enemy of the kind (1 up) from the scene's pool with its stats, as a wave sends it,
+    /// held at a point: it neither moves (unless <paramref name="typeMove"/> is 0, straight down at
+    /// no speed) nor fires.
+    /// </summary>
+    protected EnemyControl Enemy(int kind, System.Numerics.Vector3 at, int typeMove = 1)
+    {
+        var enemy = Pools.enemyPool.New()!;
+        enemy.SetInfo(kind - 1, 1f);
+        enemy.typeMove = typeMove;
+        enemy.speed = 0f;
+        enemy.randomAttack = 0;
+        enemy.Transform.Position = at;
+        return enemy;
+    }
+
     /// <summary>A pickup of the kind tagged <paramref name="tag"/> from the scene's pool, dropped at a point as a dying enemy drops it.</summary>
     protected GameObject Drop(string tag, System.Numerics.Vector3 at)
     {

@@ -30,8 +30,7 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Assert.Equal(level == 1 ? 100000f : 5000f, Ship.energy); // the guided level's ship cannot lose
     }
 
-    // A body of the tag touching the ship: a stand-in for bodies the shipped levels do not have yet
-    // (bombs, bosses) and for an enemy flying in, which only a wave can send with its health.
+    // A body of the tag touching the ship: a stand-in for bodies the shipped levels do not have yet (bombs, bosses).
     private GameObject Touch(string tag) => Touch(tag, Ship.Transform.Position);
 
     private GameObject Drop(string tag) => Drop(tag, Ship.Transform.Position);
@@ -187,7 +186,7 @@ public sealed class ShipHitTests : GamePlaySceneTest
         var devices = new RecordingDevices().InstallIn(World);
         Prefs.SetInt("Vibration", setting);
         Quiet();
-        Touch(ListTag.TAG_ENEMY);
+        Enemy(1, Ship.Transform.Position);
         Host.Step();
         Assert.True(Ship.energy < 5000f);
         Assert.Equal(expected, devices.Vibrations);
