@@ -28,8 +28,6 @@ public abstract class FrontEndTest : SceneTest
     protected FrontEndTest()
     {
         GameSetup.RegisterScenes(World);
-        // The gameplay scene stands in as an empty scene: these tests end where a level begins.
-        World.Scenes.Register("GamePlay", _ => new GameObject(World, "GamePlayProbe"));
         World.Scenes.Loaded += Loaded.Add;
     }
 
