@@ -37,7 +37,11 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         Assert.False(bullet.ActiveSelf); // the bullet is spent
         Assert.True(enemy.hpBar!.ActiveSelf); // the bar shows from the first damage
 
-        var laser = Touch(ListTag.TAG_BULLET9, enemy.Transform.Position);
+        // The ship's own straight beam, as plane 9's weapon shows it; once grown, the enemy comes into its line.
+        var laser = ship.laser9[0]!;
+        laser.SetActive(true);
+        Host.Advance(0.3f);
+        enemy.Transform.Position = ship.Transform.Position + new Vector3(0f, 2f, 0f);
         Host.RunFrames(2); // it enters, then stays
         Assert.Equal(10000 - 50 - 150, enemy.currentHP);
         Host.RunFrames(17); // still touching, inside the lock
