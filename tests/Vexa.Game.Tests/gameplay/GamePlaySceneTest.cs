@@ -31,7 +31,11 @@ public abstract class GamePlaySceneTest : SceneTest
     protected List<EnemyControl> LiveEnemies() =>
         GameObject.FindAllOf<EnemyControl>().Where(e => e.GameObject.ActiveInHierarchy).ToList();
 
-    /// <summary>A tagged object with a trigger circle on a point: it touches what is there in the next physics step.</summary>
+    /// <summary>
+    /// A tagged object with a trigger circle on a point: it touches what is there in the next physics
+    /// step. Only for bodies the shipped levels do not have yet; pickups, shots and enemies come from
+    /// the scene's own pools (<see cref="Drop"/>, <see cref="Shot"/>, <see cref="Enemy"/>).
+    /// </summary>
     protected GameObject Touch(string tag, System.Numerics.Vector3 at)
     {
         var go = new GameObject(World, "Touch " + tag) { Tag = tag };
