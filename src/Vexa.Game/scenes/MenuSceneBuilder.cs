@@ -25,7 +25,6 @@ public static class MenuSceneBuilder
         var engine = scene.World;
         EnsureRunServices(engine);
         EnsureOverlays(engine);
-        if (!engine.Sprites.Contains(ShipArt.Id(1, false))) Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         PlaceholderSceneBuilder.AddCamera(engine);
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
         var click = new GameObject(engine, "ClickSound").AddComponent<ClickSound>();
