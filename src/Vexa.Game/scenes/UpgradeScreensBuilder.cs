@@ -227,7 +227,8 @@ public static class UpgradeScreensBuilder
 
     public const int AchievementRows = 15;
 
-    private static GameObject Achievements(Transform root)
+    /// <summary>The achievements popup, hidden; the menu and the level map each have one.</summary>
+    public static GameObject Achievements(Transform root)
     {
         var panel = Modal(root, "ArchiementPanel", "ACHIEVEMENTS", new Vector2(680, 1100), ModalStyle.Menu, out var box);
         var body = box.Transform;

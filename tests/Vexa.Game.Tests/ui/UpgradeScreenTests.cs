@@ -299,4 +299,24 @@ public sealed class UpgradeScreenTests : MenuTest
         Restart();
         Assert.Equal(15, Constants.GetCrystal());
     }
+
+    [Fact]
+    public void The_level_map_opens_the_same_achievements_with_its_own_badge()
+    {
+        ReturningPlayer();
+        Constants.SetAchievementProcess(5, 1); // 6: upgrade to level 3
+        Prefs.SetInt("claim6", 1);
+        Constants.SetCrystal(0);
+        Vexa.Game.Scenes.GameSetup.Start(World, Vexa.Game.Scenes.LevelMapSceneBuilder.Name);
+        Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 120);
+        var map = SelectLevelControl.instance!;
+        Assert.Equal(("1", true), (map.txtNotification!.Value, map.iconNotification!.ActiveSelf));
+        Tap(GameObject.Find("Achievement")!.GetComponent<Vexa.Engine.UI.Button>()!);
+        var popup = ArchiementControl.instance!;
+        Tap(popup.claim[5]);
+        Assert.Equal(("10", "10"), (Constants.GetCrystal().ToString(System.Globalization.CultureInfo.InvariantCulture), map.textCrystal!.Value));
+        Tap(popup.btnClose!);
+        Assert.False(map.iconNotification.ActiveSelf);
+        Assert.False(map.panelAchievement!.ActiveSelf);
+    }
 }

@@ -75,8 +75,13 @@ public sealed class ArchiementControl : Behaviour
 
     public void ClosePopup()
     {
-        if (MenuEventListener.instance.OrNull() is { } menu) menu.BackArchiement();
-        else GameObject.SetActive(false);
+        if (MenuEventListener.instance.OrNull() is { } menu)
+        {
+            menu.BackArchiement();
+            return;
+        }
+        GameObject.SetActive(false);
+        SelectLevelControl.instance.OrNull()?.CheckNotifiAchievement();
     }
 
     /// <summary>Pays achievement <paramref name="id"/>'s crystals once, while its reward is claimable.</summary>
@@ -102,6 +107,7 @@ public sealed class ArchiementControl : Behaviour
         if (txtCrystal is not null) txtCrystal.Value = Number(Constants.GetCrystal());
         if (Constants.countNotifiAchievement > 0) Constants.countNotifiAchievement -= 1;
         MenuEventListener.instance.OrNull()?.UpdateText();
+        SelectLevelControl.instance.OrNull()?.UpdateText();
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
