@@ -63,8 +63,11 @@ public static class GamePlaySceneBuilder
         waveManagerNew.SetActive(false);
         var spawner = waveManagerNew.AddComponent<WaveManager>();
         spawner.enemyList = [enemyModel];
+        var bosses = BossSetup.Build(engine);
+        spawner.boss = bosses;
 
-        // The list spawners' object; their component joins with the campaign and endless levels.
+        // The list spawners' object; their component joins with the campaign and endless levels and
+        // takes the same four bosses.
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);
