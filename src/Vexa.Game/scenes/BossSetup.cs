@@ -23,7 +23,7 @@ public static class BossSetup
     public static readonly Vector3 Boss3Start = new(0f, 7.4f, 0f), Boss4Start = new(0f, 7.4f, 0f);
 
     /// <summary>Where the boss health bar's left end stands.</summary>
-    public static readonly Vector3 BarPosition = new(-BossArt.BarWidth / 2f, 3.3f, 0f);
+    public static readonly Vector3 BarPosition = new(-BossArt.BarWidth / 2f, 2.95f, 0f);
 
     /// <summary>Boss 4's wing health off level 1: what the expected ship of levels 53 and 60 breaks
     /// in about 15 s a wing.</summary>

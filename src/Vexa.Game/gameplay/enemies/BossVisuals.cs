@@ -46,7 +46,7 @@ public sealed class BossLook : Behaviour
     /// <summary>Half the drawing's size: where sparks may burst.</summary>
     public Vector2 extent = new(1f, 0.8f);
 
-    private static readonly Color FlashTint = new(1f, 0.62f, 0.45f, 1f);
+    private static readonly Color FlashTint = new(1f, 0.78f, 0.62f, 1f);
     private static readonly Color LowTint = new(1f, 0.35f, 0.3f, 1f);
 
     [DoNotClone] private double flashEnd = -1;
@@ -55,7 +55,13 @@ public sealed class BossLook : Behaviour
     /// <summary>True while the low-health cue shows.</summary>
     public bool IsLow => boss is not null && !boss.isDead && boss.firstMove && boss.indexHealth <= LowHealth;
 
-    public void Flash() => flashEnd = Time.SinceStart + FlashSeconds;
+    /// <summary>Flashes on a hit; under steady fire the flashes strobe rather than stay lit.</summary>
+    public void Flash()
+    {
+        double now = Time.SinceStart;
+        if (now < flashEnd + FlashSeconds) return;
+        flashEnd = now + FlashSeconds;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -75,11 +81,7 @@ public sealed class BossLook : Behaviour
                 GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(at.X, at.Y, at.Z);
             }
         }
-        if (flashEnd >= 0)
-        {
-            if (now + 1e-6 >= flashEnd) flashEnd = -1;
-            else tint = FlashTint;
-        }
+        if (now + 1e-6 < flashEnd) tint = FlashTint;
         foreach (var s in skeletons) if (s is not null) s.Color = tint;
         foreach (var s in sprites) if (s is not null) s.Color = tint;
     }
