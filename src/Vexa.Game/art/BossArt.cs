@@ -294,28 +294,25 @@ public static class BossArt
     public const string Boss4Body = "boss/4/body", Boss4Plate = "boss/4/plate", Boss4Wing = "boss/4/wing", Boss4Core = "boss/4/core", Boss4Turret = "boss/4/turret";
     public const string WingBarBack = "boss/wingbar", WingBarFill = "boss/wingbarfill";
 
-    // Boss 4 stands on a stage drawn at a smaller scale: its parts are drawn large to make up for it.
-    private const float Boss4Ppu = Ppu * 0.7f;
-
     private static void Boss4(SpriteRegistry sprites)
     {
-        sprites.Register(Boss4Body, new VectorDrawing(240, 260, pixelsPerUnit: Boss4Ppu)
+        sprites.Register(Boss4Body, new VectorDrawing(240, 260, pixelsPerUnit: Ppu)
             .Armour(Metal(0, 240, "#FF9A7A", "#4A0E0E"), "#1A0404", 3f, VectorDrawing.Mirrored(120, V(120, 4), V(60, 30), V(20, 100), V(30, 180), V(80, 240), V(120, 256)))
             .Armour(Metal(50, 190, "#FFD0B8", "#7A1E1E"), "#2A0606", 2f, VectorDrawing.Mirrored(120, V(120, 40), V(80, 60), V(62, 120), V(84, 200), V(120, 220)))
             .Polyline(3f, C("#FFC83D"), V(40, 110), V(80, 130), V(120, 126), V(160, 130), V(200, 110))
             .Rivets(70, 170, 46, 6, "#FFE8DC")
             .Polygon(C("#2A0606"), V(100, 224), V(120, 256), V(140, 224)));
-        sprites.Register(Boss4Plate, new VectorDrawing(110, 180, pivot: V(100, 90), pixelsPerUnit: Boss4Ppu)
+        sprites.Register(Boss4Plate, new VectorDrawing(110, 180, pivot: V(100, 90), pixelsPerUnit: Ppu)
             .Armour(Metal(0, 110, "#E07A5A", "#3A0808"), "#1A0404", 3f, V(100, 6), V(30, 24), V(6, 90), V(30, 160), V(100, 176), V(76, 90))
             .Rivets(30, 30, 60, 4, "#FFE8DC").Rivets(30, 30, 120, 1, "#FFE8DC"));
-        sprites.Register(Boss4Core, new VectorDrawing(100, 100, pixelsPerUnit: Boss4Ppu).Core(V(50, 50), 28, "#FF2A5A"));
-        sprites.Register(Boss4Turret, new VectorDrawing(60, 100, pivot: V(30, 26), pixelsPerUnit: Boss4Ppu)
+        sprites.Register(Boss4Core, new VectorDrawing(100, 100, pixelsPerUnit: Ppu).Core(V(50, 50), 28, "#FF2A5A"));
+        sprites.Register(Boss4Turret, new VectorDrawing(60, 100, pivot: V(30, 26), pixelsPerUnit: Ppu)
             .Circle(V(30, 26), 22, Metal(8, 52, "#FFB8A0", "#5A1414"))
             .CircleOutline(V(30, 26), 22, C("#1A0404"), 2.5f)
             .RoundedRect(22, 30, 16, 62, 4, Metal(22, 38, "#FFE0D0", "#7A2A2A"))
             .RoundedRect(18, 84, 24, 10, 3, C("#FFC83D")));
         // A wing drawn as the left one, its root at the right edge.
-        sprites.Register(Boss4Wing, new VectorDrawing(220, 200, pivot: V(210, 90), pixelsPerUnit: Boss4Ppu)
+        sprites.Register(Boss4Wing, new VectorDrawing(220, 200, pivot: V(210, 90), pixelsPerUnit: Ppu)
             .Armour(Metal(0, 220, "#FF8A6A", "#3A0808"), "#1A0404", 3f, V(214, 40), V(140, 10), V(40, 30), V(4, 90), V(30, 150), V(100, 190), V(180, 160), V(214, 130))
             .Armour(Metal(40, 200, "#FFC8B0", "#6A1818"), "#2A0606", 2f, V(196, 60), V(140, 36), V(60, 56), V(44, 100), V(110, 150), V(196, 120))
             .Core(V(86, 96), 20, "#FFC83D")

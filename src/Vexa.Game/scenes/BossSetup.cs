@@ -8,9 +8,10 @@ namespace Vexa.Game.Scenes;
 /// <summary>
 /// The gameplay scene's four bosses, placed above the top of the screen and hidden until a spawner
 /// shows them: each with its drawing, hit box, warning banner, health bar and the parts its fight
-/// moves (wings, guns, lasers, the points the wings go to). Bosses 3 and 4 stand on a stage scaled
-/// to the screen: their roaming and phase points reach past the sides, and on the stage they keep
-/// to where the player can see them.
+/// moves (wings, guns, lasers, the points the wings go to). Bosses 2 to 4 move on a stage scaled
+/// to the screen: their patrol, roaming and phase points reach past the sides, and on the stage
+/// they keep to where the player can see them; each is scaled back up on it, so it is drawn and
+/// hit at its own size.
 /// </summary>
 public static class BossSetup
 {
@@ -18,8 +19,8 @@ public static class BossSetup
     public static readonly Vector3 StagePosition = new(0f, 0.5f, 0f);
     public const float StageScale = 0.7f;
 
-    /// <summary>Where the bosses wait, above the screen (bosses 3 and 4 in stage units).</summary>
-    public static readonly Vector3 Boss1Start = new(0f, 5.4f, 0f), Boss2Start = new(0f, 5.6f, 0f);
+    /// <summary>Where the bosses wait, above the screen (bosses 2 to 4 in stage units).</summary>
+    public static readonly Vector3 Boss1Start = new(0f, 5.4f, 0f), Boss2Start = new(0f, 7.4f, 0f);
     public static readonly Vector3 Boss3Start = new(0f, 7.4f, 0f), Boss4Start = new(0f, 7.4f, 0f);
 
     /// <summary>Where the boss health bar's left end stands.</summary>
@@ -43,7 +44,7 @@ public static class BossSetup
         return
         [
             Boss1(root.Transform, burst),
-            Boss2(root.Transform, burst),
+            Boss2(stage.Transform, burst),
             Boss3(stage.Transform, burst),
             Boss4(stage.Transform, burst),
         ];
@@ -193,10 +194,10 @@ public static class BossSetup
         spine.Data = new SkeletonData(name).AddPart("wing", BossArt.Boss4Wing);
         spine.SortingLayer = Layer;
         spine.SortingOrder = 4;
-        Box(wing, new Vector2(2.6f, 2.4f)).Offset = new Vector2(side * 1.3f, 0f);
+        Box(wing, new Vector2(2f, 1.8f)).Offset = new Vector2(side * 1.1f, 0f);
         var component = wing.AddComponent<Gameplay.Enemies.Boss4Wing>();
         component.heath = Boss4WingHealth;
-        component.hpBar = WingBar(wing, new Vector3(side * 1.3f - 0.7f, 1.6f, 0f), 1.4f).GetComponent<BossHealthBar>()!.fill;
+        component.hpBar = WingBar(wing, new Vector3(side * 1.1f - 0.7f, 1.2f, 0f), 1.4f).GetComponent<BossHealthBar>()!.fill;
         var look = wing.AddComponent<BossLook>();
         look.skeletons = [spine];
         look.extent = new Vector2(1f, 0.9f);
@@ -210,6 +211,8 @@ public static class BossSetup
     {
         var go = new GameObject(name, parent) { Tag = tag };
         go.Transform.LocalPosition = start;
+        float size = 1f / parent.LossyScale.X;
+        go.Transform.LocalScale = new Vector3(size, size, 1f);
         go.SetActive(false);
         return go;
     }

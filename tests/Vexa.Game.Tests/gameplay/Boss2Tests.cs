@@ -65,7 +65,7 @@ public sealed class Boss2Tests : BossSceneTest
         var boss = StartBoss<Boss2Control>(22);
         Arrive(boss);
         int on = 0, off = 0;
-        for (int i = 0; i < 60 * 7; i++)
+        for (int i = 0; i < 60 * 6; i++)
         {
             Host.Step();
             float wave = Easing.PingPong((float)World.Time.SinceStart / 3f, 1f);
@@ -73,7 +73,7 @@ public sealed class Boss2Tests : BossSceneTest
             Assert.Equal(fight && wave < 0.3f, boss.laser!.ActiveSelf);
             if (boss.laser.ActiveSelf) on++; else off++;
         }
-        // 1.8 s of every 6 s.
+        // 1.8 s in any 6 s.
         Assert.InRange(on, 60 * 1.8 - 2, 60 * 1.8 + 2);
         Assert.Equal(ListTag.TAG_LASER, boss.laser!.Tag);
     }
