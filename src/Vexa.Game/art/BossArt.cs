@@ -332,9 +332,9 @@ public static class BossArt
             .AddPart("flameL", Flame("#FF8A2A"), V(-0.6f, 1.7f))
             .AddPart("flameR", Flame("#FF8A2A"), V(0.6f, 1.7f))
             .AddPart("body", Boss4Body)
-            .AddPart("core", Boss4Core, V(0f, -0.15f))
             .AddPart("plateL", Boss4Plate, V(-0.2f, 0f))
             .AddPart("plateR", Boss4Plate, V(0.2f, 0f), scale: V(-1f, 1f))
+            .AddPart("core", Boss4Core, V(0f, -0.15f), scale: V(0.6f, 0.6f))
             .AddPart("turretL", Boss4Turret, V(-1.2f, -1.1f))
             .AddPart("turretR", Boss4Turret, V(1.2f, -1.1f));
         var build = new AnimationClip("build");
@@ -344,12 +344,21 @@ public static class BossArt
              .Key("turretR", AnimatedProperty.ScaleY, 0f, 0f).Key("turretR", AnimatedProperty.ScaleY, 1.5f, 0f).Key("turretR", AnimatedProperty.ScaleY, 3f, 1f, Ease.OutBack)
              .Key("core", AnimatedProperty.Alpha, 0f, 0f).Key("core", AnimatedProperty.Alpha, 2.6f, 0f).Key("core", AnimatedProperty.Alpha, 3f, 1f);
         var idle = new AnimationClip("idle");
-        Pulse(idle, "core", 1f, 1f, 1.22f);
+        Pulse(idle, "core", 1f, 0.6f, 0.75f);
         Sway(idle, "turretL", 2f, -14f, 14f);
         Sway(idle, "turretR", 2f, 14f, -14f);
         Flicker(idle, "flameL", 1f);
         Flicker(idle, "flameR", 1f);
-        return data.AddClip(build).AddClip(idle);
+        // The open body of the last phase: the plates part and the core beats large and fast.
+        var open = new AnimationClip("open");
+        open.Key("plateL", AnimatedProperty.PositionX, 0f, -0.75f).Key("plateR", AnimatedProperty.PositionX, 0f, 0.75f)
+            .Key("plateL", AnimatedProperty.Rotation, 0f, -8f).Key("plateR", AnimatedProperty.Rotation, 0f, 8f);
+        Pulse(open, "core", 0.6f, 1f, 1.3f);
+        Sway(open, "turretL", 1.2f, -20f, 20f);
+        Sway(open, "turretR", 1.2f, 20f, -20f);
+        Flicker(open, "flameL", 0.6f);
+        Flicker(open, "flameR", 0.6f);
+        return data.AddClip(build).AddClip(idle).AddClip(open);
     }
 
     // ---- clip helpers ------------------------------------------------------------------------------

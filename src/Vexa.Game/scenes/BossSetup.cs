@@ -252,11 +252,13 @@ public static class BossSetup
         return sprite;
     }
 
+    // A sprite part; a flipped one is mirrored about its pivot.
     private static GameObject SpriteChild(GameObject parent, string name, string id, Vector3 at, bool flip, int order)
     {
         var go = new GameObject(name, parent.Transform);
         go.Transform.LocalPosition = at;
-        Sprite(go, id, order).FlipX = flip;
+        if (flip) go.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Sprite(go, id, order);
         return go;
     }
 

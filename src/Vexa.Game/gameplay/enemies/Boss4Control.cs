@@ -25,7 +25,7 @@ public sealed class Boss4Control : BossControl
 
     public GameObject? leftWing, rightWing;
     public BoxCollider? boxCollis;
-    public string buildAnim = "build", idleAnim = "idle";
+    public string buildAnim = "build", idleAnim = "idle", openAnim = "open";
     public SkeletonAnimation? skeletonAnim;
     public GameObject? main;
     public Vector3 pos2, pos3, pos4;
@@ -114,6 +114,7 @@ public sealed class Boss4Control : BossControl
                 StartRoutine(MoveBoss(pos4));
                 heathBar?.SetActive(true);
                 UpdateHP();
+                skeletonAnim?.SetAnimation(openAnim, loop: true);
                 StopPattern(Phase2Pattern);
                 Fire(Phase3Pattern);
                 isMove2 = true;
