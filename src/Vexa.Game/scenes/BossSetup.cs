@@ -73,7 +73,7 @@ public static class BossSetup
     {
         var go = BossObject("Boss2", ListTag.TAG_BOSS2, parent, Boss2Start);
         var body = Sprite(go, BossArt.Boss2Body, 5);
-        Box(go, new Vector2(1.6f, 1.8f));
+        Box(go, new Vector2(2f, 2f));
         var boss = go.AddComponent<Boss2Control>();
         boss.tongggle1 = Point(go, "Tongggle1", new Vector3(-Boss2WingOpen.X, Boss2WingOpen.Y, 0f)).GameObject;
         boss.tongggle2 = Point(go, "Tongggle2", Boss2WingOpen).GameObject;
