@@ -26,9 +26,10 @@ public static class BossSetup
     /// <summary>Where the boss health bar's left end stands.</summary>
     public static readonly Vector3 BarPosition = new(-BossArt.BarWidth / 2f, 2.95f, 0f);
 
-    /// <summary>Boss 4's wing health off level 1: what the expected ship of levels 53 and 60 breaks
-    /// in about 15 s a wing.</summary>
-    public const float Boss4WingHealth = 60000f;
+    /// <summary>Boss 4's wing health off level 1: the ship the campaign expects on levels 53 and 60
+    /// (600 to 705 attack against the body's 300 defence) breaks a wing in 3 to 4 s of steady fire,
+    /// so with the build, the moves and the body the fight lasts 50 to 60 s.</summary>
+    public const float Boss4WingHealth = 30000f;
 
     private const string Layer = "Enemy";
 

@@ -10,17 +10,19 @@ namespace Vexa.Game.Tests.Gameplay;
 /// above it, and away from the bullets about to reach it and from boss lasers that show or charge.
 /// It steers as a player does, by moving the finger (the ship moves by what the finger moves),
 /// and it lifts to tap the power-ups as a player would in a boss fight: rockets once the fight is
-/// on, the shield when the ship is worn below 60 % of its energy; the next touch takes up the
+/// on, the shield when the ship is worn below 85 % of its energy; the next touch takes up the
 /// steering again.
 /// </summary>
 public sealed class Finger(HeadlessHost host)
 {
-    private const float Reach = 1.9f, Step = 0.09f, SafeGap = 0.6f;
-    private const float LowY = -3.4f, HighY = -1.6f, RestY = -2.6f;
+    private const float Reach = 1.9f, Step = 0.09f, SafeGap = 0.5f;
+    private const float LowY = -3.4f, HighY = -1.6f, RestY = -2.6f, ShipSpeed = 4.5f;
     private Vector2 _at = new(270, 800);
     private bool _down;
     private readonly List<(Vector2 At, Vector2 Velocity)> _bullets = [];
-    private readonly List<float> _lasers = [];
+    // Lasers (and their charge glows, about to open) by where they are and how fast they sweep.
+    private readonly List<(float X, float Speed)> _lasers = [];
+    private readonly Dictionary<GameObject, float> _laserWas = [];
 
     public void Move()
     {
@@ -42,17 +44,18 @@ public sealed class Finger(HeadlessHost host)
         float targetX = Target(me);
         Threats(me);
 
-        // Of the places within a unit, the safest near the target, kept low on the screen; the ship
-        // heads there a step at a time.
+        // Of the places across the screen, the safest near the target, kept low; the ship heads
+        // there a step at a time.
         var best = new Vector2(me.X, me.Y);
         float bestCost = float.MaxValue;
-        for (int i = -10; i <= 10; i++)
+        for (int i = -19; i <= 19; i++)
         {
-            for (int j = -2; j <= 2; j++)
+            for (int j = -3; j <= 3; j++)
             {
-                float x = Math.Clamp(me.X + i * 0.1f, -Reach, Reach);
-                float y = Math.Clamp(me.Y + j * 0.25f, LowY, HighY);
-                float cost = Danger(x, y) * 10f + MathF.Abs(x - targetX) * 0.4f + MathF.Abs(y - RestY) * 0.2f + (MathF.Abs(i) + MathF.Abs(j)) * 0.01f;
+                float x = i * 0.1f;
+                float y = Math.Clamp(me.Y + j * 0.2f, LowY, HighY);
+                float cost = Danger(new Vector2(me.X, me.Y), new Vector2(x, y)) * 10f + MathF.Abs(x - targetX) * 0.4f + MathF.Abs(y - RestY) * 0.2f + (MathF.Abs(x - me.X) + MathF.Abs(j) * 0.1f) * 0.1f
+                    + MathF.Max(0f, MathF.Abs(x) - 1.1f) * 2f; // a cornered ship has nowhere to go
                 if (cost < bestCost) { bestCost = cost; best = new Vector2(x, y); }
             }
         }
@@ -84,7 +87,7 @@ public sealed class Finger(HeadlessHost host)
         if (!fight) return false;
         Component? button = null;
         if (!ship.fireRocket && Vexa.Game.Core.Constants.totalRocketClick.Value > 0 && hud.mask3 is { GameObject.ActiveSelf: false }) button = hud.rocket;
-        else if (ship.energy < ship.totalEnergy * 0.6f && ship.shield is { ActiveSelf: false }
+        else if (ship.energy < ship.totalEnergy * 0.85f && ship.shield is { ActiveSelf: false }
             && Vexa.Game.Core.Constants.totalShieldClick.Value > 0 && hud.mask2 is { GameObject.ActiveSelf: false }) button = hud.shield;
         if (button is null) return false;
         host.TouchEnd(_at);
@@ -112,8 +115,9 @@ public sealed class Finger(HeadlessHost host)
         {
             if (!boss.GameObject.ActiveInHierarchy || !boss.firstMove) continue;
             float x = boss.Transform.Position.X;
+            // Boss 3's small wings sit at the edges: from further in, the spread of the shots still reaches them.
             if (boss is Boss3Control b3 && Vexa.Game.Core.Constants.boss3State < 3)
-                x = Live(b3.wingSmall1) ?? Live(b3.wingSmall2) ?? x;
+                x = (Live(b3.wingSmall1) ?? Live(b3.wingSmall2) ?? x) * 0.75f;
             if (boss is Boss4Control b4)
                 x = Live(b4.leftWing, -1.1f) ?? Live(b4.rightWing, 1.1f) ?? x;
             return Math.Clamp(x, -Reach, Reach);
@@ -131,14 +135,22 @@ public sealed class Finger(HeadlessHost host)
         foreach (var bullet in GameObject.FindAllOf<EnemyPatternBullet>()) Add(bullet.GameObject, me);
         _lasers.Clear();
         foreach (var laser in GameObject.FindAllOf<BossLaser>())
-            if (laser.GameObject.ActiveInHierarchy) _lasers.Add(laser.Transform.Position.X);
+            if (laser.GameObject.ActiveInHierarchy) AddLaser(laser.GameObject);
         foreach (var boss in GameObject.FindAllOf<BossControl>())
         {
             if (!boss.GameObject.ActiveInHierarchy) continue;
             foreach (var child in boss.GameObject.GetComponentsInChildren<SpriteRenderer>())
                 if (child.GameObject.Name.StartsWith("LaserCharge", StringComparison.Ordinal) && child.GameObject.ActiveInHierarchy)
-                    _lasers.Add(child.Transform.Position.X);
+                    AddLaser(child.GameObject);
         }
+    }
+
+    private void AddLaser(GameObject laser)
+    {
+        float x = laser.Transform.Position.X;
+        float speed = _laserWas.TryGetValue(laser, out float was) ? (x - was) * 60f : 0f;
+        _laserWas[laser] = x;
+        _lasers.Add((x, speed));
     }
 
     private void Add(GameObject bullet, Vector3 me)
@@ -150,20 +162,28 @@ public sealed class Finger(HeadlessHost host)
         _bullets.Add((new Vector2(p.X, p.Y), v));
     }
 
-    // How close the bullets come to a ship at (x, y) over the next second; lasers rule out their column.
-    private float Danger(float x, float y)
+    // How close the bullets come over the next second to a ship flying from `from` to `to` at its
+    // top speed; lasers rule out their column.
+    private float Danger(Vector2 from, Vector2 to)
     {
         float danger = 0f;
-        foreach (var lx in _lasers)
-            if (MathF.Abs(lx - x) < SafeGap) danger += 50f;
+        foreach (var (lx, speed) in _lasers)
+            for (float t = 0f; t <= 1f; t += 0.1f)
+                if (MathF.Abs(lx + speed * t - to.X) < SafeGap) danger += 20f * (1.2f - t);
+        var way = to - from;
+        float length = way.Length();
         foreach (var (at, v) in _bullets)
         {
-            for (float t = 0f; t <= 1f; t += 0.08f)
+            for (float t = 0f; t <= 1f; t += 0.03f)
             {
                 var p = at + v * t;
-                float dx = p.X - x, dy = p.Y - y;
+                float flown = MathF.Min(length, ShipSpeed * t);
+                var ship = length > 1e-4f ? from + way * (flown / length) : to;
+                float dx = p.X - ship.X, dy = p.Y - ship.Y;
                 float d2 = dx * dx + dy * dy;
-                if (d2 < 0.25f) danger += (0.25f - d2) * 10f * (1.1f - t);
+                // A hit (ship and bullet within 0.36 of each other) weighs far more than a near miss.
+                if (d2 < 0.13f) danger += 3f * (1.1f - t);
+                else if (d2 < 0.25f) danger += (0.25f - d2) * 4f * (1.1f - t);
             }
         }
         return danger;
