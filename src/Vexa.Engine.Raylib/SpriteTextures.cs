@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -22,6 +21,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private int _version = -1;
 
+    /// <param name="registry">The sprites to rasterise; read again whenever its version changes.</param>
     /// <param name="texelsPerUnit">Texture pixels per world unit to rasterise at (the screen's density).</param>
     public SpriteTextures(SpriteRegistry registry, float texelsPerUnit)
     {
@@ -41,7 +41,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _version = _registry.Version;
         if (changed.Count == 0 && !first) return;
 
-        var clock = Stopwatch.StartNew();
+        long started = Clock.Provider.GetTimestamp();
         var drawings = changed.Where(e => e.Image == null).Select(e => (e.Id, e.Drawing)).ToList();
         // Pictures go into the atlas as they are.
         var extra = changed.Where(e => e.Image != null).Select(e => (e.Id, e.Image!)).ToList();
@@ -65,7 +65,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (id == WhiteId) White = st;
             else _sprites[id] = st;
         }
-        Log.Info($"rasterised {drawings.Count} sprite(s) and {changed.Count - drawings.Count} picture(s) into {atlas.Pages.Count} atlas page(s) in {clock.ElapsedMilliseconds} ms");
+        Log.Info($"rasterised {drawings.Count} sprite(s) and {changed.Count - drawings.Count} picture(s) into {atlas.Pages.Count} atlas page(s) in {(long)Clock.Provider.GetElapsedTime(started).TotalMilliseconds} ms");
     }
 
     public bool TryGet(string id, out SpriteTexture texture)

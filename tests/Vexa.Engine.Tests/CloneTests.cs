@@ -92,7 +92,7 @@ public class CloneTests
         host.World.Scenes.Load("Menu");
         Assert.False(host.World.Templates.Contains("Coin"));
         var e = Assert.Throws<KeyNotFoundException>(() => host.World.Templates.Get("Coin"));
-        Assert.Contains("'Coin'", e.Message);
+        Assert.Contains("'Coin'", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

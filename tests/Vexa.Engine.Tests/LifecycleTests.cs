@@ -181,7 +181,7 @@ public class LifecycleEdgeTests
         host.Step();
         log.Clear();
         host.Step();
-        Assert.Equal("R1.Update C2.Update C1.Update G.Update R2.Update", string.Join(" ", log.Entries.Where(e => e.EndsWith(".Update"))));
+        Assert.Equal("R1.Update C2.Update C1.Update G.Update R2.Update", string.Join(" ", log.Entries.Where(e => e.EndsWith(".Update", StringComparison.Ordinal))));
     }
 
     [Fact]
@@ -259,13 +259,13 @@ public class LifecycleEdgeTests
         using var host = new HeadlessHost(new HeadlessHostOptions { HookErrors = HookErrorMode.Log });
         var log = new EventLog();
         var lines = new List<string>();
-        using var sink = Vexa.Engine.Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Boom")) lines.Add(text); });
+        using var sink = Vexa.Engine.Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Boom", StringComparison.Ordinal)) lines.Add(text); });
         var a = new GameObject(host.World, "A").AddProbe(log);
         new GameObject(host.World, "B").AddProbe(log);
         a.OnUpdateAction = _ => throw new InvalidOperationException("Boom");
         host.Step();
         Assert.Contains("B.Update", log.Entries);
         Assert.Single(lines);
-        Assert.Contains("OnUpdate in Probe on 'A'", lines[0]);
+        Assert.Contains("OnUpdate in Probe on 'A'", lines[0], StringComparison.Ordinal);
     }
 }

@@ -160,7 +160,9 @@ public class PoolTests
         var c = pool.Get();
         Assert.Equal((3, 3, 0), (pool.CountAll, pool.CountInUse, pool.CountFree));
         pool.Release(b);
+        Assert.True(pool.IsFree(b));
         Assert.Same(b, pool.Get());
+        Assert.False(pool.IsFree(b));
         pool.Release(a);
         Assert.Throws<InvalidOperationException>(() => pool.Release(a));
         Assert.Equal(3, made);
@@ -194,7 +196,7 @@ public class HeadlessHostTests
         Assert.Equal(0, host.RunUntil(() => true, 10));
         Assert.Equal(5, host.RunUntil(() => host.World.Time.FrameCount == 5, 10));
         var e = Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, 30));
-        Assert.Contains("within 30 frames", e.Message);
+        Assert.Contains("within 30 frames", e.Message, StringComparison.Ordinal);
         Assert.Equal(35, host.World.Time.FrameCount);
     }
 

@@ -68,7 +68,7 @@ public class PhysicsTests
         for (int i = 0; i < 6; i++) Circle(host, "B" + i, 2f - i * 0.8f, 2f - i * 0.7f, radius: 0.2f);
         host.Step();
         Assert.Equal("Ship.Enter(B0) Ship.Enter(B1) Ship.Enter(B2) Ship.Enter(B3) Ship.Enter(B4) Ship.Enter(B5)",
-            string.Join(" ", log.Entries.Where(e => e.Contains("Enter"))));
+            string.Join(" ", log.Entries.Where(e => e.Contains("Enter", StringComparison.Ordinal))));
         Assert.Equal(6, host.World.Physics.ContactCount);
     }
 
@@ -107,7 +107,7 @@ public class PhysicsTests
         {
             bullet.GetComponent<Collider>()!.Enabled = true;
             host.Step();
-            Assert.EndsWith("Ship.Enter(Bullet)", log.Join());
+            Assert.EndsWith("Ship.Enter(Bullet)", log.Join(), StringComparison.Ordinal);
         }
     }
 

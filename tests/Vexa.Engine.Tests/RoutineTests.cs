@@ -187,7 +187,7 @@ public class RoutineTests
             case "destroyed now": go.DestroyNow(); break;
         }
         host.RunFrames(30);
-        if (how.StartsWith("destroyed")) Assert.True(go.IsDestroyed);
+        if (how.StartsWith("destroyed", StringComparison.Ordinal)) Assert.True(go.IsDestroyed);
         else
         {
             // Showing it again does not bring the routine back.

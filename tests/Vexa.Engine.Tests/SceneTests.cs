@@ -113,7 +113,7 @@ public class SceneTests
     {
         using var host = new HeadlessHost();
         var e = Assert.Throws<ArgumentException>(() => host.World.Scenes.Load("Nope"));
-        Assert.Contains("'Nope'", e.Message);
+        Assert.Contains("'Nope'", e.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => host.World.Scenes.LoadAsync("Nope"));
     }
 

@@ -6,15 +6,17 @@ under content/paths. The numbers that shape the game (enemy stats, ship ladders,
 budgets) are the constants near the top of each section; everything else follows from them and
 from one seed, so running the script again gives the same files byte for byte.
 
-    python3 tools/content/generate.py           write the tables
-    python3 tools/content/generate.py --report  also print the difficulty and economy curves
+    python3 tools/content/generate.py            write the tables
+    python3 tools/content/generate.py --report   also print the difficulty and economy curves
+    python3 tools/content/generate.py --out DIR  write them under DIR instead of content/
+                                                 (CI compares DIR with content/)
 
 docs/content.md explains the curves. Edit the constants here, run the script, run the tests.
 """
 
+import argparse
 import math
 import random
-import sys
 from pathlib import Path
 
 SEED = 7341
@@ -1114,7 +1116,15 @@ def reference_player(income, quest_gold):
 # ------------------------------------------------------------------------------------------------
 
 def main():
-    report = "--report" in sys.argv
+    global ROOT
+    parser = argparse.ArgumentParser(description="Writes the design tables and movement paths.")
+    parser.add_argument("--report", action="store_true",
+                        help="also print the difficulty and economy curves")
+    parser.add_argument("--out", type=Path, help="the folder to write into (default: content/)")
+    args = parser.parse_args()
+    report = args.report
+    if args.out is not None:
+        ROOT = args.out.resolve()
     story_paths, _ = build_paths()
     path_tables()
     enemy_table()

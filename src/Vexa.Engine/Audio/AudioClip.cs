@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -7,7 +9,10 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <param name="name">The clip's name, for logs and lookups.</param>
     /// <param name="samples">Interleaved samples in [-1, 1] (values outside are clipped when played).</param>
+    /// <param name="channels">1 for mono, 2 for stereo.</param>
+    /// <param name="sampleRate">Frames per second.</param>
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Synth.SampleRate)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -54,5 +59,6 @@ public sealed class AudioClip
         return (short)Math.Clamp(MathF.Round(sample * 32768f), -32768f, 32767f);
     }
 
-    public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)");
 }

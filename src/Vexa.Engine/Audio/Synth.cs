@@ -32,6 +32,11 @@ public static class Synth
     /// <paramref name="frequency"/> to <paramref name="endFrequency"/> (the same when not given).
     /// The phase starts at 0: a sine starts at 0 and rises, a square starts high, a saw starts at -1.
     /// </summary>
+    /// <param name="wave">The oscillator's shape.</param>
+    /// <param name="frequency">The starting pitch in hertz.</param>
+    /// <param name="seconds">The length.</param>
+    /// <param name="endFrequency">The pitch in hertz at the end.</param>
+    /// <param name="sampleRate">Frames per second.</param>
     /// <param name="duty">The high part of a square wave's period.</param>
     public static float[] Tone(Waveform wave, float frequency, float seconds, float? endFrequency = null,
         int sampleRate = SampleRate, float duty = 0.5f)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Vexa.Engine;
@@ -89,7 +90,7 @@ public sealed class HeadlessHost : IDisposable
             if (condition()) return frames;
             if (frames == maxFrames)
                 throw new TimeoutException(
-                    $"The condition did not hold within {maxFrames} frames ({maxFrames * StepSeconds:0.##} s of game time; frame {World.Time.FrameCount}).");
+                    string.Create(CultureInfo.InvariantCulture, $"The condition did not hold within {maxFrames} frames ({maxFrames * StepSeconds:0.##} s of game time; frame {World.Time.FrameCount})."));
             Step();
         }
     }

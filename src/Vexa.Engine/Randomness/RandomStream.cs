@@ -16,7 +16,7 @@ public sealed class RandomStream
     public void Reseed(int seed)
     {
         Seed = seed;
-        ulong x = (ulong)(uint)seed;
+        ulong x = (uint)seed;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
         _s2 = (uint)SplitMix(ref x);

@@ -37,6 +37,8 @@ public sealed class SpriteRegistry
     /// Registers (or replaces) a sprite made of a whole picture, for instance one decoded with
     /// <see cref="Png.Decode"/>. The image must not be changed afterwards (register a new one).
     /// </summary>
+    /// <param name="id">The sprite's name.</param>
+    /// <param name="image">The picture.</param>
     /// <param name="pixelsPerUnit">How many of the picture's pixels make one world unit.</param>
     /// <param name="pivot">The point the sprite is placed and turned by, in pixels from the top-left; the centre when not given.</param>
     public void Register(string id, RasterImage image, float pixelsPerUnit = VectorDrawing.DefaultPixelsPerUnit, Vector2? pivot = null)

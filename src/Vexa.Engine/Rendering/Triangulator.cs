@@ -7,8 +7,8 @@ public static class Triangulator
 {
     /// <summary>
     /// Writes triangle corner indices into <paramref name="triangles"/> (3 per triangle, at most
-    /// 3 * (count - 2)) and returns how many indices were written. <paramref name="work"/> needs
-    /// room for <paramref name="count"/> entries. Allocates nothing.
+    /// 3 * (n - 2) for n <paramref name="points"/>) and returns how many indices were written.
+    /// <paramref name="work"/> needs room for n entries. Allocates nothing.
     /// </summary>
     public static int Triangulate(ReadOnlySpan<Vector2> points, Span<int> triangles, Span<int> work)
     {

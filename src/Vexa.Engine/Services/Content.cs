@@ -59,7 +59,7 @@ public static class Content
 
     private static bool IsSafeRelativePath(string? path)
     {
-        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0')) return false;
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0', StringComparison.Ordinal)) return false;
         if (Path.IsPathRooted(path) || path.StartsWith('/') || path.StartsWith('\\')) return false;
         if (path.Length >= 2 && path[1] == ':') return false; // a Windows drive, "C:..."
         foreach (var segment in path.Split('/', '\\'))

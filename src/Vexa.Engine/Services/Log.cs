@@ -44,7 +44,7 @@ public static class Log
     /// Dispose the result to detach and close it.
     /// </summary>
     public static LogFile AddFile(string path, long rotateAtBytes = LogFile.DefaultRotateAtBytes) =>
-        new(path, rotateAtBytes, TimeProvider.System);
+        new(path, rotateAtBytes, Clock.Provider);
 
     private sealed class Detach(Action<LogLevel, string> sink) : IDisposable
     {

@@ -159,7 +159,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (ReferenceEquals(before, _value)) _caret = at;
     }
 
-    private static string Clean(string s) => s.IndexOfAny(['\n', '\r']) < 0 ? s : s.Replace("\r", "").Replace("\n", "");
+    private static string Clean(string s) => s.IndexOfAny(['\n', '\r']) < 0 ? s : s.Replace("\r", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal);
 
     protected override void OnLateUpdate()
     {

@@ -26,7 +26,7 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
-        if (text.IndexOf('<') < 0)
+        if (text.IndexOf('<', StringComparison.Ordinal) < 0)
         {
             if (text.Length > 0) runs.Add(new ColorRun(0, text.Length, null));
             return text;

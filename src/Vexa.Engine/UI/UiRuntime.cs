@@ -7,11 +7,8 @@ namespace Vexa.Engine.UI;
 /// </summary>
 internal sealed class UiRuntime : IEngineSystem
 {
-    private readonly World _engine;
     private readonly List<LayoutGroup> _layoutScratch = new();
     private readonly List<int> _depthScratch = new();
-
-    public UiRuntime(World engine) => _engine = engine;
 
     public List<Canvas> Canvases { get; } = new();
     public List<EventSystem> EventSystems { get; } = new();

@@ -16,7 +16,7 @@ public sealed partial class World
         {
             if (_ui is null)
             {
-                _ui = new UiRuntime(this);
+                _ui = new UiRuntime();
                 RegisterSystem(EngineStage.Input, _ui);
             }
             return _ui;

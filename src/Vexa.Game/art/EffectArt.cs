@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexa.Engine;
 
 namespace Vexa.Game.Art;

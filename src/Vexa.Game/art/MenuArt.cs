@@ -48,8 +48,6 @@ public static class MenuArt
     /// <summary>The nine-slice border of the buttons and bars.</summary>
     public static readonly Vector4 ButtonBorder = new(22, 22, 22, 22);
 
-    private static readonly Color Ink = Color.FromHex("#0B1030");
-
     public static void Register(SpriteRegistry sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);

@@ -27,7 +27,7 @@ public sealed partial class PopupNotEnoughItem : Behaviour
             1 => ("YOU DON'T HAVE ENOUGH MISSILE", costMissile),
             2 => ("YOU DON'T HAVE ENOUGH GALACTIC CREW", costSupport),
             3 => ("YOU DON'T HAVE ENOUGH SHIELD", costShield),
-            _ => ((string?)null, 0),
+            _ => (null, 0),
         };
         if (message is not null)
         {
@@ -78,6 +78,6 @@ public sealed partial class PopupNotEnoughItem : Behaviour
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // The in-level score texts show the new stock when they join the game.
-    partial void ShowStock(int kind, int count);
+    // The in-level score texts show the new stock (PopupNotEnoughItem.Stock.cs).
+    private partial void ShowStock(int kind, int count);
 }

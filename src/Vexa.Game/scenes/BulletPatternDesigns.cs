@@ -1,5 +1,4 @@
 using Kind = Vexa.Game.Art.EnemyBulletArt.Kind;
-using Vexa.Engine;
 using Vexa.Engine.Patterns;
 
 namespace Vexa.Game.Scenes;

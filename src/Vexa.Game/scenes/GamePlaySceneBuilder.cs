@@ -44,6 +44,7 @@ public static class GamePlaySceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.World;
+        StartedOnItsOwn(engine);
 
         var camera = BuildCamera(engine);
         var results = ResultsSetup.Build(scene);
@@ -66,8 +67,8 @@ public static class GamePlaySceneBuilder
         var bosses = BossSetup.Build(engine);
         spawner.boss = bosses;
 
-        // The list spawners' object; their component joins with the campaign and endless levels and
-        // takes the same four bosses.
+        // The list spawners' object of the campaign and endless levels, without a spawner component
+        // (when it has one, it takes the same four bosses).
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);
@@ -102,7 +103,21 @@ public static class GamePlaySceneBuilder
 
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
-        if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
+        HudSetup.LinkLevel(hud, ship.GetComponent<MyPlaneController>()!, manager);
+        MenuUi.Messages(engine);
+    }
+
+    /// <summary>
+    /// A level started without the road before it (--scene GamePlay, --level N) gets what the road
+    /// would have made: the run's services and overlays, and the level's quest table, which the map
+    /// reads when the level is chosen.
+    /// </summary>
+    private static void StartedOnItsOwn(Vexa.Engine.World engine)
+    {
+        if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
+        MenuUi.EnsureRunServices(engine);
+        MenuUi.EnsureOverlays(engine);
+        LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(Constants.currentLevel.Value));
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

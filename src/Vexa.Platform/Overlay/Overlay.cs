@@ -55,7 +55,7 @@ public sealed class OverlayRoot
         OwnEventSystem?.Destroy();
     }
 
-    /// <summary>Places <paramref name="rect"/> at <paramref name="position"/> from its parent's centre.</summary>
+    /// <summary>Places <paramref name="rect"/> at (<paramref name="x"/>, <paramref name="y"/>) from its parent's centre.</summary>
     public static void Place(RectTransform rect, float x, float y)
     {
         rect.Anchor = new Vector2(0.5f, 0.5f);

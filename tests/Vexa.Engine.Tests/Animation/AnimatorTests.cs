@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vexa.Engine.Tests;
 
 public class AnimatorTests
@@ -116,7 +114,7 @@ public class AnimatorTests
         using var _ = host;
         go.SetActive(true);
         var errors = new List<string>();
-        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("HealthBarBossLow")) lock (errors) errors.Add(text); }))
+        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("HealthBarBossLow", StringComparison.Ordinal)) lock (errors) errors.Add(text); }))
             animator.Play("HealthBarBossLow");
         Assert.Single(errors);
         Assert.Equal("show", animator.CurrentState);

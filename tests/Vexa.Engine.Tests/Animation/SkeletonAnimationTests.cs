@@ -133,10 +133,10 @@ public class SkeletonAnimationTests
         var skeleton = Skeleton(host, out _);
         skeleton.SetAnimation("idle", loop: true);
         var errors = new List<string>();
-        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Anim9")) lock (errors) errors.Add(text); }))
+        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Anim9", StringComparison.Ordinal)) lock (errors) errors.Add(text); }))
             skeleton.AnimationName = "Anim9";
         Assert.Single(errors);
-        Assert.Contains("idle", errors[0]);
+        Assert.Contains("idle", errors[0], StringComparison.Ordinal);
         Assert.Equal("idle", skeleton.AnimationName);
     }
 

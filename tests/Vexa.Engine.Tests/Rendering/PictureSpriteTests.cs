@@ -60,7 +60,7 @@ public class PictureSpriteTests
         Assert.True(photographer.Done);
         Assert.Null(photographer.Shot!.Image);
         Assert.Null(photographer.Shot.EncodePng());
-        Assert.Contains("no pixels", photographer.Shot.Error);
+        Assert.Contains("no pixels", photographer.Shot.Error, StringComparison.Ordinal);
 
         // What the window host does: say it has pixels, then hand over each frame drawn while a capture waits.
         var capture = host.World.ScreenCapture;

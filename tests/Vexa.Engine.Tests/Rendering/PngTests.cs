@@ -86,7 +86,7 @@ public class PngTests
             _ => Encoding.ASCII.GetBytes(how),
         };
         var e = Assert.Throws<InvalidDataException>(() => Png.Decode(bytes));
-        Assert.Contains(reason, e.Message);
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
     }
 
     private static byte[] Damage(byte[] png, int at)

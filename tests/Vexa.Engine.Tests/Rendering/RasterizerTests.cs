@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vexa.Engine.Tests.Rendering;
 
 public class RasterizerTests

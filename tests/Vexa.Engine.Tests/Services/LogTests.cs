@@ -58,9 +58,9 @@ public class LogTests
 
         // The file sink takes every line of the process, tests running in parallel included.
         var text = File.ReadAllText(path);
-        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Info] started {marker}\n", text);
-        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Warning] two {marker}\n    lines\n", text);
-        Assert.DoesNotContain($"closed {marker}", text);
+        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Info] started {marker}\n", text, StringComparison.Ordinal);
+        Assert.Contains($"2025-03-01T14:02:03.045+07:00 [Warning] two {marker}\n    lines\n", text, StringComparison.Ordinal);
+        Assert.DoesNotContain($"closed {marker}", text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class LogTests
 
         File.WriteAllText(path, "small");
         using (new LogFile(path, rotateAtBytes: 100, TimeProvider.System)) { }
-        Assert.StartsWith("small", File.ReadAllText(path));
+        Assert.StartsWith("small", File.ReadAllText(path), StringComparison.Ordinal);
         Assert.Equal(new string('x', 100), File.ReadAllText(path + ".1"));
         Assert.Equal(["vexa.log", "vexa.log.1"], dir.Names());
     }
@@ -96,7 +96,7 @@ public class LogTests
                 for (var i = 0; i < 200; i++) Log.Info($"{marker} thread {t} line {i} " + new string('.', 100));
             });
         }
-        var mine = File.ReadAllLines(path).Where(l => l.Contains(marker)).ToList();
+        var mine = File.ReadAllLines(path).Where(l => l.Contains(marker, StringComparison.Ordinal)).ToList();
         Assert.Equal(1600, mine.Count);
         Assert.All(mine, l => Assert.Matches($@"^\S+ \[Info\] {marker} thread \d line \d+ \.{{100}}$", l));
     }
@@ -111,7 +111,7 @@ public class LogTests
         {
             Log.Info("still fine");
         }
-        Assert.StartsWith("The log file vexa.log cannot be opened (", Assert.Single(log.Warnings));
+        Assert.StartsWith("The log file vexa.log cannot be opened (", Assert.Single(log.Warnings), StringComparison.Ordinal);
         Assert.True(log.Contains(LogLevel.Info, "still fine"));
     }
 }

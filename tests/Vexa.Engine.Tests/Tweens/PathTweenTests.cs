@@ -118,7 +118,7 @@ public class PathTweenTests
         var captain = new GameObject(host.World, "Captain");
 
         var errors = new List<string>();
-        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Path24End")) lock (errors) errors.Add(text); }))
+        using (Log.AddSink((level, text) => { if (level == LogLevel.Error && text.Contains("Path24End", StringComparison.Ordinal)) lock (errors) errors.Add(text); }))
         {
             var none = Tweens.MoveAlongPath(captain, "Path24End", 1f);
             Assert.False(none.IsAlive);

@@ -130,7 +130,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         var go = new GameObject(host.World, "Plain");
         var e = Assert.Throws<InvalidOperationException>(() => Tweens.FadeTo(go, 0f, 1f));
-        Assert.Contains("Plain", e.Message);
+        Assert.Contains("Plain", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

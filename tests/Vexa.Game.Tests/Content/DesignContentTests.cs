@@ -29,11 +29,11 @@ public class DesignContentTests
 
         var failures = ContentValidator.CheckQuestTable("Json/Quest/QuestLevel7", table);
 
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[1]: index 1.5"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[2]: detail 'with rockets'"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: rewardInfo 'energy'"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: require 0"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest: 3 star quests"));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[1]: index 1.5", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[2]: detail 'with rockets'", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: rewardInfo 'energy'", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest[3]: require 0", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Quest/QuestLevel7: listQuest: 3 star quests", StringComparison.Ordinal));
         Assert.Equal(5, failures.Count);
     }
 
@@ -56,12 +56,12 @@ public class DesignContentTests
 
         var failures = ContentValidator.CheckListLevelTable("Json/Level/LevelData30", level);
 
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[0]: quantity 9 on path type 2"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[1]: type code 11 on a path row"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[2]: type code 41 on a special row"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[4]: boss 1 appears twice"));
-        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[5]: path 24"));
-        Assert.DoesNotContain(failures, f => f.Contains("wave[3]") || f.Contains("wave[6]"));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[0]: quantity 9 on path type 2", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[1]: type code 11 on a path row", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[2]: type code 41 on a special row", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[4]: boss 1 appears twice", StringComparison.Ordinal));
+        Assert.Contains(failures, f => f.StartsWith("Json/Level/LevelData30: wave[5]: path 24", StringComparison.Ordinal));
+        Assert.DoesNotContain(failures, f => f.Contains("wave[3]", StringComparison.Ordinal) || f.Contains("wave[6]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -85,6 +85,45 @@ public class DesignContentTests
         var failures = ContentValidator.CheckPathSet("paths/story", set, story: true, rows);
 
         var failure = Assert.Single(failures);
-        Assert.StartsWith("paths/story: Path2: starts at (1.5, 4.8), but its start slot 4 holds Path1-4", failure);
+        Assert.StartsWith("paths/story: Path2: starts at (1.5, 4.8), but its start slot 4 holds Path1-4", failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ValuesOutsideTheDesignCurvesAreReportedInEveryTable()
+    {
+        // Each table as shipped, with one implausible value put in.
+        var quests = new QuestList
+        {
+            energy = 150,
+            listQuest =
+            [
+                new Quest { name = "a", require = 1, rewardInfo = "crystal", reward = 5000, detail = "with missile" },
+                new Quest { name = "b", require = 1, rewardInfo = "gold", reward = 300, detail = "with shield" },
+            ],
+        };
+        var questFailures = ContentValidator.CheckQuestTable("Json/Quest/QuestLevel12", quests);
+        Assert.Contains(questFailures, f => f.StartsWith("Json/Quest/QuestLevel12: energy: energy 150 outside 1 to 8", StringComparison.Ordinal));
+        Assert.Contains(questFailures, f => f.StartsWith("Json/Quest/QuestLevel12: listQuest[0]: reward 5000 outside 1 to 8", StringComparison.Ordinal));
+        Assert.Equal(2, questFailures.Count);
+
+        var plane = DesignTables.LoadPlane(DesignTables.Folder, 3).Value!;
+        plane.cost = 0;
+        plane.upgrade![2].gold = 0;
+        plane.upgrade[2].crystal = 0;
+        var planeFailures = ContentValidator.CheckPlaneTable("Json/Plane/Plane3", 3, plane);
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: cost: gold price 0 outside 1000 to 60000", StringComparison.Ordinal));
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: upgrade[2]: gold 0 outside", StringComparison.Ordinal));
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: upgrade[2]: crystal 0 outside", StringComparison.Ordinal));
+        Assert.Equal(3, planeFailures.Count);
+
+        var enemies = DesignTables.LoadEnemyDetail().Value!;
+        enemies.enemy![3].health = 1_000_000_000;
+        var enemyFailure = Assert.Single(ContentValidator.CheckEnemyTable("Json/EnemyDetail", enemies));
+        Assert.StartsWith("Json/EnemyDetail: enemy[3]: health 1000000000 outside 1 to 3200", enemyFailure, StringComparison.Ordinal);
+
+        var paths = PathSet.Load(PathSet.List).Value!;
+        paths.Paths!["Path9"][1] = [0f, 40f];
+        var pathFailure = Assert.Single(ContentValidator.CheckPathSet("paths/list", paths, story: false));
+        Assert.StartsWith("paths/list: Path9[1]: node (0, 40) lies beyond", pathFailure, StringComparison.Ordinal);
     }
 }

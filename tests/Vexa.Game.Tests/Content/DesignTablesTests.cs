@@ -64,8 +64,8 @@ public class DesignTablesTests
 
         Assert.False(read.Ok);
         Assert.Null(read.Value);
-        Assert.StartsWith("Json_vn/Quest/QuestLevel4: ", read.Error);
-        Assert.Contains(reason, read.Error);
+        Assert.StartsWith("Json_vn/Quest/QuestLevel4: ", read.Error, StringComparison.Ordinal);
+        Assert.Contains(reason, read.Error, StringComparison.Ordinal);
     }
 
     [Fact]

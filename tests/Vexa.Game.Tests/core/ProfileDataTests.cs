@@ -17,7 +17,7 @@ public class ProfileDataTests
     public void A_new_value_writes_its_default_once_and_then_only_changes()
     {
         var energy = new IntProfileData("TotalEnergy", 50, _cipher);
-        Assert.Equal([(EnergyKey, (object)Text50)], _store.Writes);
+        Assert.Equal([(EnergyKey, Text50)], _store.Writes);
         Assert.Equal(50, (int)energy);
 
         _store.Writes.Clear();
@@ -140,12 +140,13 @@ public class ProfileDataTests
     }
 
     [Fact]
-    public void Other_kinds_round_trip_through_their_text_forms()
+    public void Other_kinds_round_trip_through_their_text_forms_whatever_the_language()
     {
         var saved = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            // A decimal comma, as in German, must not run into the commas between components.
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
             new Vector3ProfileData("v3", new Vector3(1.5f, -2f, 3.25f), _cipher);
             Assert.Equal("1.5,-2,3.25", _cipher.Decrypt((string)_store.Writes[^1].Value));
             Assert.Equal(new Vector3(1.5f, -2f, 3.25f), (Vector3)new Vector3ProfileData("v3", Vector3.Zero, _cipher));

@@ -120,6 +120,6 @@ public class ProfileStoreTests
     public void Accessors_before_the_store_opens_fail_with_a_clear_message()
     {
         var e = Assert.Throws<InvalidOperationException>(() => Constants.GetGold());
-        Assert.Contains("ProfileManager.Init", e.Message);
+        Assert.Contains("ProfileManager.Init", e.Message, StringComparison.Ordinal);
     }
 }

@@ -181,7 +181,7 @@ public sealed class SaveDataFormatTests
             return;
         }
         var error = Assert.Throws<InvalidDataException>(() => SaveData.FromBytes(bytes));
-        Assert.StartsWith("The bytes are not a saved game", error.Message);
+        Assert.StartsWith("The bytes are not a saved game", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

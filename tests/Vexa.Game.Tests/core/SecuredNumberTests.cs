@@ -15,7 +15,7 @@ public class SecuredNumberTests
     {
         Assert.Equal(value, new SecuredInt(value).Value);
         Assert.Equal(value, new SecuredIntOld(value).Value);
-        Assert.Equal((long)value, new SecuredLong(value).Value);
+        Assert.Equal(value, new SecuredLong(value).Value);
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public sealed class Finger(HeadlessHost host)
                 float x = i * 0.1f;
                 float y = Math.Clamp(me.Y + j * 0.2f, LowY, HighY);
                 float cost = Danger(new Vector2(me.X, me.Y), new Vector2(x, y)) * 10f + MathF.Abs(x - targetX) * 0.4f + MathF.Abs(y - RestY) * 0.2f + (MathF.Abs(x - me.X) + MathF.Abs(j) * 0.1f) * 0.1f
-                    + MathF.Max(0f, MathF.Abs(x) - 1.1f) * 2f; // a cornered ship has nowhere to go
+                    + MathF.Max(0f, MathF.Abs(x) - 1.4f) * 2f; // a cornered ship has nowhere to go
                 if (cost < bestCost) { bestCost = cost; best = new Vector2(x, y); }
             }
         }
@@ -117,7 +117,7 @@ public sealed class Finger(HeadlessHost host)
             float x = boss.Transform.Position.X;
             // Boss 3's small wings sit at the edges: from further in, the spread of the shots still reaches them.
             if (boss is Boss3Control b3 && Vexa.Game.Core.Constants.boss3State < 3)
-                x = (Live(b3.wingSmall1) ?? Live(b3.wingSmall2) ?? x) * 0.75f;
+                x = (Live(b3.wingSmall1) ?? Live(b3.wingSmall2) ?? x) * 0.9f;
             if (boss is Boss4Control b4)
                 x = Live(b4.leftWing, -1.1f) ?? Live(b4.rightWing, 1.1f) ?? x;
             return Math.Clamp(x, -Reach, Reach);
@@ -167,11 +167,15 @@ public sealed class Finger(HeadlessHost host)
     private float Danger(Vector2 from, Vector2 to)
     {
         float danger = 0f;
-        foreach (var (lx, speed) in _lasers)
-            for (float t = 0f; t <= 1f; t += 0.1f)
-                if (MathF.Abs(lx + speed * t - to.X) < SafeGap) danger += 20f * (1.2f - t);
         var way = to - from;
         float length = way.Length();
+        foreach (var (lx, speed) in _lasers)
+            for (float t = 0f; t <= 1f; t += 0.05f)
+            {
+                float flown = MathF.Min(length, ShipSpeed * t);
+                float shipX = length > 1e-4f ? from.X + way.X * (flown / length) : to.X;
+                if (MathF.Abs(lx + speed * t - shipX) < SafeGap) danger += 10f * (1.2f - t);
+            }
         foreach (var (at, v) in _bullets)
         {
             for (float t = 0f; t <= 1f; t += 0.03f)

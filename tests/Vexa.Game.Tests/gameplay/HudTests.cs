@@ -7,7 +7,6 @@ using Vexa.Game.Core;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
-using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -159,6 +158,42 @@ public sealed class HudTests : HudSceneTest
         Assert.False(Hud.mask2.GameObject.ActiveSelf);
         Assert.False(Ship.Shield.ActiveSelf);
         Assert.Equal(0f, Ship.ShieldBarFill);
+    }
+
+    public static TheoryData<string, int, int> PowerUpButtons => new()
+    {
+        // button, buy-popup item, achievement of a use
+        { "missiles", 1, 2 },
+        { "support", 2, 3 },
+        { "shield", 3, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PowerUpButtons))]
+    public void A_power_up_press_uses_its_own_stock_ring_text_and_counters_and_an_empty_stock_opens_its_buy_popup(
+        string button, int item, int achievement)
+    {
+        OpenLevel(3);
+        var (press, stock, stored, text, uses, ring) = button switch
+        {
+            "missiles" => ((Action)Hud.RocketClick, Constants.totalRocketClick, (Func<int>)Constants.GetRocket, Texts.rocketTxt!, Constants.useRocket, Hud.mask3!),
+            "support" => (Hud.SupportClick, Constants.totalSupportClick, Constants.GetSupport, Texts.supportTxt!, Constants.useSupport, Hud.mask1!),
+            _ => (Hud.ShieldClick, Constants.totalShieldClick, Constants.GetShield, Texts.shieldTxt!, Constants.useShield, Hud.mask2!),
+        };
+        var others = new[] { Constants.totalRocketClick, Constants.totalSupportClick, Constants.totalShieldClick }.Where(s => s != stock);
+        stock.Value = 1;
+
+        press();
+        Assert.Equal((0, 0, "0", 1), (stock.Value, stored(), text.Value, uses.Value));
+        Assert.True(ring.GameObject.ActiveSelf);
+        Assert.Equal(1, Constants.GetAchievementProcess(achievement - 1));
+        Assert.All(others, s => Assert.Equal(3, s.Value));
+        Assert.Equal(1, new[] { Hud.mask1, Hud.mask2, Hud.mask3 }.Count(m => m!.GameObject.ActiveSelf));
+
+        press();
+        Assert.Equal(item, Constants.buyMoreItem);
+        Assert.True(Texts.popupEnoughItem!.ActiveSelf);
+        Assert.Equal((0, 1), (stock.Value, uses.Value));
     }
 
     [Fact]
@@ -420,12 +455,12 @@ public sealed class HudTests : HudSceneTest
             Constants.levelMissile.Value = itemLevel;
         });
         Assert.Equal((supportAttack, supportSpeed, missileAttack), (Constants.dmgSupport.Value, Constants.speedSupport.Value, Constants.dmgRocket.Value));
-        Assert.Equal((float)supportSeconds, Hud.waitDisableSupport.Seconds);
+        Assert.Equal(supportSeconds, Hud.waitDisableSupport.Seconds);
 
         Hud.ShieldClick();
-        Assert.Equal(((float)shieldSeconds, shieldStrength), (Hud.timeS, Constants.shield.Value));
+        Assert.Equal((shieldSeconds, shieldStrength), (Hud.timeS, Constants.shield.Value));
         Hud.SupportClick();
-        Assert.Equal((float)supportSeconds, Hud.timeSup);
+        Assert.Equal(supportSeconds, Hud.timeSup);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Vexa.Engine;
-using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Tests.Gameplay;

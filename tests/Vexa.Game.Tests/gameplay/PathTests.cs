@@ -112,7 +112,7 @@ public class PathTests : GamePlaySceneTest
         group.pathList = [null, new GameObject("NoPath", root.Transform)];
         root.SetActive(true);
         Assert.Equal(Vector3.Zero, group.posPathList[1]);
-        Assert.Single(Log.Errors, e => e.Contains("slot 1"));
+        Assert.Single(Log.Errors, e => e.Contains("slot 1", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class HealthBarTests
     [Fact]
     public void Four_presses_of_space_leave_36_health_and_the_bar_at_036_of_its_width()
     {
-        using var host = new HeadlessHost();
+        using var host = SceneTest.NewHost();
         var barObject = new GameObject(host.World, "Bar");
         barObject.Transform.LocalScale = new Vector3(2f, 3f, 1f);
         var bar = barObject.AddComponent<SpriteRenderer>();

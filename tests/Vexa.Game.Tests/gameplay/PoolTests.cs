@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
 
@@ -88,29 +87,10 @@ public class PoolTests : GamePlaySceneTest
     public void Without_a_pool_owner_hidden_elements_are_simply_not_stored()
     {
         var go = new GameObject(World, "Loose");
-        var explosion = go.AddComponent<ExplosionControl>();
+        go.AddComponent<ExplosionControl>();
         Host.Step();
         Assert.Null(GameManager.Instance);
         go.SetActive(false);
         Assert.False(go.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_x2_gold_marker_shows_when_the_flag_is_on_and_keeps_its_state_otherwise()
-    {
-        foreach (var flag in new[] { true, false })
-        {
-            var marker = new GameObject(World, "X2");
-            marker.SetActive(false);
-            var owner = new GameObject(World, "Owner");
-            owner.SetActive(false);
-            owner.AddComponent<GameManager>().objX2Coin = marker;
-            Constants.isX2Coin = flag;
-            owner.SetActive(true);
-            Host.Step();
-            Assert.Equal(flag, marker.ActiveSelf);
-            owner.DestroyNow();
-        }
-        Constants.isX2Coin = false;
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json;
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
-using Vexa.Game.Gameplay.Level;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -118,7 +116,7 @@ public class StoryWaveTests : GamePlaySceneTest
         Host.Step();
         Assert.Equal(1, Spawner.numberWave);
         Assert.Empty(LiveEnemies());
-        Assert.Contains(Log.Errors, e => e.Contains("path 7") && e.Contains("no row"));
+        Assert.Contains(Log.Errors, e => e.Contains("path 7", StringComparison.Ordinal) && e.Contains("no row", StringComparison.Ordinal));
 
         Host.RunUntil(() => Constants.won, 200);
         Assert.Single(Log.Errors);

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Vexa.Engine;
-using Vexa.Engine.Tests.Net;
+using Vexa.Game.Core;
 using Vq.Sdk.Services.Manager;
 
 namespace Vexa.Game.Tests.Sdk;
@@ -10,11 +10,11 @@ public sealed class SdkRequestTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public SdkRequestTests() => SdkManager.ResetForTests();
+    public SdkRequestTests() => GameStatics.Reset();
 
     public void Dispose()
     {
-        SdkManager.ResetForTests();
+        GameStatics.Reset();
         _host.Dispose();
     }
 
@@ -101,7 +101,7 @@ public sealed class SdkRequestTests : IDisposable
         Assert.Equal(sent, request.Headers.Any(h => h.Name == "X-Auth-Token" && h.Value == "tok-secret"));
         request.SetHeader("x-auth-token", "other-secret"); // set as a plain header, the same rule holds
         Assert.Equal(sent, request.Headers.Any(h => h.Value == "other-secret"));
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret"));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret", StringComparison.Ordinal));
     }
 
     public static TheoryData<int, string, int, string, string> Replies => new()
@@ -149,8 +149,8 @@ public sealed class SdkRequestTests : IDisposable
         StepUntil(() => outcome is not null);
 
         Assert.Equal(408, outcome!.Value.Code);
-        Assert.Contains(log.Lines, l => l.Text.Contains("/player"));
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret") || l.Text.Contains("player_id"));
+        Assert.Contains(log.Lines, l => l.Text.Contains("/player", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("secret", StringComparison.Ordinal) || l.Text.Contains("player_id", StringComparison.Ordinal));
     }
 
     [Fact]

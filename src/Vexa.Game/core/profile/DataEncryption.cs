@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -140,7 +141,7 @@ public static class HashHelper
     private static string Hex(byte[] digest)
     {
         var text = new StringBuilder(digest.Length * 2);
-        foreach (var b in digest) text.Append(b.ToString(stringFormat));
+        foreach (var b in digest) text.Append(b.ToString(stringFormat, CultureInfo.InvariantCulture));
         return text.ToString();
     }
 }

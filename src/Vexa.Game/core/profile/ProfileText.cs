@@ -5,9 +5,10 @@ using System.Numerics;
 namespace Vexa.Game.Core;
 
 /// <summary>
-/// The text forms of saved values, shared by the current and the legacy typed values. Numbers are
-/// written in the invariant format so a profile reads the same whatever the player's language;
-/// dates and the components of vector-like values follow the device's culture.
+/// The text forms of saved values, shared by the current and the legacy typed values. Numbers, dates
+/// and the components of vector-like values are written in the invariant format, so a profile reads
+/// the same whatever the player's language (a decimal comma would also run into the commas that
+/// separate the components).
 /// </summary>
 internal static class ProfileText
 {
@@ -33,9 +34,9 @@ internal static class ProfileText
     public static string FormatBool(bool value) => value ? "True" : "False";
     public static bool TryParseBool(string text, out bool value) => bool.TryParse(text, out value);
 
-    public static string FormatDateTime(DateTime value) => value.ToString(CultureInfo.CurrentCulture);
+    public static string FormatDateTime(DateTime value) => value.ToString(Invariant);
     public static bool TryParseDateTime(string text, out DateTime value) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value);
+        DateTime.TryParse(text, Invariant, DateTimeStyles.None, out value);
 
     public static string FormatVector2(Vector2 v) => Join(v.X, v.Y);
     public static bool TryParseVector2(string text, out Vector2 value)
@@ -83,7 +84,7 @@ internal static class ProfileText
     }
 
     private static string Join(params float[] components) =>
-        string.Join(",", components.Select(c => c.ToString("G7", CultureInfo.CurrentCulture)));
+        string.Join(",", components.Select(c => c.ToString("G7", Invariant)));
 
     // Splits at the first count - 1 commas; the last component takes the rest of the text.
     private static bool TryComponents(string text, int count, out float[] components)
@@ -92,7 +93,7 @@ internal static class ProfileText
         var parts = text.Split(',', count);
         if (parts.Length != count) return false;
         for (var i = 0; i < count; i++)
-            if (!float.TryParse(parts[i], FloatStyle, CultureInfo.CurrentCulture, out components[i])) return false;
+            if (!float.TryParse(parts[i], FloatStyle, Invariant, out components[i])) return false;
         return true;
     }
 }

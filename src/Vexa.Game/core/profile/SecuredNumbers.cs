@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Vexa.Game.Core;
@@ -47,7 +48,8 @@ public abstract class MaskedInt32<TSelf> where TSelf : MaskedInt32<TSelf>
 
     public static implicit operator int(MaskedInt32<TSelf> wrapper) => wrapper.Value;
     public static implicit operator string(MaskedInt32<TSelf> wrapper) => wrapper.ToString();
-    public override string ToString() => Value.ToString();
+    // The text a player reads, in the device's number format; saved values are written by ProfileText.
+    public override string ToString() => Value.ToString(CultureInfo.CurrentCulture);
 }
 
 /// <summary>A 64-bit integer held XOR-masked in memory.</summary>
@@ -64,7 +66,7 @@ public abstract class MaskedInt64<TSelf> where TSelf : MaskedInt64<TSelf>
 
     public static implicit operator long(MaskedInt64<TSelf> wrapper) => wrapper.Value;
     public static implicit operator string(MaskedInt64<TSelf> wrapper) => wrapper.ToString();
-    public override string ToString() => Value.ToString();
+    public override string ToString() => Value.ToString(CultureInfo.CurrentCulture);
 }
 
 /// <summary>A 32-bit float held as its bits, XOR-masked.</summary>
@@ -81,7 +83,7 @@ public abstract class MaskedSingle<TSelf> where TSelf : MaskedSingle<TSelf>
 
     public static implicit operator float(MaskedSingle<TSelf> wrapper) => wrapper.Value;
     public static implicit operator string(MaskedSingle<TSelf> wrapper) => wrapper.ToString();
-    public override string ToString() => Value.ToString("G7");
+    public override string ToString() => Value.ToString("G7", CultureInfo.CurrentCulture);
 }
 
 /// <summary>A 64-bit float held as its bits, XOR-masked.</summary>
@@ -98,7 +100,7 @@ public abstract class MaskedDouble<TSelf> where TSelf : MaskedDouble<TSelf>
 
     public static implicit operator double(MaskedDouble<TSelf> wrapper) => wrapper.Value;
     public static implicit operator string(MaskedDouble<TSelf> wrapper) => wrapper.ToString();
-    public override string ToString() => Value.ToString("G15");
+    public override string ToString() => Value.ToString("G15", CultureInfo.CurrentCulture);
 }
 
 public sealed class SecuredInt : MaskedInt32<SecuredInt>

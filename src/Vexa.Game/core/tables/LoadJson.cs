@@ -12,8 +12,10 @@ namespace Vexa.Game.Core;
 /// </summary>
 public partial class LoadJson : Behaviour
 {
+    private static readonly InstanceSlot<LoadJson> s_instance = new();
+
     /// <summary>The most recently created component; null once it is destroyed.</summary>
-    public static LoadJson? instance;
+    public static LoadJson? instance => s_instance.Value;
 
     /// <summary>The folder of the path, card-drop, box, market, quest and plane tables: "Json"
     /// until a component is created, then "Json_vn" on a Vietnamese system, else "Json".</summary>
@@ -47,7 +49,7 @@ public partial class LoadJson : Behaviour
     protected override void OnCreate()
     {
         pathJson = DesignTables.FolderFor(App.SystemLanguage);
-        instance = this;
+        s_instance.Set(this);
         levelNew = new LevelNew();
         listPath = new ListPathData();
         listPath2 = new ListPathData();
@@ -66,7 +68,7 @@ public partial class LoadJson : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Replaces <see cref="listPath"/>, then <see cref="listPath2"/>, each only by a table

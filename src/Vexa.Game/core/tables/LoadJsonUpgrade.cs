@@ -12,8 +12,10 @@ public class LoadJsonUpgrade : Behaviour
 {
     public const int PlaneCount = 12;
 
+    private static readonly InstanceSlot<LoadJsonUpgrade> s_instance = new();
+
     /// <summary>The first component created; null before, and once it is destroyed.</summary>
-    public static LoadJsonUpgrade? instance;
+    public static LoadJsonUpgrade? instance => s_instance.Value;
 
     public PlaneInfo plane1 = new(), plane2 = new(), plane3 = new(), plane4 = new(), plane5 = new(), plane6 = new(),
         plane7 = new(), plane8 = new(), plane9 = new(), plane10 = new(), plane11 = new(), plane12 = new();
@@ -25,7 +27,7 @@ public class LoadJsonUpgrade : Behaviour
     /// <summary>Entry i is the name of ship i + 1 (when every ship table was read).</summary>
     public List<string?> namePlane = [];
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
     protected override void OnStart()
     {
@@ -35,7 +37,7 @@ public class LoadJsonUpgrade : Behaviour
         LoadDailyMissionRewardData();
     }
 
-    protected override void OnDestroy() => PersistentService.Release(ref instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Reads the twelve ship tables from the table folder of the last <see cref="LoadJson"/>.
     /// A ship whose table cannot be read keeps an empty record and adds nothing to the lists.</summary>

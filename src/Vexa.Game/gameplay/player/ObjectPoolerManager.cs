@@ -24,8 +24,10 @@ public enum ProjectileKind
 /// </summary>
 public sealed class ObjectPoolerManager : Behaviour
 {
+    private static readonly InstanceSlot<ObjectPoolerManager> s_instance = new();
+
     /// <summary>The newest manager.</summary>
-    public static ObjectPoolerManager? Instance { get; private set; }
+    public static ObjectPoolerManager? Instance => s_instance.Value;
 
     public ObjectPooler? dan4, rocket;
     public ObjectPooler? bullet1_1, bullet1_2, bullet2, bullet3, bullet4, bullet5, bullet6, bullet7_1, bullet7_2, bullet8, bullet9;
@@ -50,11 +52,11 @@ public sealed class ObjectPoolerManager : Behaviour
 
     public const string PoolerName = "ArrowPooler";
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart() => CreatePools();

@@ -9,7 +9,7 @@ namespace Vexa.Game.Gameplay.Player;
 /// <summary>
 /// Builds the player's side of the gameplay scene: the projectile pools with a template for every
 /// projectile kind, the "Dan6" template, and the ship with its twelve plane models, fire points,
-/// rocket points, beams and shield. The gameplay scene builder calls <see cref="Build"/>.
+/// rocket points, beams and shield. The gameplay scene builder calls <see cref="Build(Scene)"/>.
 /// </summary>
 public static class PlayerSetup
 {

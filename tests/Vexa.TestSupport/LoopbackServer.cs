@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Vexa.Engine.Tests.Net;
+namespace Vexa.TestSupport;
 
 /// <summary>A request as the loopback server read it off the wire.</summary>
 public sealed record ReceivedRequest(string Method, string Target, Dictionary<string, string> Headers, byte[] Body)
@@ -96,11 +97,11 @@ public sealed class LoopbackServer : IDisposable
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var line in lines.Skip(1))
         {
-            int colon = line.IndexOf(':');
+            int colon = line.IndexOf(':', StringComparison.Ordinal);
             headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
         }
         var body = Array.Empty<byte>();
-        if (headers.TryGetValue("Content-Length", out var length) && int.Parse(length) is > 0 and var n)
+        if (headers.TryGetValue("Content-Length", out var length) && int.Parse(length, CultureInfo.InvariantCulture) is > 0 and var n)
         {
             body = new byte[n];
             await stream.ReadExactlyAsync(body, _stop.Token);
