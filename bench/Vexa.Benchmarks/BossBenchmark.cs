@@ -4,7 +4,6 @@ using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Scenes;
 
 namespace Vexa.Benchmarks;
 
@@ -38,19 +37,7 @@ public class BossBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
-        var engine = _host.World;
-        Prefs.Store = new MemoryPreferences();
-        GetData.OpenStores();
-        Constants.ApplyDefaults();
-        Constants.currentLevel.Value = Level;
-        Constants.currentPlane.Value = Plane;
-        Constants.SetLevelPlane(Plane - 1, 8);
-        Constants.levelMissile.Value = 5;
-        Constants.ResetAll();
-        GameSetup.RegisterScenes(engine);
-        engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
-        _host.RunFrames(2);
+        _host = GameplayScene.Open(Level, Plane);
 
         // The level's only wave is the boss.
         var spawner = WaveManager.instance ?? throw new InvalidOperationException("the story spawner did not start");
@@ -107,9 +94,7 @@ public class BossBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host?.World.Quit();
-        _host?.Dispose();
+        GameplayScene.Close(_host);
         _host = null;
-        Constants.ApplyDefaults();
     }
 }

@@ -196,7 +196,7 @@ public sealed class Boss2Control : BossControl
 /// One of boss 2's wings: 5 s after it is first shown it starts its pattern (2 for wing 1, else 3);
 /// it swallows the ship's shots and cannot be hurt.
 /// </summary>
-public sealed class Boss2Wing : Behaviour
+public sealed class Boss2Wing : BossPart
 {
     public int id = 1;
 
@@ -217,16 +217,14 @@ public sealed class Boss2Wing : Behaviour
         var pools = Level.GameManager.Instance;
         if (tag == ListTag.TAG_DANTA || tag == ListTag.TAG_DANTA2 || tag == ListTag.TAG_DANTA26)
         {
-            Burst(pools?.explosionE01Pool, go.Transform.Position);
+            Explode(pools?.explosionE01Pool, go.Transform.Position);
             go.SetActive(false);
         }
-        else if (tag == ListTag.TAG_BULLET9) Burst(pools?.explosionE01Pool, go.Transform.Position);
+        else if (tag == ListTag.TAG_BULLET9) Explode(pools?.explosionE01Pool, go.Transform.Position);
         else if (tag == ListTag.TAG_DAN5)
         {
-            Burst(pools?.explosionFix2Pool, Transform.Position);
+            Explode(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
         }
     }
-
-    private static void Burst(ObjectPooling<Level.ExplosionControl>? pool, Vector3 at) => pool?.New()?.SetInfo(at.X, at.Y, at.Z);
 }

@@ -196,18 +196,15 @@ public sealed class Boss3Control : BossControl
 /// wing 1, else 6), and fixed damage per shot whatever the ship's attack. Its death adds one to
 /// <see cref="Constants.boss3State"/>.
 /// </summary>
-public sealed class Boss3Wing : Behaviour
+public sealed class Boss3Wing : BossPart
 {
     public const float WingX = 1.9f;
 
     public GameObject? heathbar;
     public int id = 1;
     public float heath = 100f;
-    public bool onStayDmg;
     public BossHealthBar? hpBarProcess;
     public BossLook? look;
-
-    [DoNotClone] private double stayEnd = -1;
 
     private int Pattern => id == 1 ? Boss3Control.WingPattern1 : Boss3Control.WingPattern2;
 
@@ -226,19 +223,13 @@ public sealed class Boss3Wing : Behaviour
     protected override void OnUpdate()
     {
         if (Constants.isGamePaused) return;
-        if (stayEnd >= 0 && Time.SinceStart + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
+        TickStayLock();
         if (heath <= 0f)
         {
             var p = Transform.Position;
-            var pools = GameManager.Instance;
-            var coins = pools?.goldPool;
-            for (int i = 0; i < 30; i++) coins?.New()?.SetInfo(p.X, p.Y, p.Z);
-            CamiAni.instance.OrNull()?.StartShake();
-            pools?.explosionBossPool?.New()?.SetInfo(p.X, p.Y, p.Z);
+            Coins(30, p);
+            Shake();
+            Explode(GameManager.Instance?.explosionBossPool, p);
             Constants.boss3State++;
             BulletPatternBank.instance.OrNull()?.Stop(Pattern);
             GameObject.SetActive(false);
@@ -264,19 +255,17 @@ public sealed class Boss3Wing : Behaviour
         var pools = GameManager.Instance;
         if (tag == ListTag.TAG_DANTA || tag == ListTag.TAG_DANTA2)
         {
-            SoundController.instance.OrNull()?.PlaySoundEff();
-            var s = go.Transform.Position;
-            pools?.explosionE01Pool?.New()?.SetInfo(s.X, s.Y, s.Z);
+            HitSound();
+            Explode(pools?.explosionE01Pool, go.Transform.Position);
             Hurt(tag == ListTag.TAG_DANTA ? 0.5f : 0.3f);
             go.SetActive(false);
             UpdateHP();
         }
         else if (tag == ListTag.TAG_DAN5)
         {
-            SoundController.instance.OrNull()?.PlaySoundEff();
+            HitSound();
             Hurt(3f);
-            var p = Transform.Position;
-            pools?.explosionFix2Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+            Explode(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
             UpdateHP();
         }
@@ -303,9 +292,8 @@ public sealed class Boss3Wing : Behaviour
     public void StayDamage(float dmg)
     {
         if (dmg != 0f) Hurt(dmg);
-        var p = Transform.Position;
-        GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
         UpdateHP();
-        stayEnd = Time.SinceStart + BossControl.StaySeconds;
+        HoldStayLock();
     }
 }

@@ -172,18 +172,15 @@ public sealed class Boss4Control : BossControl
 /// shown on a bar that shrinks along x, takes the ship's shots by the body's defence, and adds one
 /// to <see cref="Constants.boss4State"/> when it dies. It fires nothing itself.
 /// </summary>
-public sealed class Boss4Wing : Behaviour
+public sealed class Boss4Wing : BossPart
 {
     public const float GuidedHealth = 3000f;
 
     public float heath = 300000f;
-    public bool onStayDmg;
     public float totalHealth;
     public Transform? hpBar;
     public Vector3 posHpBar;
     public BossLook? look;
-
-    [DoNotClone] private double stayEnd = -1;
 
     protected override void OnCreate()
     {
@@ -194,22 +191,13 @@ public sealed class Boss4Wing : Behaviour
     protected override void OnUpdate()
     {
         if (Constants.isGamePaused) return;
-        if (stayEnd >= 0 && Time.SinceStart + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
+        TickStayLock();
         if (!Constants.isFire || heath > 0f) return;
         var p = Transform.Position;
-        var pools = GameManager.Instance;
-        if (Constants.currentLevel.Value != 1)
-        {
-            var coins = pools?.goldPool;
-            for (int i = 0; i < 30; i++) coins?.New()?.SetInfo(p.X, p.Y, p.Z);
-        }
-        CamiAni.instance.OrNull()?.StartShake();
+        if (Constants.currentLevel.Value != 1) Coins(30, p);
+        Shake();
         Constants.boss4State++;
-        pools?.explosionBossPool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        Explode(GameManager.Instance?.explosionBossPool, p);
         GameObject.SetActive(false);
     }
 
@@ -233,9 +221,8 @@ public sealed class Boss4Wing : Behaviour
         var pools = GameManager.Instance;
         if (tag == ListTag.TAG_DANTA)
         {
-            SoundController.instance.OrNull()?.PlaySoundEff();
-            var s = go.Transform.Position;
-            pools?.explosionE01Pool?.New()?.SetInfo(s.X, s.Y, s.Z);
+            HitSound();
+            Explode(pools?.explosionE01Pool, go.Transform.Position);
             int def = Boss4Control.instance.OrNull()?.def ?? 0;
             int att = Player.MyPlaneController.instance.OrNull()?.att ?? 0;
             Hurt(HitRule.BossShotDamage(att, def));
@@ -243,17 +230,15 @@ public sealed class Boss4Wing : Behaviour
         }
         else if (tag == ListTag.TAG_DANTA2)
         {
-            SoundController.instance.OrNull()?.PlaySoundEff();
-            var s = go.Transform.Position;
-            pools?.explosionE01Pool?.New()?.SetInfo(s.X, s.Y, s.Z);
+            HitSound();
+            Explode(pools?.explosionE01Pool, go.Transform.Position);
             go.SetActive(false);
         }
         else if (tag == ListTag.TAG_DAN5)
         {
-            SoundController.instance.OrNull()?.PlaySoundEff();
+            HitSound();
             Hurt(50f);
-            var p = Transform.Position;
-            pools?.explosionFix2Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+            Explode(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
         }
         SetHPBar();
@@ -285,9 +270,8 @@ public sealed class Boss4Wing : Behaviour
     public void StayDamage(float dmge)
     {
         if (dmge != 0f) Hurt(dmge);
-        var p = Transform.Position;
-        GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
         SetHPBar();
-        stayEnd = Time.SinceStart + BossControl.StaySeconds;
+        HoldStayLock();
     }
 }

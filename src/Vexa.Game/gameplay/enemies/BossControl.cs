@@ -14,10 +14,8 @@ namespace Vexa.Game.Gameplay.Enemies;
 /// <see cref="Boss4Control"/>) calls these in its own order and adds its phases. A boss keeps the
 /// story spawner's live count (+1 shown, -1 hidden).
 /// </summary>
-public abstract class BossControl : Behaviour
+public abstract class BossControl : BossPart
 {
-    /// <summary>Seconds a stay contact locks further stay damage.</summary>
-    public const float StaySeconds = 0.2f;
 
     // ---- scene values ----------------------------------------------------------------------------
 
@@ -41,16 +39,12 @@ public abstract class BossControl : Behaviour
     public float indexHealth;
     /// <summary>Percent per hit point: 100 / <see cref="heath"/> at start.</summary>
     public float dmg;
-    /// <summary>A stay contact has hurt the boss within the last <see cref="StaySeconds"/>.</summary>
-    public bool onStayDmg;
     /// <summary>The entry glide is over.</summary>
     public bool firstMove;
     /// <summary>The progress widget of <see cref="heathBar"/>.</summary>
     public BossHealthBar? hpBarProcess;
     /// <summary>True once dead (hidden for the rest of the level).</summary>
     public bool isDead;
-
-    [DoNotClone] private double stayEnd = -1;
 
     /// <summary>The boss's numbered pattern of its body.</summary>
     protected abstract int BodyPattern { get; }
@@ -68,11 +62,7 @@ public abstract class BossControl : Behaviour
     protected sealed override void OnUpdate()
     {
         if (Constants.isGamePaused) return;
-        if (stayEnd >= 0 && Time.SinceStart + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
+        TickStayLock();
         BossUpdate();
     }
 
@@ -119,8 +109,7 @@ public abstract class BossControl : Behaviour
         indexHealth = 100f;
         dmg = heath > 0 ? 100f / heath : 0f;
         isDead = false;
-        onStayDmg = false;
-        stayEnd = -1;
+        ReleaseStayLock();
     }
 
     /// <summary>
@@ -257,12 +246,12 @@ public abstract class BossControl : Behaviour
     }
 
     /// <summary>Stay damage: <paramref name="dmge"/> off (0 changes nothing), a burst at the boss, and
-    /// the lock released <see cref="StaySeconds"/> later (a timer, not a routine per contact).</summary>
+    /// the lock released <see cref="BossPart.StaySeconds"/> later (a timer, not a routine per contact).</summary>
     public void StayDamage(int dmge)
     {
         if (dmge != 0) Damage(dmge);
         Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
-        stayEnd = Time.SinceStart + StaySeconds;
+        HoldStayLock();
     }
 
     // ---- death -------------------------------------------------------------------------------------
@@ -276,7 +265,7 @@ public abstract class BossControl : Behaviour
     {
         isDead = true;
         var p = Transform.Position;
-        CamiAni.instance.OrNull()?.StartShake();
+        Shake();
         Constants.totalHit.Value = Constants.totalHit.Value + 1;
         Coins(gold, p);
         Explode(GameManager.Instance?.explosionBossPool, p);
@@ -285,6 +274,38 @@ public abstract class BossControl : Behaviour
     }
 
     protected void Hide() => GameObject.SetActive(false);
+
+}
+
+/// <summary>
+/// What a boss and its wings share: the stay-damage lock (taken by a stay contact, released
+/// <see cref="StaySeconds"/> later by a timer of game time rather than a routine per contact) and
+/// the coins, bursts, hit sound and shake of their fights.
+/// </summary>
+public abstract class BossPart : Behaviour
+{
+    /// <summary>Seconds a stay contact locks further stay damage.</summary>
+    public const float StaySeconds = 0.2f;
+
+    /// <summary>A stay contact has hurt it within the last <see cref="StaySeconds"/>.</summary>
+    public bool onStayDmg;
+
+    [DoNotClone] private double stayEnd = -1;
+
+    /// <summary>Starts the wait after which the stay lock opens again.</summary>
+    protected void HoldStayLock() => stayEnd = Time.SinceStart + StaySeconds;
+
+    /// <summary>Opens the stay lock once its wait is over; call every frame.</summary>
+    protected void TickStayLock()
+    {
+        if (stayEnd >= 0 && Time.SinceStart + 1e-6 >= stayEnd) ReleaseStayLock();
+    }
+
+    protected void ReleaseStayLock()
+    {
+        stayEnd = -1;
+        onStayDmg = false;
+    }
 
     protected static void Coins(int count, Vector3 at)
     {
