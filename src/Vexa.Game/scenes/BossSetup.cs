@@ -244,20 +244,12 @@ public static class BossSetup
         return spine;
     }
 
-    private static SpriteRenderer Sprite(GameObject go, string id, int order)
-    {
-        var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.SpriteId = id;
-        sprite.SortingLayer = Layer;
-        sprite.SortingOrder = order;
-        return sprite;
-    }
+    private static SpriteRenderer Sprite(GameObject go, string id, int order) => SpriteOn(go, id, Layer, order);
 
     // A sprite part; a flipped one is mirrored about its pivot.
     private static GameObject SpriteChild(GameObject parent, string name, string id, Vector3 at, bool flip, int order)
     {
-        var go = new GameObject(name, parent.Transform);
-        go.Transform.LocalPosition = at;
+        var go = Child(parent, name, at, active: true);
         if (flip) go.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         Sprite(go, id, order);
         return go;
@@ -273,24 +265,31 @@ public static class BossSetup
         return box;
     }
 
-    private static Transform Point(GameObject parent, string name, Vector3 at)
+    private static Transform Point(GameObject parent, string name, Vector3 at) => Child(parent, name, at, active: true).Transform;
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at, bool active)
     {
-        var point = new GameObject(name, parent.Transform);
-        point.Transform.LocalPosition = at;
-        return point.Transform;
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = at;
+        go.SetActive(active);
+        return go;
+    }
+
+    private static SpriteRenderer SpriteOn(GameObject go, string id, string layer, int order)
+    {
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.SpriteId = id;
+        sprite.SortingLayer = layer;
+        sprite.SortingOrder = order;
+        return sprite;
     }
 
     // A laser: a beam downward from its muzzle, tagged "laser", hidden until the boss opens it.
     private static GameObject Laser(GameObject boss, string name, Vector3 at, float width)
     {
-        var go = new GameObject(name, boss.Transform) { Tag = ListTag.TAG_LASER };
-        go.Transform.LocalPosition = at;
-        go.SetActive(false);
-        var beamObject = new GameObject("Beam", go.Transform);
-        var beam = beamObject.AddComponent<SpriteRenderer>();
-        beam.SpriteId = BossArt.Laser;
-        beam.SortingLayer = "Bullet";
-        beam.SortingOrder = 8;
+        var go = Child(boss, name, at, active: false);
+        go.Tag = ListTag.TAG_LASER;
+        var beam = SpriteOn(new GameObject("Beam", go.Transform), BossArt.Laser, "Bullet", 8);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.22f * width, 8f);
@@ -303,17 +302,9 @@ public static class BossSetup
 
     private static GameObject Charge(GameObject boss, string name, Vector3 at)
     {
-        var go = new GameObject(name, boss.Transform);
-        go.Transform.LocalPosition = at;
-        go.SetActive(false);
-        var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.SpriteId = BossArt.LaserCharge;
-        sprite.SortingLayer = "Bullet";
-        sprite.SortingOrder = 9;
-        var thin = new GameObject("Aim", go.Transform).AddComponent<SpriteRenderer>();
-        thin.SpriteId = BossArt.LaserThin;
-        thin.SortingLayer = "Bullet";
-        thin.SortingOrder = 7;
+        var go = Child(boss, name, at, active: false);
+        SpriteOn(go, BossArt.LaserCharge, "Bullet", 9);
+        SpriteOn(new GameObject("Aim", go.Transform), BossArt.LaserThin, "Bullet", 7);
         return go;
     }
 

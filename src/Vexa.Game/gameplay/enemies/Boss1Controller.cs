@@ -58,16 +58,12 @@ public sealed class Boss1Controller : BossControl
 
     protected override void BossUpdate()
     {
-        if (!firstMove)
+        if (Glide(posMove, ArriveY))
         {
-            Transform.LocalPosition += posMove;
-            if (Transform.LocalPosition.Y <= ArriveY)
-            {
-                StartFight();
-                isCollis = true;
-                Fire(Pattern);
-                firstMove = true;
-            }
+            StartFight();
+            isCollis = true;
+            Fire(Pattern);
+            firstMove = true;
         }
 
         if (Constants.isFire && !isAttack)

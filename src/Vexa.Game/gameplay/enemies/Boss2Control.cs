@@ -75,16 +75,12 @@ public sealed class Boss2Control : BossControl
 
     protected override void BossUpdate()
     {
-        if (!firstMove)
+        if (Glide(posMoveFirst, ArriveY))
         {
-            Transform.LocalPosition += posMoveFirst;
-            if (Transform.LocalPosition.Y <= ArriveY)
-            {
-                firstMove = true;
-                StartFight();
-                Fire(Pattern);
-                allowCollis = true;
-            }
+            firstMove = true;
+            StartFight();
+            Fire(Pattern);
+            allowCollis = true;
         }
 
         bool wingsMoving = (wing1 is not null && Tweens.IsTweening(wing1)) || (wing2 is not null && Tweens.IsTweening(wing2));

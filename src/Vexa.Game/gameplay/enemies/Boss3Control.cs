@@ -73,18 +73,14 @@ public sealed class Boss3Control : BossControl
 
     protected override void BossUpdate()
     {
-        if (!firstMove)
+        if (Glide(posMoveFirst, ArriveY))
         {
-            Transform.LocalPosition += posMoveFirst;
-            if (Transform.LocalPosition.Y <= ArriveY)
-            {
-                firstMove = true;
-                if (wing1Sprite is not null) wing1Sprite.Enabled = false;
-                if (wing2Sprite is not null) wing2Sprite.Enabled = false;
-                if (mainSprite is not null) mainSprite.Enabled = false;
-                spineBoss?.SetActive(true);
-                StartRoutine(ChangeAnim(buildAnim, Shot1, 2f));
-            }
+            firstMove = true;
+            if (wing1Sprite is not null) wing1Sprite.Enabled = false;
+            if (wing2Sprite is not null) wing2Sprite.Enabled = false;
+            if (mainSprite is not null) mainSprite.Enabled = false;
+            spineBoss?.SetActive(true);
+            StartRoutine(ChangeAnim(buildAnim, Shot1, 2f));
         }
 
         if (Constants.boss3State == 3)

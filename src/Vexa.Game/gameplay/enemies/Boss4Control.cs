@@ -82,17 +82,13 @@ public sealed class Boss4Control : BossControl
 
     protected override void BossUpdate()
     {
-        if (!firstMove)
+        if (Glide(posMove, ArriveY))
         {
-            Transform.LocalPosition += posMove;
-            if (Transform.LocalPosition.Y <= ArriveY)
-            {
-                main?.SetActive(true);
-                skeletonAnim = main?.GetComponent<SkeletonAnimation>();
-                StartRoutine(ChangeAnim());
-                Fire(Phase1Pattern);
-                firstMove = true;
-            }
+            main?.SetActive(true);
+            skeletonAnim = main?.GetComponent<SkeletonAnimation>();
+            StartRoutine(ChangeAnim());
+            Fire(Phase1Pattern);
+            firstMove = true;
         }
 
         if (Constants.boss4State == 2 && !Tweens.IsTweening(GameObject) && !isMove)

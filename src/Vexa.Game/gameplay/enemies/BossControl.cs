@@ -130,6 +130,16 @@ public abstract class BossControl : BossPart
         Constants.isMoveMap = false;
     }
 
+    /// <summary>The entry glide, while <see cref="firstMove"/> is clear: one fixed step a frame (not
+    /// scaled by frame time); true in the frame the boss reaches <paramref name="arriveY"/> or lower
+    /// (in its parent's space), where the caller sets <see cref="firstMove"/>.</summary>
+    protected bool Glide(Vector3 step, float arriveY)
+    {
+        if (firstMove) return false;
+        Transform.LocalPosition += step;
+        return Transform.LocalPosition.Y <= arriveY;
+    }
+
     /// <summary>The ship fires again.</summary>
     protected static void ShipFires()
     {
