@@ -19,7 +19,9 @@ public sealed class Boss2Control : BossControl
     /// <summary>The laser shows while the ping-pong of (engine time / duration) is below this.</summary>
     public const float LaserOn = 0.3f;
 
-    public static Boss2Control? instance { get; private set; }
+    private static readonly InstanceSlot<Boss2Control> s_instance = new();
+
+    public static Boss2Control? instance => s_instance.Value;
 
     public GameObject? wing1, wing2, gun1, gun2;
     public GameObject? spineBoss;
@@ -54,14 +56,11 @@ public sealed class Boss2Control : BossControl
         skeletonAnimation = spineBoss?.GetComponent<SkeletonAnimation>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     protected override void OnStart()
     {
-        instance = this;
+        s_instance.Set(this);
         ReadStats(StatRow);
         gold = Rng.Range(40, 80);
         FullHealth();

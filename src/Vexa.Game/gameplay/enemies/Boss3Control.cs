@@ -20,7 +20,9 @@ public sealed class Boss3Control : BossControl
     /// <summary>The lasers show while the ping-pong of (engine time × 0.25) is below this.</summary>
     public const float LaserOn = 0.3f;
 
-    public static Boss3Control? instance { get; private set; }
+    private static readonly InstanceSlot<Boss3Control> s_instance = new();
+
+    public static Boss3Control? instance => s_instance.Value;
 
     public string buildAnim = "build", Shot1 = "Shot1", Shot3 = "Shot3";
     public SkeletonAnimation? skeletonAnim;
@@ -44,7 +46,7 @@ public sealed class Boss3Control : BossControl
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         Constants.delayBossAtt = 9f;
         Constants.countBoss++;
         wing1Sprite = wing1?.GetComponent<SpriteRenderer>();
@@ -53,10 +55,7 @@ public sealed class Boss3Control : BossControl
         TakeBar();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     protected override void OnStart()
     {

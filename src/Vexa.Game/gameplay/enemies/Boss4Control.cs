@@ -21,7 +21,9 @@ public sealed class Boss4Control : BossControl
     public const float ArriveY = 2f;
     public const int GuidedHealth = 3000, GuidedGold = 50, LowHealthPoints = 50;
 
-    public static Boss4Control? instance { get; private set; }
+    private static readonly InstanceSlot<Boss4Control> s_instance = new();
+
+    public static Boss4Control? instance => s_instance.Value;
 
     public GameObject? leftWing, rightWing;
     public BoxCollider? boxCollis;
@@ -40,12 +42,9 @@ public sealed class Boss4Control : BossControl
 
     protected override int BodyPattern => Constants.boss4State switch { 1 => Phase1Pattern, 2 => Phase2Pattern, _ => Phase3Pattern };
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     protected override void OnStart()
     {
