@@ -12,8 +12,4 @@ public static partial class LevelLinks
 
     private static partial void MarkTutorialDone();
     private static partial void StartSupportAttack();
-
-    // The tutorial and the support craft are not in the game yet: until they are, these reach nothing.
-    private static partial void MarkTutorialDone() { } // would set TutorialManager.instance.isDone
-    private static partial void StartSupportAttack() { } // would set AISupportController.instance.isAttack
 }
