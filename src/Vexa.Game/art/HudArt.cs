@@ -27,6 +27,10 @@ public static class HudArt
     public const string Pause = "hud/icon-pause";
     public const string Gold = "hud/icon-gold";
     public const string Crystal = "hud/icon-crystal";
+    /// <summary>The lightning bolt beside the ship's full-energy number.</summary>
+    public const string Energy = "hud/icon-energy";
+    /// <summary>The red glow round the screen's edge that flashes when the ship is hit.</summary>
+    public const string DamageFlash = "hud/damage-flash";
     public const string SoundOn = "hud/icon-sound-on";
     public const string SoundOff = "hud/icon-sound-off";
     public const string HandActive = "hud/hand-active";
@@ -92,6 +96,20 @@ public static class HudArt
 
         RegisterIcons(sprites);
         sprites.Register(Crack, CrackDrawing());
+        sprites.Register(DamageFlash, DamageFlashDrawing());
+    }
+
+    // Red that deepens towards the screen's edge, with a bright rim; clear in the middle, so the
+    // ship and the bullets stay readable. Drawn at a quarter of the canvas resolution and
+    // stretched over the screen.
+    private static VectorDrawing DamageFlashDrawing()
+    {
+        const float width = 180, height = 320;
+        return new VectorDrawing(width, height, pixelsPerUnit: 0.25f)
+            .RoundedRect(0, 0, width, height, 0,
+                Paint.Radial(new(width / 2, height / 2), 185, Color.FromHex("#FF1E3200"), Color.FromHex("#FF1E3290")))
+            .RoundedRectOutline(1, 1, width - 2, height - 2, 8, Color.FromHex("#FF4A5ED0"), 2)
+            .RoundedRectOutline(4, 4, width - 8, height - 8, 10, Color.FromHex("#FF1E3260"), 4);
     }
 
     // Cracks run out from two impacts in jagged, branching lines, with a faint ring round each;
@@ -207,6 +225,13 @@ public static class HudArt
             .Polygon(Paint.Linear(new(8, 4), Color.FromHex("#FFB8FF"), new(56, 60), Color.FromHex("#7A2BE0")), gem)
             .Polygon(Color.FromHex("#FFFFFF40"), new(32, 4), new(56, 24), new(32, 24))
             .PolygonOutline(Color.FromHex("#FBE8FF"), 2.5f, gem));
+
+        // Energy: a lightning bolt, green to yellow like the energy bar.
+        var bolt = new Vector2[] { new(38, 4), new(14, 36), new(30, 36), new(24, 60), new(50, 24), new(34, 24), new(42, 4) };
+        sprites.Register(Energy, new VectorDrawing(64, 64, pixelsPerUnit: 1)
+            .Glow(new PolygonShape(bolt), Color.FromHex("#B4FF5A70"), 6)
+            .Polygon(Paint.Linear(new(0, 4), Color.FromHex("#D7FF4A"), new(0, 60), Color.FromHex("#3DFF8A")), bolt)
+            .PolygonOutline(Color.FromHex("#F4FFE0"), 2.5f, bolt));
 
         // Sound on and off: a speaker with waves, or with a cross.
         var speaker = new Vector2[] { new(14, 38), new(28, 38), new(46, 22), new(46, 74), new(28, 58), new(14, 58) };

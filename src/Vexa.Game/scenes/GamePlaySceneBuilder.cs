@@ -27,17 +27,22 @@ public static class GamePlaySceneBuilder
     /// <summary>Where the spawners stand: the list spawner's captains set off from here.</summary>
     public static readonly Vector3 SpawnerPosition = new(0f, 5.6f, 0f);
 
-    /// <summary>The pickup kinds by index; enemy drops use 0 to 6, and level 1's pickups are kind 0.</summary>
+    /// <summary>
+    /// The pickup kinds by index. Enemy drops (random and placed by the level data) reach kinds 0
+    /// to 6, and level 1's pickups are kind 0. The rocket pickup stands last, where no drop reaches:
+    /// its volleys are the HUD's missile button's, which every player has, while each pickup in
+    /// 0 to 6 gives something only a pickup gives.
+    /// </summary>
     public static readonly ItemType[] ItemTypes =
     [
         new(ListTag.TAG_ITEMSPEED, PickupArt.Speed),
         new(ListTag.TAG_ITEM3, PickupArt.Dan3),
-        new(ListTag.TAG_ITEM5, PickupArt.Rocket),
+        new(ListTag.TAG_ITEMDESTROY, PickupArt.DestroyAll),
         new(ListTag.TAG_ITEM6, PickupArt.Dan6),
         new(ListTag.TAG_ITEMSHIELD, PickupArt.Shield),
         new(ListTag.TAG_ITEMENERGY, PickupArt.Energy),
         new(ListTag.TAG_ITEMCRYSTAL, PickupArt.Crystal),
-        new(ListTag.TAG_ITEMDESTROY, PickupArt.DestroyAll),
+        new(ListTag.TAG_ITEM5, PickupArt.Rocket),
     ];
 
     public static void Build(Scene scene)

@@ -53,7 +53,9 @@ public static class HudSetup
         BuildTopBar(hudRoot, hud, texts);
         BuildPowerUps(hudRoot, hud, texts);
 
-        var pauseButton = Ui.CreateButton(hudRoot, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
+        // The pause button belongs to the top bar: hidden with it before the ready sequence and
+        // over the result panels. It hangs below the bar's right end.
+        var pauseButton = Ui.CreateButton(hud.TopCanvas!.Transform, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
         Place(pauseButton.RectTransform, new Vector2(1f, 1f), new Vector2(-62f, -200f));
         pauseButton.OnClick.AddListener(hud.ShowPauseInter);
 
@@ -82,10 +84,14 @@ public static class HudSetup
     /// <summary>How long the cracked-glass overlay stays once the hull is down to half.</summary>
     public const float CrackSeconds = 2.5f;
 
+    /// <summary>How long the red damage flash stays after a hit: shorter than the 0.2 s between two
+    /// stay-damage ticks, so each hit flashes anew.</summary>
+    public const float DamageFlashSeconds = 0.18f;
+
     /// <summary>
     /// Builds the HUD's pieces that the ship and the pool owner show, and hands them over: the
-    /// markers of the power-up panel's corners, the cracked-glass overlay and the revive panel to
-    /// the ship; the x2-gold marker to the pool owner.
+    /// markers of the power-up panel's corners, the cracked-glass overlay, the damage flash and the
+    /// revive panel to the ship; the x2-gold marker to the pool owner.
     /// </summary>
     public static void LinkLevel(GamePlayEventListener hud, MyPlaneController ship, GameManager pools)
     {
@@ -107,6 +113,15 @@ public static class HudSetup
         crack.GameObject.SetActive(false);
         crack.GameObject.AddComponent<DestroyObject>().timeDes = CrackSeconds; // it hides itself
         ship.crackView = crack.GameObject;
+
+        // The same layer for the damage flash, which the ship shows on every hit.
+        var flash = Ui.CreateImage(hudRoot, "EffectHPLost", HudArt.DamageFlash);
+        flash.RectTransform.Stretch();
+        flash.RectTransform.SetAsFirstSibling();
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+        flash.GameObject.AddComponent<DestroyObject>().timeDes = DamageFlashSeconds;
+        ship.effectHPLost = flash.GameObject;
 
         ship.saveMePanel = hud.saveMePanel;
         pools.objX2Coin = BuildX2Coin(hudRoot);
@@ -201,6 +216,11 @@ public static class HudSetup
         var energy = Ui.CreateText(frame.Transform, "TxtEnergy", "", 22f, new Vector2(428f, 30f));
         energy.Color = TextDark;
         hud.healthText = energy;
+
+        // The full energy beside the bar's right end: a bolt and the number.
+        Icon(bar.Transform, "EnergyIcon", HudArt.Energy, 30f, new Vector2(-118f, -124f), TopRight);
+        hud.totalEnergyText = Label(bar.Transform, "TxtTotalEnergy", "", 24f, new Vector2(-52f, -124f), new Vector2(96f, 30f),
+            TextGold, TextAlignment.MiddleLeft, TopRight);
     }
 
     // ---- power-up bar --------------------------------------------------------------------------------

@@ -123,6 +123,8 @@ public sealed class MenuEventListener : Behaviour
     /// <summary>Shows the time to the next energy point while the working energy is below full.</summary>
     public void UpdateTxtCounter(int time)
     {
+        // After a long time in the background the next point is already due: never a negative time.
+        time = Math.Max(time, 0);
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(txtCounter, time);

@@ -81,6 +81,7 @@ public sealed class SelectLevelControl : Behaviour
 
     public void UpdateTextEnergy(int time)
     {
+        time = Math.Max(time, 0); // a point already due shows as 00:00, as on the menu
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(textCounter, time);

@@ -22,6 +22,7 @@ public sealed class FakeShip : Behaviour, IHudShip
     public float ShieldBarFill { get; set; }
     public float HealthBarFill { get; set; } = 1f;
     public string TextHealth { get; set; } = "500";
+    public string TextTotalEnergy { get; set; } = "500";
     public bool OnStayDmg { get; set; }
     public bool IsSupport6Att { get; set; }
     public int CheckBulletCalls;
@@ -53,6 +54,9 @@ public abstract class HudSceneTest : SceneTest
             Ship.Shield = new GameObject("Shield", shipObject.Transform);
             Ship.Shield.SetActive(false);
             Hud = HudSetup.Build(scene);
+            // The support craft join the level with the ship's extras; hidden stand-ins let the
+            // support button's ring and stock be tested here.
+            Hud.supportPlane = Enumerable.Range(1, 12).Select(n => StandInCraft(shipObject, n)).ToArray();
             if (!withResults) return;
             Results = ResultsSetup.Build(scene);
             HudSetup.LinkResults(Hud, Results);
@@ -60,6 +64,13 @@ public abstract class HudSceneTest : SceneTest
         World.Scenes.Load(StringManager.SCENE_GAMEPLAY);
         Texts = UITextControl.instance!;
         Host.Step();
+    }
+
+    private static GameObject? StandInCraft(GameObject ship, int plane)
+    {
+        var craft = new GameObject("SupportCraft" + plane, ship.Transform);
+        craft.SetActive(false);
+        return craft;
     }
 
     /// <summary>A real tap at the centre of a UI element.</summary>
@@ -272,6 +283,7 @@ public sealed class HudTests : HudSceneTest
     {
         OpenLevel(3);
         Hud.SupportClick();
+        LevelLinks.SetTopCanvas(true); // as the ready sequence does; the pause button is on the top bar
         Host.Advance(1f);
 
         TapOn(GameObject.Find("BtnPause")!.GetComponent<Button>()!);

@@ -123,7 +123,7 @@ public class ShipWeaponTests : ShipScene
         Assert.False(Ship.laser!.ActiveSelf);
     }
 
-    private int CountDan6() => World.FindAllOf<DuoiDan6Control>().Length;
+    private static int CountDan6() => ObjectPoolerManager.Instance!.dan6!.CountActive;
 
     [Fact]
     public void A_rocket_volley_leaves_from_both_rocket_points_while_the_power_up_runs()

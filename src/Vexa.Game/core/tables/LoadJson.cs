@@ -137,12 +137,13 @@ public partial class LoadJson : Behaviour
         return rows is not null && n >= 1 && n <= rows.Count ? rows[n - 1] : null;
     }
 
-    // A wave-format level keeps the previous record when the new one cannot be read.
+    // A wave-format level keeps the previous record when the new one cannot be read; null rows
+    // are left out with a warning.
     private void TakeLevelNew(TableRead<LevelNew> read)
     {
         Constants.currentTotalEnemy.Value = 0;
         if (read.ValueOrLog() is not { } table) return;
-        levelNew = table;
+        levelNew = DesignTables.WithoutNullRows(table, read.Path);
         Constants.currentTotalEnemy.Value = DesignTables.CountEnemies(table);
     }
 
@@ -153,7 +154,7 @@ public partial class LoadJson : Behaviour
         quantityList = [];
         Constants.currentTotalEnemy.Value = 0;
         if (read.ValueOrLog() is not { } table) return;
-        level = table;
+        level = DesignTables.WithoutNullRows(table, read.Path);
         var columns = DesignTables.Columns(table);
         pathList = columns.pathList;
         enemyTypeList = columns.enemyTypeList;

@@ -45,9 +45,9 @@ public sealed partial class GamePlayEventListener : Behaviour
     public GameObject? tutorialManager, waveEnemyTutorial;
     public GameObject? bgLevel;
     public GameObject? saveMeDone;
-    /// <summary>The energy and shield bars and the energy text, fed from the ship.</summary>
+    /// <summary>The energy and shield bars, the energy text and the full-energy text, fed from the ship.</summary>
     public Image? healthBar, shieldBar;
-    public Text? healthText;
+    public Text? healthText, totalEnergyText;
 
     // Working values.
     public Vector3 posNoti;
@@ -234,6 +234,8 @@ public sealed partial class GamePlayEventListener : Behaviour
         public PowerUp? Caption { get; init; }
         /// <summary>The power-up is already out (a pickup's or an earlier press's): a press does nothing.</summary>
         public required Func<IHudShip?, bool> Busy { get; init; }
+        /// <summary>The scene has nothing for this power-up to show: a press spends nothing.</summary>
+        public Func<bool>? Absent { get; init; }
         /// <summary>What a press does once the ring runs and the stock is taken.</summary>
         public required Action<IHudShip?> Press { get; init; }
         /// <summary>What a press does on the guided first level, where the stock is not used.</summary>
@@ -313,6 +315,7 @@ public sealed partial class GamePlayEventListener : Behaviour
             Item = 2, Achievement = 3, Stock = () => Constants.totalSupportClick, Store = Constants.SetSupport, Uses = () => Constants.useSupport,
             Ring = () => mask1, Seconds = () => SupportSeconds, Caption = PowerUp.Support,
             Busy = _ => Showing(SupportCraft),
+            Absent = () => SupportCraft is null, // this plane has no craft in the scene
             Press = _ =>
             {
                 SupportCraft?.SetActive(true);
@@ -351,6 +354,7 @@ public sealed partial class GamePlayEventListener : Behaviour
             slot.GuidedPress(ship);
             return;
         }
+        if (slot.Absent?.Invoke() == true) return;
         var stock = slot.Stock();
         if (stock.Value <= 0) ShowBuyPopup(slot.Item);
         if (slot.Busy(ship) || stock.Value <= 0 || Constants.isGamePaused || Running(ring)) return;
@@ -503,6 +507,7 @@ public sealed partial class GamePlayEventListener : Behaviour
         if (healthBar is not null) healthBar.FillAmount = ship.HealthBarFill;
         if (shieldBar is not null) shieldBar.FillAmount = ship.ShieldBarFill;
         if (healthText is not null && !ReferenceEquals(healthText.Value, ship.TextHealth)) healthText.Value = ship.TextHealth;
+        if (totalEnergyText is not null && !ReferenceEquals(totalEnergyText.Value, ship.TextTotalEnergy)) totalEnergyText.Value = ship.TextTotalEnergy;
     }
 
     // ---- guided first level ----------------------------------------------------------------------------
