@@ -145,6 +145,21 @@ public sealed class Boss3Tests : BossSceneTest
     }
 
     [Fact]
+    public void A_beam_can_kill_the_body_while_its_wings_live_and_their_patterns_go_with_it()
+    {
+        var boss = Built();
+        boss.heath = 100;
+        boss.indexHealth = 100 * boss.dmg;
+        var beam = Touch(ListTag.TAG_DAN3, At(boss));
+        Host.RunFrames(3);
+        beam.Destroy();
+        Assert.False(boss.GameObject.ActiveSelf);
+        foreach (int p in new[] { Boss3Control.Pattern, Boss3Control.WingPattern1, Boss3Control.WingPattern2 })
+            Assert.False(Bank.IsInUse(p));
+        AssertWonAfterDeath(boss);
+    }
+
+    [Fact]
     public void A_second_boss_3_fight_after_a_level_start_plays_like_the_first_and_its_death_wins_the_level()
     {
         Constants.boss3State = 4; // left by an earlier fight of this run

@@ -231,6 +231,10 @@ public sealed class Boss3Wing : BossPart
         }
     }
 
+    // A wing that goes with its boss (a beam can kill the body while the wings live) takes its
+    // pattern with it, rather than leave it firing from where the boss fell.
+    protected override void OnDisable() => BulletPatternBank.instance.OrNull()?.Stop(Pattern);
+
     public void UpdateHP()
     {
         if (hpBarProcess is not null) hpBarProcess.Value = heath;
