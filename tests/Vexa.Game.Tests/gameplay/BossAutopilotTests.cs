@@ -17,6 +17,7 @@ public sealed class BossAutopilotTests : BossSceneTest
     // finger aims and dodges worse than a player: it takes about twice as long as steady fire would).
     [Theory]
     [InlineData(23, 5, 7, 550, 72, 1570, 130)]  // level 38: Nightmare
+    [InlineData(23, 5, 8, 600, 79, 1690, 130)]  // level 46: Nightmare
     [InlineData(24, 5, 8, 600, 79, 1690, 90)]   // level 53: Nightmare
     public void The_expected_ship_beats_the_boss_on_its_own(int code, int plane, int upgrade, int attack, int defence, int energy, int seconds)
     {

@@ -16,7 +16,7 @@ namespace Vexa.Game.Tests.Gameplay;
 public sealed class Finger(HeadlessHost host)
 {
     private const float Reach = 1.9f, Step = 0.09f, SafeGap = 0.5f;
-    private const float LowY = -3.4f, HighY = -1.6f, RestY = -2.6f, ShipSpeed = 4.5f;
+    private const float LowY = -3.4f, HighY = -1.6f, RestY = -3.0f, ShipSpeed = 4.5f;
     private Vector2 _at = new(270, 800);
     private bool _down;
     private readonly List<(Vector2 At, Vector2 Velocity)> _bullets = [];
