@@ -28,10 +28,6 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Constants.energyPlane.Value = energy;
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
-        // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
-        quests.GameObject.SurviveSceneLoads();
-        quests.LoadJsonDataQuest(DesignTables.QuestTableName(level));
         LoadLevel(level);
     }
 
@@ -41,10 +37,10 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
         int goldBefore = Constants.GetGold();
-        var finger = new Finger(Host);
+        var finger = new AutopilotFinger(Host);
         Host.RunUntil(() =>
         {
-            finger.Move();
+            finger.Step();
             return WinControl.instance.OrNull() is { isWinPanel: true } panel && panel.GameObject.ActiveInHierarchy;
         }, MaxFrames);
         Host.RunFrames(5);
@@ -82,10 +78,10 @@ public sealed class AutopilotTests : GamePlaySceneTest
     {
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
-        var finger = new Finger(Host);
+        var finger = new AutopilotFinger(Host);
         Host.RunUntil(() =>
         {
-            finger.Move();
+            finger.Step();
             return WinControl.instance.OrNull() is { isWinPanel: true } panel && panel.GameObject.ActiveInHierarchy;
         }, MaxFrames);
         Host.RunFrames(60 * 5); // what was still flying or burning at the win ends
@@ -151,12 +147,12 @@ public sealed class AutopilotTests : GamePlaySceneTest
     {
         Fly(attack, defence, energy, level, upgrade);
         Constants.controlType = 1;
-        var finger = new Finger(Host);
+        var finger = new AutopilotFinger(Host);
         var boss = Spawner.boss[level == 8 ? 0 : 1]!;
         bool fought = false;
         Host.RunUntil(() =>
         {
-            finger.Move();
+            finger.Step();
             fought |= boss.ActiveSelf;
             return WinControl.instance.OrNull() is { GameObject.ActiveInHierarchy: true };
         }, 60 * 400);

@@ -97,8 +97,8 @@ public sealed class Boss1Tests : BossSceneTest
         Host.Advance(0.1f);
         Assert.Equal(100000 - 200, boss.heath);
         Assert.False(boss.firstMove);
-        beam.Destroy();
-        laser.Destroy();
+        Remove(beam);
+        Remove(laser);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class Boss2Tests : BossSceneTest
         Arrive(boss);
         Host.Advance(2.2f);
         int heath = boss.heath;
-        var shot = Touch(ListTag.TAG_DANTA, boss.wing1!.Transform.Position);
+        var shot = Projectile(ListTag.TAG_DANTA, boss.wing1!.Transform.Position);
         Host.RunFrames(2);
         Assert.False(shot.ActiveSelf);
         Assert.Equal(heath, boss.heath);

@@ -34,10 +34,10 @@ public sealed class Boss3Tests : BossSceneTest
         Assert.False(Constants.isFire);
         Assert.False(boss.wingSmall1!.ActiveSelf);
         // No entering contact counts during the build: the shot flies on.
-        var early = Touch(ListTag.TAG_DANTA, At(boss));
+        var early = Projectile(ListTag.TAG_DANTA, At(boss));
         Host.RunFrames(2);
         Assert.True(early.ActiveSelf);
-        early.Destroy();
+        Remove(early);
 
         Host.Advance(2.05f);
         Assert.True(Constants.isFire);
@@ -50,7 +50,7 @@ public sealed class Boss3Tests : BossSceneTest
         Assert.Equal(Boss3Wing.WingX, boss.wingSmall2.Transform.LocalPosition.X, 3);
 
         int heath = boss.heath;
-        var shot = Touch(ListTag.TAG_DANTA, At(boss));
+        var shot = Projectile(ListTag.TAG_DANTA, At(boss));
         Host.RunFrames(2);
         Assert.False(shot.ActiveSelf); // hidden with its sound and burst ...
         Assert.Equal(heath, boss.heath); // ... but no damage
@@ -70,14 +70,14 @@ public sealed class Boss3Tests : BossSceneTest
         Assert.Equal(100f, left.heath);
         for (int i = 0; i < 199; i++)
         {
-            Touch(ListTag.TAG_DANTA, left.Transform.Position);
+            Projectile(ListTag.TAG_DANTA, left.Transform.Position);
             Host.Step();
         }
         Host.Step();
         Assert.True(left.GameObject.ActiveSelf);
         Assert.Equal(0.5f, left.heath, 4);
         Assert.Equal(0.5f, left.hpBarProcess!.Value, 4);
-        Touch(ListTag.TAG_DANTA, left.Transform.Position);
+        Projectile(ListTag.TAG_DANTA, left.Transform.Position);
         Host.RunFrames(2);
         Assert.False(left.GameObject.ActiveSelf);
         Assert.Equal(2, Constants.boss3State);
@@ -86,12 +86,12 @@ public sealed class Boss3Tests : BossSceneTest
 
         for (int i = 0; i < 33; i++)
         {
-            Touch(ListTag.TAG_DAN5, right.Transform.Position);
+            Projectile(ListTag.TAG_DAN5, right.Transform.Position);
             Host.Step();
         }
         Host.Step();
         Assert.True(right.GameObject.ActiveSelf);
-        Touch(ListTag.TAG_DAN5, right.Transform.Position);
+        Projectile(ListTag.TAG_DAN5, right.Transform.Position);
         Host.RunFrames(3);
         Assert.False(right.GameObject.ActiveSelf);
         // Both down: the spread phase begins at once (state 3, then 4).
@@ -113,10 +113,10 @@ public sealed class Boss3Tests : BossSceneTest
         Assert.False(Constants.isFire);
         Assert.True(boss.secondMove);
         // During the spread, shots pass through the body.
-        var through = Touch(ListTag.TAG_DANTA, At(boss));
+        var through = Projectile(ListTag.TAG_DANTA, At(boss));
         Host.RunFrames(2);
         Assert.True(through.ActiveSelf);
-        through.Destroy();
+        Remove(through);
         Host.Advance(1f);
         Assert.True(boss.Transform.LocalPosition.Y > y + 4f);
         Host.Advance(0.1f);
@@ -152,7 +152,7 @@ public sealed class Boss3Tests : BossSceneTest
         boss.indexHealth = 100 * boss.dmg;
         var beam = Touch(ListTag.TAG_DAN3, At(boss));
         Host.RunFrames(3);
-        beam.Destroy();
+        Remove(beam);
         Assert.False(boss.GameObject.ActiveSelf);
         foreach (int p in new[] { Boss3Control.Pattern, Boss3Control.WingPattern1, Boss3Control.WingPattern2 })
             Assert.False(Bank.IsInUse(p));

@@ -54,7 +54,7 @@ public sealed class Boss4Tests : BossSceneTest
         {
             Ship.att = att;
             float before = wing.heath;
-            Touch(ListTag.TAG_DANTA, wing.Transform.Position + new System.Numerics.Vector3(-0.8f, 0f, 0f));
+            Projectile(ListTag.TAG_DANTA, wing.Transform.Position + new System.Numerics.Vector3(-0.8f, 0f, 0f));
             Host.RunFrames(2);
             Assert.Equal(taken, before - wing.heath);
         }

@@ -29,12 +29,12 @@ public sealed class BossAutopilotTests : BossSceneTest
         Constants.energyPlane.Value = energy;
         Constants.controlType = 1;
         var boss = StartBoss<BossControl>(code, level: 17, hideShip: false);
-        var finger = new Finger(Host);
-        Host.RunUntil(() => { finger.Move(); return boss.firstMove; }, 60 * 20);
+        var finger = new AutopilotFinger(Host);
+        Host.RunUntil(() => { finger.Step(); return boss.firstMove; }, 60 * 20);
         double start = World.Time.SinceStart;
         Host.RunUntil(() =>
         {
-            finger.Move();
+            finger.Step();
             return boss.isDead || Constants.lose || WinControl.instance.OrNull() is { GameObject.ActiveInHierarchy: true };
         }, 60 * (seconds + 30));
         double fight = World.Time.SinceStart - start;

@@ -39,10 +39,30 @@ public abstract class BossSceneTest : GamePlaySceneTest
     /// <summary>Runs until the boss's entry glide is over.</summary>
     protected void Arrive(BossControl boss) => Host.RunUntil(() => boss.firstMove, 60 * 20);
 
+    /// <summary>
+    /// What the ship sends at a point under a tag: a ship bullet ("danta"), a wingman's shot
+    /// ("danta2") or a rocket ("dan5") from the scene's own pools, as the ship fires them; the beams
+    /// and the tags no pool carries, as a touching body.
+    /// </summary>
+    protected GameObject Projectile(string tag, Vector3 at)
+    {
+        if (tag == ListTag.TAG_DANTA) return Shot(ProjectileKind.bullet1_1, at);
+        if (tag == ListTag.TAG_DANTA2) return Shot(ProjectileKind.bulletSP1, at);
+        if (tag == ListTag.TAG_DAN5) return Shot(ProjectileKind.rocket, at);
+        return Touch(tag, at);
+    }
+
+    /// <summary>Takes a projectile away: a pooled one back to its pool, a touching body destroyed.</summary>
+    protected static void Remove(GameObject projectile)
+    {
+        if (projectile.Name.StartsWith("Touch ", StringComparison.Ordinal)) projectile.Destroy();
+        else projectile.SetActive(false);
+    }
+
     /// <summary>A shot of <paramref name="tag"/> on the boss: it touches in the next physics step.</summary>
     protected void Hit(GameObject target, string tag)
     {
-        Touch(tag, target.Transform.Position);
+        Projectile(tag, target.Transform.Position);
         Host.Step();
     }
 
@@ -50,10 +70,10 @@ public abstract class BossSceneTest : GamePlaySceneTest
     protected int DamageOf(BossControl boss, string tag)
     {
         int before = boss.heath;
-        var touch = Touch(tag, boss.Transform.Position);
+        var touch = Projectile(tag, boss.Transform.Position);
         Host.Step(); // enters
         Host.Step(); // stays
-        touch.Destroy();
+        Remove(touch);
         Host.Step();
         int taken = before - boss.heath;
         Host.Advance(BossControl.StaySeconds + 0.05f); // the stay lock opens again

@@ -13,9 +13,9 @@ namespace Vexa.Game.Tests.Gameplay;
 /// on, the shield when the ship is worn below 85 % of its energy; the next touch takes up the
 /// steering again.
 /// </summary>
-public sealed class Finger(HeadlessHost host)
+internal sealed class AutopilotFinger(HeadlessHost host)
 {
-    private const float Reach = 1.9f, Step = 0.09f, SafeGap = 0.5f;
+    private const float Reach = 1.9f, MaxStep = 0.09f, SafeGap = 0.5f;
     private const float LowY = -3.4f, HighY = -1.6f, RestY = -3.0f, ShipSpeed = 4.5f;
     private Vector2 _at = new(270, 800);
     private bool _down;
@@ -24,7 +24,8 @@ public sealed class Finger(HeadlessHost host)
     private readonly List<(float X, float Speed)> _lasers = [];
     private readonly Dictionary<GameObject, float> _laserWas = [];
 
-    public void Move()
+    /// <summary>Moves the finger; call it before each step of the host.</summary>
+    public void Step()
     {
         if (PowerUps()) return;
         var ship = MyPlaneController.instance.OrNull();
@@ -59,7 +60,7 @@ public sealed class Finger(HeadlessHost host)
                 if (cost < bestCost) { bestCost = cost; best = new Vector2(x, y); }
             }
         }
-        var step = new Vector3(Math.Clamp(best.X - me.X, -Step, Step), Math.Clamp(best.Y - me.Y, -Step, Step), 0f);
+        var step = new Vector3(Math.Clamp(best.X - me.X, -MaxStep, MaxStep), Math.Clamp(best.Y - me.Y, -MaxStep, MaxStep), 0f);
         var camera = Camera.Main!;
         var from = camera.WorldToScreen(me);
         var to = camera.WorldToScreen(me + step);
