@@ -23,6 +23,10 @@ public sealed class MenuEventListener : Behaviour
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
     /// <summary>The platform's leaderboards screen.</summary>
     public Button? btnLeaderboard;
+    /// <summary>The running level offers; shown only while one runs.</summary>
+    public Button? btnLevelOffer;
+    /// <summary>Opens the shop on its item tab.</summary>
+    public Button? btnShop;
 
     // Whole views of the menu.
     public GameObject? showCanvas, LastCanvas, canvasTop, canvasInfo, LastUpgradeCanvas, itemCanvas, slideCanvas;
@@ -62,6 +66,8 @@ public sealed class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
+        btnLevelOffer?.OnClick.AddListener(ShowLevelOffers);
+        btnShop?.OnClick.AddListener(ItemClick);
 
         Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
@@ -100,6 +106,7 @@ public sealed class MenuEventListener : Behaviour
         Constants.isShowUpgrade = false;
         if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
         CheckNotifiAchievement();
+        UIPopupOfferController.instance.OrNull()?.CheckShowBtnOffer();
     }
 
     protected override void OnEnable()
@@ -310,8 +317,11 @@ public sealed class MenuEventListener : Behaviour
     /// <summary>The game's page on the social network, in the browser.</summary>
     public void opendFanpage() => App.OpenUrl(Settings.GetString("social.pageUrl"));
 
+    /// <summary>The running level offers in their popup.</summary>
+    public void ShowLevelOffers() => PopupOfferController.instance.OrNull()?.ShowOffer();
+
     private static bool LevelOfferShowing =>
-        SocialController.instance.OrNull()?.uiLevelOffer?.panelLeveOffer is { ActiveInHierarchy: true };
+        UIPopupOfferController.instance.OrNull()?.panelLeveOffer is { ActiveInHierarchy: true };
 
     private void ShowPlaneName()
     {
