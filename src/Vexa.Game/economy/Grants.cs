@@ -6,7 +6,9 @@ namespace Vexa.Game.Economy;
 /// The one way to pay something out or take a price: every change goes to the working balance or
 /// stock (<see cref="Constants.lastCoin"/>, <see cref="Constants.totalRocketClick"/>, ...) and to
 /// the stored one together, so a later save of the working value can never undo a grant, and the
-/// balance labels, which show the stored values, see it at once.
+/// balance labels, which show the stored values, see it at once. Gold and crystals are added to
+/// both (a level's unsaved earnings stay in the working balance); a power-up stock is stored as
+/// the new working stock, since a level spends from the working one.
 /// </summary>
 public static class Grants
 {
@@ -25,19 +27,19 @@ public static class Grants
     public static void Missiles(int amount)
     {
         Constants.totalRocketClick.Value = Constants.totalRocketClick.Value + amount;
-        Constants.SetRocket(Constants.GetRocket() + amount);
+        Constants.SetRocket(Constants.totalRocketClick);
     }
 
     public static void SupportCraft(int amount)
     {
         Constants.totalSupportClick.Value = Constants.totalSupportClick.Value + amount;
-        Constants.SetSupport(Constants.GetSupport() + amount);
+        Constants.SetSupport(Constants.totalSupportClick);
     }
 
     public static void Shields(int amount)
     {
         Constants.totalShieldClick.Value = Constants.totalShieldClick.Value + amount;
-        Constants.SetShield(Constants.GetShield() + amount);
+        Constants.SetShield(Constants.totalShieldClick);
     }
 
     /// <summary>Power-up <paramref name="kind"/> (1 missiles, 2 support craft, 3 shields); the new working stock.</summary>
