@@ -91,10 +91,10 @@ public static class ShopArt
             .Polygon(Paint.Linear(new(0, 40), C("#9CFF8A"), new(0, 96), C("#1E9B3A")), new(110, 40), new(124, 84), new(110, 76), new(96, 84))
             .Circle(new(110, 60), 5, C("#FFFFFF")));
 
+        // Two coins; the screens write "x2" over them.
         var x2 = new VectorDrawing(128, 112);
-        Coin(x2, new Vector2(50, 60), 40);
-        x2.Polygon(C("#FFFFFF"), new(80, 62), new(92, 62), new(100, 76), new(108, 62), new(120, 62), new(106, 84), new(120, 106), new(108, 106),
-            new(100, 92), new(92, 106), new(80, 106), new(94, 84));
+        Coin(x2, new Vector2(44, 62), 34);
+        Coin(x2, new Vector2(80, 52), 40);
         sprites.Register(DoubleGold, x2);
 
         sprites.Register(Video, new VectorDrawing(96, 80)

@@ -17,6 +17,9 @@ public sealed class ScrollSnapRectOffer : Behaviour, IBeginDragHandler, IDragHan
 
     public static ScrollSnapRectOffer? instance => s_instance.Value;
 
+    /// <summary>Canvas units between the centres of two page dots.</summary>
+    public const float DotSpacing = 26f;
+
     public int startingPage;
     public float fastSwipeThresholdTime = 0.3f;
     public int fastSwipeThresholdDistance = 100;
@@ -125,8 +128,14 @@ public sealed class ScrollSnapRectOffer : Behaviour, IBeginDragHandler, IDragHan
             _pagePositions.Add(-point);
             page++;
         }
+        // The dots of the listed offers show, centred under the pages.
         var dots = UIPopupOfferController.instance.OrNull()?.iconIndex ?? [];
-        for (int i = 0; i < dots.Length; i++) dots[i].GameObject.SetActive(i < Listed);
+        var listed = Listed;
+        for (int i = 0; i < dots.Length; i++)
+        {
+            dots[i].GameObject.SetActive(i < listed);
+            if (i < listed) dots[i].RectTransform.AnchoredPosition = new Vector2((i - (listed - 1) / 2f) * DotSpacing, 0);
+        }
     }
 
     private void SetPage(int page)

@@ -41,6 +41,7 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
+        ShopBuilder.MenuButtons(menu.showCanvas!.Transform, menu);
         ShopBuilder.Build(root, menu);
         BuildTopBar(root, menu);
         menu.panelSetting = SettingsPanel(root);
@@ -61,7 +62,6 @@ public static class MenuSceneBuilder
         menu.txtCounter = Label(top.Transform, "EnergyCounter", "", 24, new Vector2(570, -104), new Vector2(160, 34), TextCyan, anchor: TopLeft);
         menu.btnSetting = IconButton(top.Transform, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), anchor: TopRight);
         menu.btnLeaderboard = IconButton(top.Transform, "Leaderboard", MenuArt.Star, 76, new Vector2(-56, -240), anchor: TopRight);
-        ShopBuilder.MenuButtons(top.Transform, menu);
     }
 
     private static void BuildHangar(Transform root, MenuEventListener menu)

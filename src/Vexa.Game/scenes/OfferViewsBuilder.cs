@@ -125,6 +125,7 @@ public static class OfferViewsBuilder
         card.id = offer.id;
         var picture = Icon(rect.Transform, "Picture", Picture(offer), new Vector2(300, 260), new Vector2(0, 80));
         if (offer.picture == OfferPicture.Plane) picture.RectTransform.SizeDelta = new Vector2(230, 250);
+        if (offer.picture == OfferPicture.DoubleGold) ShopBuilder.DoubleGoldMark(rect.Transform, new Vector2(70, 30), 72);
         var badge = Icon(rect.Transform, "Badge", ShopArt.Badge, 110, new Vector2(200, 200));
         Label(badge.Transform, "Text", offer.picture == OfferPicture.Plane ? "SHIP" : "HOT", 26, Vector2.Zero, new Vector2(100, 40), Color.White);
         card.txtName = Label(rect.Transform, "Name", offer.namePackage, 44, new Vector2(0, -90), new Vector2(540, 60), TextGold);

@@ -16,7 +16,7 @@ namespace Vexa.Game.Scenes;
 /// </summary>
 public static class ShopBuilder
 {
-    private static readonly Vector2 ListSize = new(660, 900);
+    private static readonly Vector2 ListSize = new(660, 860);
     private static readonly Vector2 ListHidden = new(0, -1300);
 
     public static void Build(Transform root, MenuEventListener menu)
@@ -75,15 +75,24 @@ public static class ShopBuilder
         holder.SetActive(true);
     }
 
-    /// <summary>The menu's shop button and its offer button (shown while an offer runs).</summary>
-    public static void MenuButtons(Transform top, MenuEventListener menu)
+    /// <summary>The hangar view's shop button and its offer button (shown while an offer runs).</summary>
+    public static void MenuButtons(Transform view, MenuEventListener menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        menu.btnShop = IconButton(top, "Shop", MenuArt.Gold, 76, new Vector2(56, -150), anchor: TopLeft);
-        var offer = Button(top, "LevelOffer", null, ShopArt.Badge, new Vector2(96, 96), new Vector2(56, -250), anchor: TopLeft);
+        menu.btnShop = IconButton(view, "Shop", MenuArt.Gold, 76, new Vector2(56, -150), anchor: TopLeft);
+        Label(menu.btnShop.Transform, "Label", "SHOP", 22, new Vector2(0, -52), new Vector2(100, 30), TextGold);
+        var offer = Button(view, "LevelOffer", null, ShopArt.Badge, new Vector2(96, 96), new Vector2(56, -270), anchor: TopLeft);
         Label(offer.Transform, "Text", "OFFER", 20, Vector2.Zero, new Vector2(90, 30), Color.White);
         offer.GameObject.SetActive(false);
         menu.btnLevelOffer = offer;
+    }
+
+    /// <summary>The "x2" over the double-gold coin.</summary>
+    public static void DoubleGoldMark(Transform parent, Vector2 position, float size)
+    {
+        var shadow = Label(parent, "X2Shadow", "x2", size, position + new Vector2(2, -3), new Vector2(size * 2, size * 1.2f), Shadow);
+        shadow.RaycastTarget = false;
+        Label(parent, "X2", "x2", size, position, new Vector2(size * 2, size * 1.2f), Color.White);
     }
 
     private static (Button, ShopSlide) Tile(Transform parent, string label, string picture, Vector2 position)
@@ -104,7 +113,7 @@ public static class ShopBuilder
         Banner(panel.Transform, title);
         var close = Button(panel.Transform, "Close", "X", MenuArt.ButtonRed, new Vector2(76, 76), new Vector2(-20, -20), anchor: TopRight, fontSize: 40);
         var slide = panel.GameObject.AddComponent<ShopSlide>();
-        slide.offset = -ListHidden + new Vector2(0, -60);
+        slide.offset = -ListHidden + new Vector2(0, -110);
         return (panel.GameObject, slide, close);
     }
 
@@ -124,15 +133,16 @@ public static class ShopBuilder
         var card = Panel(list, "Row" + row, new Vector2(600, 160), new Vector2(0, y), Center, MenuArt.Bar);
         card.RaycastTarget = false;
         Icon(card.Transform, "Picture", picture, new Vector2(130, 114), new Vector2(-220, 0));
-        Label(card.Transform, "Name", name, 32, new Vector2(-30, 26), new Vector2(250, 50), TextGold, TextAlignment.MiddleLeft);
-        var text = Label(card.Transform, "Line", line, 24, new Vector2(-30, -26), new Vector2(250, 40), TextMuted, TextAlignment.MiddleLeft);
+        Label(card.Transform, "Name", name, 30, new Vector2(-20, 26), new Vector2(270, 50), TextGold, TextAlignment.MiddleLeft);
+        if (picture == ShopArt.DoubleGold) DoubleGoldMark(card.Transform, new Vector2(-190, -30), 40);
+        var text = Label(card.Transform, "Line", line, 24, new Vector2(-20, -26), new Vector2(270, 40), TextMuted, TextAlignment.MiddleLeft);
         var button = Button(card.Transform, "Buy", null, MenuArt.ButtonGreen, new Vector2(170, 84), new Vector2(195, 0), onClick);
         Text? priceText;
         if (currency is null) priceText = Label(button.Transform, "Price", price, 32, Vector2.Zero, new Vector2(160, 60), Color.White);
         else
         {
-            Icon(button.Transform, "Currency", currency, 44, new Vector2(-48, 0));
-            priceText = Label(button.Transform, "Price", price, 34, new Vector2(22, 0), new Vector2(100, 60), Color.White);
+            Icon(button.Transform, "Currency", currency, 40, new Vector2(-56, 0));
+            priceText = Label(button.Transform, "Price", price, price.Length > 4 ? 26 : 34, new Vector2(18, 0), new Vector2(120, 60), Color.White);
         }
         return ((Image)button.TargetGraphic!, priceText, text);
     }

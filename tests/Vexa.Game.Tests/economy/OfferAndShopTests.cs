@@ -144,7 +144,15 @@ public sealed class OfferAndShopTests : FrontEndTest
         Assert.Equal(unlocked, Constants.GetLockPlane(11) == 1);
         Assert.Equal(left, Constants.GetGold());
         Assert.Equal(left, Constants.lastCoin.Value);
-        if (!unlocked) Assert.True(PopupManager.instance!.popup!.ActiveSelf);
+        if (!unlocked)
+        {
+            // Short of gold: the question's Yes opens the shop on its gold tab.
+            var popup = PopupManager.instance!;
+            Assert.True(popup.popup!.ActiveSelf);
+            popup.ClickYes();
+            Assert.True(menu.itemCanvas!.ActiveSelf);
+            Assert.Equal(UIItemControl.ListMove, UIItemControl.instance!.animListGold!.State);
+        }
 
         // A later save of the working balance keeps what was paid and granted.
         Constants.SaveCoin();
