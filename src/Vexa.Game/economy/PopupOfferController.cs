@@ -68,8 +68,7 @@ public sealed class PopupOfferController : Behaviour
         var view = View;
         if (InMenu)
         {
-            CheckListIndex();
-            CheckTimeOffer();
+            ListRunning();
             ShowContent();
             if (listIndex.Count > 0 && view?.panelLeveOffer is { } panel) Open(panel);
             return;
@@ -88,6 +87,13 @@ public sealed class PopupOfferController : Behaviour
         if (OfferRules.ForLevel(level, Constants.lose, Constants.loseCount) is { } offer && GetOfferActived(offer) == NotStarted)
             listIndex.Add(offer);
         ShowContent();
+    }
+
+    /// <summary>The running offers and their times left, from the stored keys.</summary>
+    public void ListRunning()
+    {
+        CheckListIndex();
+        CheckTimeOffer();
     }
 
     /// <summary>Clears the list; in the menu, refills it with every running offer in ascending index.</summary>
@@ -227,8 +233,7 @@ public sealed class PopupOfferController : Behaviour
             }
             else
             {
-                CheckListIndex();
-                CheckTimeOffer();
+                ListRunning();
                 view?.CheckShowBtnOffer();
             }
             if (listIndex.Count == 0 || restTime <= 0f)

@@ -209,8 +209,7 @@ public sealed class UIPopupOfferController : Behaviour
             Close(panelLeveOfferFull);
         }
         if (scheduler is null) return;
-        scheduler.CheckListIndex();
-        scheduler.CheckTimeOffer();
+        scheduler.ListRunning();
         CheckShowBtnOffer();
         scheduler.restTime = -1f;
     }

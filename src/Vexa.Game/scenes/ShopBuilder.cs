@@ -66,6 +66,9 @@ public static class ShopBuilder
         BuildCrystals(shop.listCrystal.Transform, items);
         (shop.listCombo, shop.animListCombo, shop.ClosePopup4) = List(canvas.Transform, "COMBO");
         BuildCombo(shop.listCombo.Transform, items);
+        // The item and combo lists show only once their tab is tapped.
+        shop.listItem.SetActive(false);
+        shop.listCombo.SetActive(false);
 
         var notEnough = Modal(canvas.Transform, "PopupNotEnough", "CRYSTALS", new Vector2(560, 380), ModalStyle.Menu, out var box);
         Label(box.Transform, "Text", "YOU DON'T HAVE ENOUGH CRYSTALS", 30, new Vector2(0, 40), new Vector2(480, 120));

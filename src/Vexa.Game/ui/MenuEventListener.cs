@@ -66,7 +66,7 @@ public sealed class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
-        btnLevelOffer?.OnClick.AddListener(ShowLevelOffers);
+        btnLevelOffer?.OnClick.AddListener(ClickDailyOffer);
         btnShop?.OnClick.AddListener(ItemClick);
 
         Constants.LoadWorkingBalances();
@@ -221,11 +221,20 @@ public sealed class MenuEventListener : Behaviour
     {
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !isShowSpin && !isShowPopupItem)
+        var offers = UIPopupOfferController.instance.OrNull();
+        var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
+            && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
         }
+        if (LevelOfferShowing)
+        {
+            offers!.CloseOffer();
+            return;
+        }
+        if (Close(shopNotEnough)) return;
         if (Close(popup)) return;
         if (Close(archiementPanel)) return;
         if (Close(panelSetting) || Close(popupRecommend)) return;
@@ -237,6 +246,19 @@ public sealed class MenuEventListener : Behaviour
             LastCanvas?.SetActive(true);
             isUpgradeOpen = false;
             return;
+        }
+        if (UIItemControl.instance.OrNull() is { } shop)
+        {
+            if (IsOpen(shop.listCombo))
+            {
+                shop.CloseCombo();
+                return;
+            }
+            if (IsOpen(shop.listItem))
+            {
+                shop.CloseItem();
+                return;
+            }
         }
         if (IsOpen(itemCanvas) && isShopClick)
         {
@@ -317,8 +339,11 @@ public sealed class MenuEventListener : Behaviour
     /// <summary>The game's page on the social network, in the browser.</summary>
     public void opendFanpage() => App.OpenUrl(Settings.GetString("social.pageUrl"));
 
-    /// <summary>The running level offers in their popup.</summary>
-    public void ShowLevelOffers() => PopupOfferController.instance.OrNull()?.ShowOffer();
+    /// <summary>The offer button: the running level offers in their popup, unless a spin runs.</summary>
+    public void ClickDailyOffer()
+    {
+        if (!isClick) PopupOfferController.instance.OrNull()?.ShowOffer();
+    }
 
     private static bool LevelOfferShowing =>
         UIPopupOfferController.instance.OrNull()?.panelLeveOffer is { ActiveInHierarchy: true };

@@ -117,7 +117,7 @@ public sealed class OfferAndShopTests : FrontEndTest
         PopupOfferController.RestartCountdown(2, 3600);
         PopupOfferController.SetOfferActived(6, 1);
         PopupOfferController.RestartCountdown(6, 10);
-        menu.ShowLevelOffers();
+        menu.ClickDailyOffer();
         Assert.Equal([2, 6], Scheduler.listIndex);
         Assert.Equal(3600f, Scheduler.restTime); // the first page's offer
         Host.RunFrames(20);
@@ -204,5 +204,81 @@ public sealed class OfferAndShopTests : FrontEndTest
         Assert.True(Constants.isX2Coin);
         Assert.Equal(86400f, Constants.currentTimeX2Coin);
         Assert.Equal(1, Constants.GetLockPlane(11));
+    }
+
+    [Fact]
+    public void Back_closes_the_offer_popup_and_the_shop_lists_before_asking_to_quit()
+    {
+        var menu = StartMenu();
+        PopupOfferController.SetOfferActived(6, 1);
+        PopupOfferController.RestartCountdown(6, 600);
+        menu.ClickDailyOffer();
+        Host.RunFrames(20);
+        Assert.True(UIPopupOfferController.instance!.panelLeveOffer!.ActiveSelf);
+        PressBack();
+        Host.RunFrames(20);
+        Assert.False(UIPopupOfferController.instance.panelLeveOffer.ActiveSelf);
+        Assert.False(menu.quitPanel!.ActiveSelf);
+
+        Tap(menu.btnShop!);
+        var shop = UIItemControl.instance!;
+        Tap(shop.itemBtn!);
+        Assert.True(shop.listItem!.ActiveSelf);
+        PressBack();
+        Assert.False(shop.listItem.ActiveSelf);
+        Assert.True(menu.itemCanvas!.ActiveSelf);
+        PressBack();
+        Assert.False(menu.itemCanvas.ActiveSelf);
+        Assert.False(menu.quitPanel.ActiveSelf);
+    }
+
+    // (offer index, what the stored profile shows after the grant)
+    public static TheoryData<int, string> Grants => new()
+    {
+        { 0, "gold 10000, missiles +10, plane 6 cards +200, one-time" },
+        { 1, "x2" },
+        { 7, "gold 25000, missiles +5, support +5, shields +5" },
+        { 14, "crystals +5000" },
+        { 17, "planes 8 9 5 10 4 at 8" },
+        { 18, "plane 6 at 7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grants))]
+    public void Each_pack_grants_into_the_stored_profile_and_is_marked_bought(int index, string expected)
+    {
+        StartMenu();
+        Constants.SetLevelPlane(3, 10); // plane 4 above the pack's level
+        var before = (Constants.GetRocket(), Constants.GetSupport(), Constants.GetShield(), Constants.GetCrystal(), Constants.GetCardCollectPlane(5));
+        UIListItem.BuyOffer(index);
+        Constants.SaveCoin(); // a save of the working balances later keeps the grant
+        Constants.SaveCrystal();
+        Constants.SaveItem();
+        var got = index switch
+        {
+            0 => $"gold {Constants.GetGold()}, missiles +{Constants.GetRocket() - before.Item1}, plane 6 cards +{Constants.GetCardCollectPlane(5) - before.Item5}, " +
+                 (Constants.GetOneTimePurchase() == 1 ? "one-time" : "no"),
+            1 => Constants.GetX2Gold() == 1 ? "x2" : "no",
+            7 => $"gold {Constants.GetGold()}, missiles +{Constants.GetRocket() - before.Item1}, support +{Constants.GetSupport() - before.Item2}, shields +{Constants.GetShield() - before.Item3}",
+            14 => $"crystals +{Constants.GetCrystal() - before.Item4}",
+            17 => "planes" + string.Concat(new[] { 8, 9, 5, 10, 4 }.Select(p => Constants.GetLockPlane(p - 1) == 1 ? " " + p : " locked")) +
+                  " at " + string.Join("/", new[] { 8, 9, 5, 10, 4 }.Select(p => Constants.GetLevelPlane(p - 1)).Distinct()),
+            _ => $"plane 6 at {(Constants.GetLockPlane(5) == 1 ? Constants.GetLevelPlane(5) : -1)}",
+        };
+        Assert.Equal(expected, got);
+        Assert.Equal(1, PopupOfferController.GetOfferPurchased(index));
+        Assert.Equal("Buy successful!", DialogSocial.instance!.txtDialog!.Value);
+    }
+
+    [Fact]
+    public void The_daily_packs_grant_their_contents()
+    {
+        GameState.OpenCurrent();
+        var daily = LevelOffers.Daily();
+        daily[3].ResultDailyOffer();
+        Assert.Equal(Enumerable.Repeat(1, 12), Enumerable.Range(0, 12).Select(Constants.GetLockPlane));
+        Assert.Equal(1, Prefs.GetInt(InvinviblePack.PurchaseKey));
+        daily[2].ResultDailyOffer();
+        Assert.Equal((10000, 200), (Constants.GetGold(), Constants.GetCrystal()));
     }
 }

@@ -101,11 +101,7 @@ public sealed partial class UIItemControl : Behaviour
     protected override void OnEnable()
     {
         btnMarket?.SetActive(false);
-        if (PopupOfferController.instance.OrNull() is { } scheduler)
-        {
-            scheduler.CheckListIndex();
-            scheduler.CheckTimeOffer();
-        }
+        PopupOfferController.instance.OrNull()?.ListRunning();
         if (Constants.GetOneTimePurchase() == 1) popUpOneTimePurchase?.SetActive(false);
         if (listItems is { } items)
         {

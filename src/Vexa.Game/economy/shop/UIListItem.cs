@@ -51,11 +51,7 @@ public sealed class UIListItem : Behaviour
 
     protected override void OnEnable()
     {
-        if (PopupOfferController.instance.OrNull() is { } scheduler)
-        {
-            scheduler.CheckListIndex();
-            scheduler.CheckTimeOffer();
-        }
+        PopupOfferController.instance.OrNull()?.ListRunning();
         CheckEnableButton();
         CheckWasBuyOffer();
         UIPopupOfferController.instance.OrNull()?.CheckShowBtnOffer();
