@@ -281,4 +281,35 @@ public sealed class OfferAndShopTests : FrontEndTest
         daily[2].ResultDailyOffer();
         Assert.Equal((10000, 200), (Constants.GetGold(), Constants.GetCrystal()));
     }
+
+    [Theory]
+    [InlineData(true, true, 400, 5, "")]
+    [InlineData(true, false, 0, 0, "User Canceled")]
+    [InlineData(false, false, 0, 0, "Reward AD Not Ready")]
+    public void The_shop_videos_pay_gold_or_crystals_once_watched(bool ready, bool watched, int gold, int crystals, string toast)
+    {
+        using var settings = WithSettings(new() { [Vexa.Platform.Ads.DesktopAdNetwork.RewardedReadySetting] = ready });
+        var menu = StartMenu();
+        Tap(menu.btnShop!);
+        var crystalsBefore = Constants.GetCrystal();
+        var network = World.FindFirstOf<Vexa.Platform.Ads.DesktopAdNetwork>()!;
+        var text = DialogSocial.instance!.txtDialog!;
+        foreach (var video in new Action[] { () => UIListItem.instance!.BuyGoldClick(4), () => UIListItem.instance!.BuyCrystalClick(4) })
+        {
+            var paid = Constants.GetGold() + Constants.GetCrystal();
+            text.Value = "";
+            video();
+            if (ready)
+            {
+                Assert.True(network.IsShowing);
+                if (watched) Host.Advance(6f);
+                Tap(network.CloseButton!);
+                // The network answers from its own thread, through the main-thread queue.
+                Host.RunUntil(() => text.Value.Length > 0 || Constants.GetGold() + Constants.GetCrystal() != paid, 300);
+            }
+            Assert.False(network.IsShowing);
+        }
+        Assert.Equal((gold, crystalsBefore + crystals), (Constants.GetGold(), Constants.GetCrystal()));
+        if (toast.Length > 0) Assert.Equal(toast, text.Value);
+    }
 }
