@@ -312,4 +312,42 @@ public sealed class OfferAndShopTests : FrontEndTest
         Assert.Equal((gold, crystalsBefore + crystals), (Constants.GetGold(), Constants.GetCrystal()));
         if (toast.Length > 0) Assert.Equal(toast, text.Value);
     }
+
+    [Theory]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.4f, 0)]
+    public void In_the_carousel_a_fast_swipe_pages_and_a_slow_one_snaps_to_the_nearest_page(float seconds, int page)
+    {
+        var menu = StartMenu();
+        foreach (var i in new[] { 2, 6, 9 })
+        {
+            PopupOfferController.SetOfferActived(i, 1);
+            PopupOfferController.RestartCountdown(i, 600 + i);
+        }
+        menu.ClickDailyOffer();
+        Host.RunFrames(20);
+        var snap = ScrollSnapRectOffer.instance!;
+        Assert.Equal(3, snap.PageCount);
+        Assert.False(snap.prevButton!.GameObject.ActiveSelf);
+        Assert.True(snap.nextButton!.GameObject.ActiveSelf);
+
+        var events = Vexa.Engine.UI.EventSystem.Current!;
+        var centre = snap.GetComponent<Vexa.Engine.UI.RectTransform>()!.CanvasRectBounds.Center;
+        Host.TouchBegin(events.CanvasToScreen(centre));
+        Host.Step();
+        var frames = (int)MathF.Round(seconds * 60f);
+        for (int f = 1; f <= frames; f++)
+        {
+            Host.TouchMove(events.CanvasToScreen(centre - new System.Numerics.Vector2(150f * f / frames, 0f)));
+            Host.Step();
+        }
+        Host.TouchEnd(events.CanvasToScreen(centre - new System.Numerics.Vector2(150f, 0f)));
+        Host.Step();
+        Host.RunFrames(90);
+        Assert.Equal(page, snap.CurrentPage);
+        Assert.Equal(page, Scheduler.indexSelected);
+        // The countdown shown is the page's offer's (offer 6 had 606 s, offer 2 602 s).
+        var left = page == 1 ? 606f : 602f;
+        Assert.InRange(Scheduler.restTime, left - 5f, left);
+    }
 }
