@@ -32,6 +32,7 @@ public static class ShopBuilder
         holder.SetActive(false);
         var shop = holder.AddComponent<UIItemControl>();
         var items = holder.AddComponent<UIListItem>();
+        holder.AddComponent<UIShowControl>();
         shop.listItems = items;
         items.enableBtn = MenuArt.ButtonGreen;
         items.disableBtn = ShopArt.ButtonDisabled;
