@@ -27,10 +27,6 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Constants.energyPlane.Value = energy;
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
-        // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
-        quests.GameObject.SurviveSceneLoads();
-        quests.LoadJsonDataQuest(DesignTables.QuestTableName(Level));
         LoadLevel(Level);
     }
 
