@@ -91,14 +91,14 @@ public static class HangarBuilder
     {
         var button = EngineUi.CreateButton(parent, name, null, sprite, new Vector2(84, 84));
         button.OnClick.AddListener(Click.Play);
-        return Place(button, Center, new Vector2(x, CarouselY));
+        return Place(button, Center, new Vector2(x, CarouselY - 40));
     }
 
     private static void BuildNameAndRank(Transform view, MenuEventListener menu)
     {
         var plate = Panel(view, "NamePlate", new Vector2(400, 66), new Vector2(0, 400), Center, MenuArt.Bar);
         menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(380, 60), TextGold);
-        menu.btnDetail = IconButton(view, "Detail", HangarArt.Info, 60, new Vector2(240, 400));
+        menu.btnDetail = IconButton(view, "Detail", HangarArt.Info, 60, new Vector2(235, 326));
 
         var badges = new GameObject[MenuEventListener.RankLetters.Length];
         var rank = EngineUi.CreateElement(view, "RankBadge", new Vector2(76, 76));
@@ -208,7 +208,7 @@ public static class HangarBuilder
     private static void BuildPromotion(Transform view, MenuEventListener menu)
     {
         var banner = EngineUi.CreateButton(view, "NewPlanePromotion", null, HangarArt.BannerPhoenix, new Vector2(170, 102));
-        Place(banner, TopRight, new Vector2(-95, -350));
+        Place(banner, TopLeft, new Vector2(95, -385));
         banner.GameObject.SetActive(false);
         Label(banner.Transform, "New", "NEW!", 24, new Vector2(0, 28), new Vector2(160, 30), TextGold);
         var caption = Label(banner.Transform, "Name", "", 24, new Vector2(0, -8), new Vector2(160, 34), Color.White);
@@ -292,8 +292,8 @@ public static class HangarBuilder
         info.panelUpgrade = menu.panelUpgradeItem;
         // The item upgrade opens over the info panel.
         menu.panelUpgradeItem?.GetComponent<RectTransform>()?.SetAsLastSibling();
-        menu.btnInfo = IconButton(view, "Info", HangarArt.Pilot, 76, new Vector2(56, -150), anchor: TopLeft);
-        menu.btnAchievement = IconButton(view, "Achievement", HangarArt.Trophy, 76, new Vector2(56, -240), anchor: TopLeft);
+        menu.btnInfo = IconButton(view, "Info", HangarArt.Pilot, 76, new Vector2(-56, -330), anchor: TopRight);
+        menu.btnAchievement = IconButton(view, "Achievement", HangarArt.Trophy, 76, new Vector2(-56, -420), anchor: TopRight);
         var badge = Icon(menu.btnAchievement.Transform, "Badge", MenuArt.ButtonRed, 34, new Vector2(26, 26));
         menu.indexNotification = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(34, 30), Color.White);
         menu.iconNotification = badge.GameObject;

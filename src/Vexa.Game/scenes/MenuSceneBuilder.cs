@@ -40,9 +40,11 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
-        var top = BuildTopBar(root, menu);
         UpgradeScreensBuilder.Build(root, menu);
         HangarBuilder.Build(menu.showCanvas!.Transform, root, menu);
+        ShopBuilder.MenuButtons(menu.showCanvas!.Transform, menu);
+        ShopBuilder.Build(root, menu);
+        var top = BuildTopBar(root, menu);
         MenuRewardsBuilder.Build(root, top, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);

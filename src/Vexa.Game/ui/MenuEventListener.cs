@@ -23,6 +23,10 @@ public sealed partial class MenuEventListener : Behaviour
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
     /// <summary>The platform's leaderboards screen.</summary>
     public Button? btnLeaderboard;
+    /// <summary>The running level offers; shown only while one runs.</summary>
+    public Button? btnLevelOffer;
+    /// <summary>Opens the shop on its item tab.</summary>
+    public Button? btnShop;
 
     // Whole views of the menu.
     public GameObject? showCanvas, LastCanvas, canvasTop, canvasInfo, LastUpgradeCanvas, itemCanvas, slideCanvas;
@@ -60,6 +64,8 @@ public sealed partial class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
+        btnLevelOffer?.OnClick.AddListener(ClickDailyOffer);
+        btnShop?.OnClick.AddListener(ItemClick);
         BindHangarButtons();
         BindRewardButtons();
 
@@ -101,6 +107,7 @@ public sealed partial class MenuEventListener : Behaviour
         Constants.isShowUpgrade = false;
         if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
         CheckNotifiAchievement();
+        UIPopupOfferController.instance.OrNull()?.CheckShowBtnOffer();
     }
 
     protected override void OnEnable()
@@ -215,12 +222,21 @@ public sealed partial class MenuEventListener : Behaviour
     {
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !HangarHoldsBack() && !isShowSpin && !isShowPopupItem)
+        var offers = UIPopupOfferController.instance.OrNull();
+        var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
+            && !HangarHoldsBack() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
         }
+        if (LevelOfferShowing)
+        {
+            offers!.CloseOffer();
+            return;
+        }
         if (Close(panelUpgradeRank)) return;
+        if (Close(shopNotEnough)) return;
         if (Close(popupUnlockPlane)) return;
         if (Close(popup)) return;
         if (CloseFirst(panelSkipTime, popupNotiLock, popupBuyPlane, popupNotEnoughBuy, planeDetail, popupNotEnough, popUpConflict, popupLoadSaved)) return;
@@ -230,13 +246,30 @@ public sealed partial class MenuEventListener : Behaviour
             if (UIUpgradeItem.instance.OrNull() is not { isClick: true }) panelUpgradeItem!.SetActive(false);
             return;
         }
-        if (Close(archiementPanel)) return;
+        if (IsOpen(archiementPanel))
+        {
+            BackArchiement();
+            return;
+        }
         if (Close(panelSetting) || Close(popupRecommend)) return;
         if (Close(panelInfo) || Close(panelOnlineGift)) return;
         if (IsOpen(LastUpgradeCanvas))
         {
             CloseUpgradeScreen();
             return;
+        }
+        if (UIItemControl.instance.OrNull() is { } shop)
+        {
+            if (IsOpen(shop.listCombo))
+            {
+                shop.CloseCombo();
+                return;
+            }
+            if (IsOpen(shop.listItem))
+            {
+                shop.CloseItem();
+                return;
+            }
         }
         if (IsOpen(itemCanvas) && isShopClick)
         {
@@ -328,8 +361,14 @@ public sealed partial class MenuEventListener : Behaviour
     /// <summary>The game's page on the social network, in the browser.</summary>
     public void opendFanpage() => App.OpenUrl(Settings.GetString("social.pageUrl"));
 
+    /// <summary>The offer button: the running level offers in their popup, unless a spin runs.</summary>
+    public void ClickDailyOffer()
+    {
+        if (!isClick) PopupOfferController.instance.OrNull()?.ShowOffer();
+    }
+
     private static bool LevelOfferShowing =>
-        SocialController.instance.OrNull()?.uiLevelOffer?.panelLeveOffer is { ActiveInHierarchy: true };
+        UIPopupOfferController.instance.OrNull()?.panelLeveOffer is { ActiveInHierarchy: true };
 
     /// <summary>The chosen plane's attack, defence and energy for its upgrade level.</summary>
     private static void CopyPlaneStats()
