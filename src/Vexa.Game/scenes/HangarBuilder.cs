@@ -208,7 +208,7 @@ public static class HangarBuilder
     private static void BuildPromotion(Transform view, MenuEventListener menu)
     {
         var banner = EngineUi.CreateButton(view, "NewPlanePromotion", null, HangarArt.BannerPhoenix, new Vector2(170, 102));
-        Place(banner, TopLeft, new Vector2(95, -385));
+        Place(banner, TopLeft, new Vector2(95, -425));
         banner.GameObject.SetActive(false);
         Label(banner.Transform, "New", "NEW!", 24, new Vector2(0, 28), new Vector2(160, 30), TextGold);
         var caption = Label(banner.Transform, "Name", "", 24, new Vector2(0, -8), new Vector2(160, 34), Color.White);

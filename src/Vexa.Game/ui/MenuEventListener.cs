@@ -89,6 +89,8 @@ public sealed partial class MenuEventListener : Behaviour
         StartRoutine(GiveTimedCards());
         isShowPopupItem = false;
         CheckActive();
+        // The banner of plane 11 or 12 while one is not owned; it hides itself otherwise.
+        newPlanePromotionPanel?.SetActive(true);
         if (Constants.isShowUpgrade && LastUpgradeCanvas is not null)
         {
             // A level's "upgrade" tip asked for the upgrade screen.

@@ -161,6 +161,17 @@ public sealed class HangarTests : MenuTest
         Assert.Equal(promoted, NewPlanePromotion.Choose(draw, owns11, owns12));
 
     [Fact]
+    public void The_promotion_banner_takes_the_carousel_to_its_plane()
+    {
+        var menu = StartMenu(() => Constants.SetLockPlane(10, 1));
+        var banner = menu.newPlanePromotionPanel!;
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(12, banner.GetComponent<NewPlanePromotion>()!.showingPlaneId);
+        Tap(banner.GetComponent<Vexa.Engine.UI.Button>()!);
+        Assert.Equal((12, 11, false), (Constants.currentPlane.Value, menu.planeScroller!.CurrentPage, banner.ActiveSelf));
+    }
+
+    [Fact]
     public void Back_closes_the_hangar_popups_before_asking_to_quit()
     {
         var menu = StartMenu(() => Constants.SetGold(10));
