@@ -443,10 +443,10 @@ public sealed class HudTests : HudSceneTest
         var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
         pause.soundClick();
         Assert.Equal((false, 1), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
-        Assert.Equal(HudArt.SoundOn, ((Image)pause.sound!.TargetGraphic!).SpriteId);
+        Assert.Equal(HudArt.SwitchOn, ((Image)pause.sound!.TargetGraphic!).SpriteId);
         pause.soundClick();
         Assert.Equal((true, 0), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
-        Assert.Equal(HudArt.SoundOff, ((Image)pause.sound.TargetGraphic!).SpriteId);
+        Assert.Equal(HudArt.SwitchOff, ((Image)pause.sound.TargetGraphic!).SpriteId);
         pause.resumeClick();
         Assert.True(AudioListener.Paused); // sound stays off
         Assert.Equal(1f, Time.TimeScale);

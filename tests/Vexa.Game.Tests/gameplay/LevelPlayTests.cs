@@ -36,16 +36,23 @@ public sealed class LevelPlayTests : GamePlaySceneTest
     }
 
     [Fact]
-    public void With_no_support_craft_in_the_level_the_support_button_spends_nothing()
+    public void The_support_button_shows_the_planes_wingmen_and_spends_one_from_the_stock()
     {
         LoadLevel(3);
         Ready();
         Constants.totalSupportClick.Value = 3;
         Constants.SetSupport(3);
+        var group = Hud.supportPlane[Constants.currentPlane.Value - 1]!;
+        Assert.False(group.ActiveSelf);
 
         Hud.SupportClick();
-        Assert.Equal((3, 3, 0), (Constants.totalSupportClick.Value, Constants.GetSupport(), Constants.useSupport.Value));
-        Assert.False(Hud.mask1!.GameObject.ActiveSelf);
+        Assert.Equal((2, 2, 1), (Constants.totalSupportClick.Value, Constants.GetSupport(), Constants.useSupport.Value));
+        Assert.True(Hud.mask1!.GameObject.ActiveSelf);
+        Assert.True(group.ActiveSelf);
+        Assert.All(group.GetComponentsInChildren<SubPlane1Control>(), w => Assert.Equal(Constants.currentPlane.Value, w.idBulletSP));
+
+        Hud.SupportClick(); // the craft is out: a second press spends nothing
+        Assert.Equal(2, Constants.totalSupportClick.Value);
     }
 
     [Fact]
