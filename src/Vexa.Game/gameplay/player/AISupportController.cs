@@ -43,7 +43,7 @@ public sealed class AISupportController : Behaviour
     private readonly WaitSeconds _waitStart = new(StartSeconds);
 
     /// <summary>The destroy zone is showing.</summary>
-    public bool DestroyShowing => skillDestroy is { ActiveSelf: true };
+    public bool DestroyShowing => skillDestroy is { ActiveInHierarchy: true };
 
     protected override void OnCreate()
     {
@@ -55,7 +55,16 @@ public sealed class AISupportController : Behaviour
 
     protected override void OnDestroy() => s_instance.Clear(this);
 
-    protected override void OnStart() => StartRoutine(WaitStart());
+    // Each showing starts idle: the first shot comes 2.5 s after the craft shows.
+    protected override void OnEnable() => StartRoutine(WaitStart());
+
+    // Hidden, its routines end: the zone goes with them, so a later showing starts clean.
+    protected override void OnDisable()
+    {
+        isAttack = false;
+        isActiveSkill = false;
+        skillDestroy?.SetActive(false);
+    }
 
     private IEnumerator WaitStart()
     {
