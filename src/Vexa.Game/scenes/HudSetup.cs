@@ -252,14 +252,7 @@ public static class HudSetup
         var picture = Ui.CreateImage(button.Transform, "Icon", icon, new Vector2(72f, 72f));
         picture.RaycastTarget = false;
 
-        var ring = Ui.CreateImage(button.Transform, "Mask", HudArt.Ring);
-        ring.RectTransform.Stretch();
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = SpriteFillMethod.Radial360;
-        ring.FillOrigin = 2;
-        ring.FillClockwise = false;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = CooldownRing(button.Transform, "Mask");
 
         var badge = Ui.CreateImage(button.Transform, "Badge", HudArt.BarFrame, new Vector2(58f, 34f));
         badge.Type = ImageType.Sliced;
@@ -269,6 +262,20 @@ public static class HudSetup
         var count = Ui.CreateText(badge.Transform, "TxtCount", "0", 24f, new Vector2(58f, 34f));
         count.Color = TextGold;
         return (button, ring, count);
+    }
+
+    /// <summary>A hidden cooldown ring over a round button: dark, filled anticlockwise from the top.</summary>
+    internal static Image CooldownRing(Transform button, string name)
+    {
+        var ring = Ui.CreateImage(button, name, HudArt.Ring);
+        ring.RectTransform.Stretch();
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = SpriteFillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillClockwise = false;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        return ring;
     }
 
     private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);

@@ -86,14 +86,7 @@ public static class SkillSetup
         element.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, SkillY);
         Icon(element.Transform, "Icon", SupportArt.SkillIcon(type), press is null ? 60f : 72f, Vector2.Zero);
 
-        var ring = Ui.CreateImage(element.Transform, "Cooldown", HudArt.Ring);
-        ring.RectTransform.Stretch();
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = SpriteFillMethod.Radial360;
-        ring.FillOrigin = 2;
-        ring.FillClockwise = false;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = HudSetup.CooldownRing(element.Transform, "Cooldown");
         element.SetActive(false);
         return (element, ring);
     }

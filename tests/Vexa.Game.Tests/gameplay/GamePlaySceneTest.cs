@@ -38,6 +38,19 @@ public abstract class GamePlaySceneTest : SceneTest
         return go;
     }
 
+    /// <summary>Steps for <paramref name="seconds"/> with the level's enemies kept out, so nothing
+    /// but the test touches the ship; <paramref name="eachStep"/> runs after every step.</summary>
+    protected void Quietly(float seconds, Action? eachStep = null)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            HideAllEnemies();
+            Host.Step();
+            eachStep?.Invoke();
+        }
+    }
+
     protected void HideAllEnemies()
     {
         foreach (var e in LiveEnemies()) e.GameObject.SetActive(false);

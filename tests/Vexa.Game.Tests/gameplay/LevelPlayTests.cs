@@ -23,18 +23,6 @@ public sealed class LevelPlayTests : GamePlaySceneTest
         HideAllEnemies();
     }
 
-    // Steps with the level's enemies kept out, so nothing but the test touches the ship.
-    private void Quietly(float seconds, Action? eachStep = null)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            HideAllEnemies();
-            Host.Step();
-            eachStep?.Invoke();
-        }
-    }
-
     [Fact]
     public void The_support_button_shows_the_planes_wingmen_and_spends_one_from_the_stock()
     {

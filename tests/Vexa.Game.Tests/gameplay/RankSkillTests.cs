@@ -33,16 +33,6 @@ public sealed class RankSkillTests : GamePlaySceneTest
     // A ring ends once its fill drops below 2 %.
     private float UntilRingEnds(float cooldown) => Skills.timeCountDown - GamePlayEventListener.RingEnd * cooldown;
 
-    private void Quietly(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            HideAllEnemies();
-            Host.Step();
-        }
-    }
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

@@ -26,16 +26,6 @@ public sealed class WingmenTests : GamePlaySceneTest
         HideAllEnemies();
     }
 
-    private void Quietly(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            HideAllEnemies();
-            Host.Step();
-        }
-    }
-
     private GameObject ShowWingmen()
     {
         Constants.totalSupportClick.Value = 5;

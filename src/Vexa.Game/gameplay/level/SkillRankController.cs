@@ -224,23 +224,19 @@ public sealed class SkillRankController : Behaviour
     }
 
     /// <summary>The aura button: enemies on screen take the aura's damage every half second while it shows.</summary>
-    public void ActiveSkillDestroy()
-    {
-        if (typeSkill != DestroyAura || RingRunning) return;
-        timeCountDown = cooldown;
-        destroySkill?.SetActive(true);
-        ShowRing();
-        StartRoutine(HideAfterAction(destroySkill));
-    }
+    public void ActiveSkillDestroy() => StartEffect(DestroyAura, destroySkill);
 
     /// <summary>The shield button: the ship takes no damage while the shield shows.</summary>
-    public void ActiveNoDmg()
+    public void ActiveNoDmg() => StartEffect(NoDamage, shieldNoDmg);
+
+    // A fired effect: the ring starts over a whole cooldown and the effect shows for the active time.
+    private void StartEffect(int type, GameObject? effect)
     {
-        if (typeSkill != NoDamage || RingRunning) return;
+        if (typeSkill != type || RingRunning) return;
         timeCountDown = cooldown;
-        shieldNoDmg?.SetActive(true);
+        effect?.SetActive(true);
         ShowRing();
-        StartRoutine(HideAfterAction(shieldNoDmg));
+        StartRoutine(HideAfterAction(effect));
     }
 
     private IEnumerator HideAfterAction(GameObject? effect)
