@@ -14,5 +14,6 @@ public static class GameplayArt
         EnemyBulletArt.Register(sprites);
         BackgroundArt.Register(sprites);
         SupportArt.Register(sprites);
+        BossArt.Register(sprites);
     }
 }

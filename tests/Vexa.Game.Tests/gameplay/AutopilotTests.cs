@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexa.Engine;
 using Vexa.Engine.Patterns;
 using Vexa.Game.Core;
@@ -19,72 +18,17 @@ public sealed class AutopilotTests : GamePlaySceneTest
     private const int Level = 2;
     private const int MaxFrames = 60 * 240;
 
-    private void Fly(int attack, int defence, int energy)
+    private void Fly(int attack, int defence, int energy, int level = Level, int upgrade = 3)
     {
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
-        Constants.SetLevelPlane(0, 3);
+        Constants.SetLevelPlane(0, upgrade);
         Constants.attackPlane.Value = attack;
         Constants.defendPlane.Value = defence;
         Constants.energyPlane.Value = energy;
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
-        // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
-        quests.GameObject.SurviveSceneLoads();
-        quests.LoadJsonDataQuest(DesignTables.QuestTableName(Level));
-        LoadLevel(Level);
-    }
-
-    // The finger: held on the screen, it drags the ship under the nearest enemy above it, and
-    // sidesteps an enemy bullet that is about to reach it.
-    private sealed class Finger(AutopilotTests test)
-    {
-        private Vector2 _at = new(270, 800);
-        private bool _down;
-
-        public void Step()
-        {
-            var host = test.Host;
-            var ship = MyPlaneController.instance.OrNull();
-            if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isFirstMove)
-            {
-                if (_down) host.TouchEnd(_at);
-                _down = false;
-                return;
-            }
-            if (!_down)
-            {
-                host.TouchBegin(_at);
-                _down = true;
-                return;
-            }
-            var me = ship.Transform.Position;
-            float targetX = me.X;
-            float best = float.MaxValue;
-            foreach (var enemy in test.LiveEnemies())
-            {
-                var p = enemy.Transform.Position;
-                if (p.Y < me.Y || p.Y > 3.8f || MathF.Abs(p.X) > 2f) continue;
-                float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
-                if (d < best) { best = d; targetX = p.X; }
-            }
-            foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>())
-            {
-                if (!bullet.GameObject.ActiveInHierarchy) continue;
-                var b = bullet.Transform.Position;
-                if (b.Y > me.Y && b.Y - me.Y < 1.2f && MathF.Abs(b.X - me.X) < 0.45f)
-                    targetX = me.X + (b.X > me.X ? -0.6f : 0.6f);
-            }
-            targetX = Math.Clamp(targetX, -1.9f, 1.9f);
-            float step = Math.Clamp(targetX - me.X, -0.08f, 0.08f);
-            // Relative steering: the ship moves by what the finger moves.
-            var camera = Camera.Main!;
-            var from = camera.WorldToScreen(me);
-            var to = camera.WorldToScreen(me + new Vector3(step, 0f, 0f));
-            _at += to - from;
-            host.TouchMove(_at);
-        }
+        LoadLevel(level);
     }
 
     [Fact]
@@ -93,7 +37,7 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
         int goldBefore = Constants.GetGold();
-        var finger = new Finger(this);
+        var finger = new AutopilotFinger(Host);
         Host.RunUntil(() =>
         {
             finger.Step();
@@ -134,7 +78,7 @@ public sealed class AutopilotTests : GamePlaySceneTest
     {
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
-        var finger = new Finger(this);
+        var finger = new AutopilotFinger(Host);
         Host.RunUntil(() =>
         {
             finger.Step();
@@ -172,10 +116,13 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Assert.Empty(Log.Errors);
     }
 
-    [Fact]
-    public void A_weak_ship_that_never_dodges_loses_level_2_and_the_profile_records_no_completion()
+    [Theory]
+    [InlineData(Level)]
+    [InlineData(8)]
+    [InlineData(16)]
+    public void A_weak_ship_that_never_dodges_loses_and_the_profile_records_no_completion(int level)
     {
-        Fly(attack: 30, defence: 0, energy: 60);
+        Fly(attack: 30, defence: 0, energy: 60, level: level);
         int completed = Constants.GetLevelCompleted();
         Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: false } panel && panel.GameObject.ActiveInHierarchy, MaxFrames);
         Host.RunFrames(5);
@@ -188,7 +135,36 @@ public sealed class AutopilotTests : GamePlaySceneTest
         GameState.OpenCurrent();
         Assert.Equal(gold, Constants.GetGold());
         Assert.Equal(completed, Constants.GetLevelCompleted());
-        Assert.Equal(0, Constants.GetLevelStar(Level - 1));
-        Assert.Equal(0, Constants.GetHighScore(Level - 1));
+        Assert.Equal(0, Constants.GetLevelStar(level - 1));
+        Assert.Equal(0, Constants.GetHighScore(level - 1));
+    }
+
+    // The Striker at the upgrade the content curve expects on each boss level (its plane table's row).
+    [Theory]
+    [InlineData(8, 7, 280, 50, 1200)]
+    [InlineData(16, 8, 310, 55, 1300)]
+    public void The_expected_ship_flown_by_the_finger_beats_the_boss_and_wins_its_level(int level, int upgrade, int attack, int defence, int energy)
+    {
+        Fly(attack, defence, energy, level, upgrade);
+        Constants.controlType = 1;
+        var finger = new AutopilotFinger(Host);
+        var boss = Spawner.boss[level == 8 ? 0 : 1]!;
+        bool fought = false;
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            fought |= boss.ActiveSelf;
+            return WinControl.instance.OrNull() is { GameObject.ActiveInHierarchy: true };
+        }, 60 * 400);
+        Host.RunFrames(5);
+        Assert.True(fought, "the boss never came");
+        Assert.True(Constants.won, $"lost with the boss at {boss.GetComponent<BossControl>()!.indexHealth} %");
+        Assert.False(boss.ActiveSelf);
+        Assert.True(boss.GetComponent<BossControl>()!.isDead);
+        Assert.Equal(0, Constants.countBoss);
+        GameState.Restart(Store);
+        GameState.OpenCurrent();
+        Assert.True(Constants.GetLevelCompleted() >= level);
+        Assert.Empty(Log.Errors);
     }
 }

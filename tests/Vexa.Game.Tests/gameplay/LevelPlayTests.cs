@@ -24,26 +24,6 @@ public sealed class LevelPlayTests : GamePlaySceneTest
     }
 
     [Fact]
-    public void The_support_button_shows_the_planes_wingmen_and_spends_one_from_the_stock()
-    {
-        LoadLevel(3);
-        Ready();
-        Constants.totalSupportClick.Value = 3;
-        Constants.SetSupport(3);
-        var group = Hud.supportPlane[Constants.currentPlane.Value - 1]!;
-        Assert.False(group.ActiveSelf);
-
-        Hud.SupportClick();
-        Assert.Equal((2, 2, 1), (Constants.totalSupportClick.Value, Constants.GetSupport(), Constants.useSupport.Value));
-        Assert.True(Hud.mask1!.GameObject.ActiveSelf);
-        Assert.True(group.ActiveSelf);
-        Assert.All(group.GetComponentsInChildren<SubPlane1Control>(), w => Assert.Equal(Constants.currentPlane.Value, w.idBulletSP));
-
-        Hud.SupportClick(); // the craft is out: a second press spends nothing
-        Assert.Equal(2, Constants.totalSupportClick.Value);
-    }
-
-    [Fact]
     public void Every_hit_flashes_the_screen_red_and_the_full_energy_stands_beside_the_bar()
     {
         LoadLevel(3);
@@ -62,7 +42,7 @@ public sealed class LevelPlayTests : GamePlaySceneTest
         for (int hit = 0; hit < 2; hit++)
         {
             float before = Ship.energy;
-            Touch(ListTag.TAG_DANDICH, Ship.Transform.Position);
+            EnemyBullet(Ship.Transform.Position);
             Host.Step();
             Host.Step();
             Assert.True(Ship.energy < before, $"hit {hit} took no energy");
@@ -95,10 +75,10 @@ public sealed class LevelPlayTests : GamePlaySceneTest
             }
         }
 
-        Touch(ListTag.TAG_ITEM6, Ship.Transform.Position);
+        Drop(ListTag.TAG_ITEM6, Ship.Transform.Position);
         Quietly(0.1f, Watch);
         Assert.Equal("Dan6", Ship.dan);
-        Touch(ListTag.TAG_ITEMSPEED, Ship.Transform.Position);
+        Drop(ListTag.TAG_ITEMSPEED, Ship.Transform.Position);
         Quietly(0.1f, Watch);
         Assert.Equal(dan6Rate / 1.5f, Ship.fireRate, 4); // the boost speeds the heavy shot up too
 

@@ -50,4 +50,8 @@ public static partial class LevelLinks
     private static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb) { }
     // The campaign and endless list spawner (WaveControl.instance.isShowWin).
     private static partial bool ReadListLevelShowsWin() => false;
+    // The guided level's tutorial (TutorialManager.instance.isDone), which boss 4's fall sets there.
+    private static partial void MarkTutorialDone() { }
+    // The support craft's attack (AISupportController.instance.isAttack), which boss 4 starts there.
+    private static partial void StartSupportAttack() { }
 }
