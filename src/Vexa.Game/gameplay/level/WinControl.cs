@@ -4,7 +4,6 @@ using Vexa.Engine.UI;
 using Vexa.Game.Ads;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
-using Vexa.Game.Online;
 using Vexa.Game.Ui;
 using Vq.Sdk.Services.PlayerData;
 
