@@ -5,7 +5,6 @@ using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.UiKit;
 using static Vexa.Game.Scenes.UiPalette;
 
@@ -252,14 +251,7 @@ public static class HudSetup
         var picture = Ui.CreateImage(button.Transform, "Icon", icon, new Vector2(72f, 72f));
         picture.RaycastTarget = false;
 
-        var ring = Ui.CreateImage(button.Transform, "Mask", HudArt.Ring);
-        ring.RectTransform.Stretch();
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = SpriteFillMethod.Radial360;
-        ring.FillOrigin = 2;
-        ring.FillClockwise = false;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = CooldownRing(button.Transform, "Mask");
 
         var badge = Ui.CreateImage(button.Transform, "Badge", HudArt.BarFrame, new Vector2(58f, 34f));
         badge.Type = ImageType.Sliced;
@@ -269,6 +261,20 @@ public static class HudSetup
         var count = Ui.CreateText(badge.Transform, "TxtCount", "0", 24f, new Vector2(58f, 34f));
         count.Color = TextGold;
         return (button, ring, count);
+    }
+
+    /// <summary>A hidden cooldown ring over a round button: dark, filled anticlockwise from the top.</summary>
+    internal static Image CooldownRing(Transform button, string name)
+    {
+        var ring = Ui.CreateImage(button, name, HudArt.Ring);
+        ring.RectTransform.Stretch();
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = SpriteFillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillClockwise = false;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        return ring;
     }
 
     private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);
@@ -301,30 +307,43 @@ public static class HudSetup
 
     // ---- panels ----------------------------------------------------------------------------------------
 
+    /// <summary>The pause menu's rows, from the top: resume, retry, the sound and vibration switches,
+    /// the control side, the control type, quit.</summary>
     private static GameObject BuildPausePanel(Transform root, UITextControl texts)
     {
-        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f));
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 940f));
         var pause = panelObject.AddComponent<PauseControll>();
-        pause.soundOn = HudArt.SoundOn;
-        pause.soundOff = HudArt.SoundOff;
+        pause.soundOn = HudArt.SwitchOn;
+        pause.soundOff = HudArt.SwitchOff;
         pause.activeControl = texts.activeControl = HudArt.HandActive;
         pause.notActiveControl = texts.notActiveControl = HudArt.HandInactive;
+        pause.controlEnable = HudArt.HandActive;
+        pause.controlDisable = HudArt.HandInactive;
         pause.panelControl = texts.panelControl;
         pause.leftPos = texts.leftPos;
         pause.rightPos = texts.rightPos;
 
-        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 190f));
-        pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
-        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
+        // Resume and quit are narrow enough to share a row in an online match.
+        var wide = new Vector2(190f, 90f);
+        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, wide, new Vector2(0f, 330f));
+        pause.retry = FrameButton(body, "BtnRetry", "RETRY", HudArt.Button, wide, new Vector2(0f, 225f));
 
-        var side = Body(body, "CONTROLS", -20f, 40f);
-        side.Color = TextCaption;
-        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -90f));
-        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -90f));
+        pause.sound = Switch(body, "BtnSound", HudArt.SoundOn, "SOUND", -90f, 105f);
+        pause.sound.OnClick.AddListener(pause.soundClick);
+        pause.vibration = Switch(body, "BtnVibration", HudArt.Vibrate, "VIBRATION", 90f, 105f);
+        pause.vibration.OnClick.AddListener(pause.vibrationClick);
+
+        Caption(body, "CONTROLS", -15f);
+        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 72f), new Vector2(-100f, -70f));
+        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 72f), new Vector2(100f, -70f));
         texts.leftHand = pause.leftHand;
         texts.rightHand = pause.rightHand;
 
-        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -220f));
+        Caption(body, "STEERING", -140f);
+        pause.controlType1 = FrameButton(body, "BtnControlType1", "FOLLOW", HudArt.HandInactive, new Vector2(180f, 72f), new Vector2(-100f, -195f));
+        pause.controlType2 = FrameButton(body, "BtnControlType2", "DRAG", HudArt.HandActive, new Vector2(180f, 72f), new Vector2(100f, -195f));
+
+        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, wide, new Vector2(0f, -320f));
 
         var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
         Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);
@@ -333,6 +352,19 @@ public static class HudSetup
         pause.quitPanel = quitPanel;
         return panelObject;
     }
+
+    // A round on/off switch with its icon and its name below.
+    private static Button Switch(Transform body, string name, string icon, string caption, float x, float y)
+    {
+        var button = Ui.CreateButton(body, name, spriteId: HudArt.SwitchOn, size: new Vector2(104f, 104f));
+        button.RectTransform.AnchoredPosition = new Vector2(x, y);
+        Icon(button.Transform, "Icon", icon, 70f, Vector2.Zero);
+        Label(body, name + "Caption", caption, 22f, new Vector2(x, y - 68f), new Vector2(180f, 30f), TextCaption);
+        return button;
+    }
+
+    private static void Caption(Transform body, string value, float y) =>
+        Label(body, "TxtCaption", value, 26f, new Vector2(0f, y), new Vector2(480f, 36f), TextCaption);
 
     private static GameObject BuildSaveMePanel(Transform root)
     {
@@ -379,8 +411,11 @@ public static class HudSetup
         var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f));
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
 
-        var content = Body(body, "", 130f, 120f);
-        popup.txtContentEnoughItem = content.GameObject.AddComponent<UILabel>();
+        popup.imgIcon = Icon(body, "Icon", HudArt.Rocket, 96f, new Vector2(0f, 170f));
+        popup.spriteMissile = HudArt.Rocket;
+        popup.spriteSupport = HudArt.Support;
+        popup.spriteShield = HudArt.Shield;
+        popup.txtContentEnoughItem = Body(body, "", 85f, 90f);
 
         var balance = Ui.CreateElement(body, "Balance", new Vector2(300f, 60f));
         balance.AnchoredPosition = new Vector2(0f, 20f);
@@ -389,7 +424,7 @@ public static class HudSetup
         gem.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
         var have = Ui.CreateText(balance.Transform, "TxtCrystal", "0", 36f, new Vector2(140f, 50f), TextAlignment.MiddleLeft);
         have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
-        popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
+        popup.txtCrystal = have;
 
         var buy = FrameButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(380f, 96f), new Vector2(0f, -100f));
         buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
@@ -399,7 +434,7 @@ public static class HudSetup
         priceGem.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
         var cost = Ui.CreateText(buy.Transform, "TxtCost", "15", 30f, new Vector2(60f, 48f));
         cost.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
-        popup.txtCost = cost.GameObject.AddComponent<UILabel>();
+        popup.txtCost = cost;
 
         FrameButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(260f, 76f), new Vector2(0f, -210f))
             .OnClick.AddListener(popup.ClickClose);

@@ -31,7 +31,7 @@ public sealed class MainRoadTests : FrontEndTest
         var ads = AddAds();
         var menu = ThroughTheTitleToTheMenu();
         Assert.Equal("50", menu.txtEnergy!.Value);
-        Assert.Equal("Striker", menu.NamePlane!.Value);
+        Assert.Equal("Striker Lv.2", menu.NamePlane!.Value); // the first-run gift raises it to level 2
 
         Tap(menu.fight!);
         Assert.True(menu.isBackClick);
@@ -121,7 +121,6 @@ public sealed class MainRoadTests : FrontEndTest
     public void The_main_road_wins_level_two_and_comes_back_to_the_map_with_level_three_open()
     {
         using var log = new LogCapture();
-        World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
         AddAds();
         var menu = ThroughTheTitleToTheMenu();
         Constants.SetLevelCompleted(1); // level 1 played before: level 2 is open

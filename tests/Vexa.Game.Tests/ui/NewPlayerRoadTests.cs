@@ -16,8 +16,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class NewPlayerRoadTests : FrontEndTest
 {
-    public NewPlayerRoadTests() => World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
-
     public override void Dispose()
     {
         Time.TimeScale = 1f;
@@ -92,7 +90,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
             .Select(image => image.SpriteId)
             .ToList();
         Assert.Equal([ShipArt.Id(plane, upgradedLook)], ships);
-        Assert.Equal(LoadJsonUpgrade.instance!.namePlane[plane - 1], menu.NamePlane!.Value);
+        Assert.Equal(LoadJsonUpgrade.instance!.namePlane[plane - 1] + " Lv." + upgrade.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.NamePlane!.Value);
     }
 
     [Fact]

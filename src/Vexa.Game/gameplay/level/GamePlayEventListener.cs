@@ -124,6 +124,8 @@ public sealed partial class GamePlayEventListener : Behaviour
 
         TopCanvas?.SetActive(false);
         Constants.ResetAll();
+        // The stored control type applies from the level's first frame, not only once the pause menu opened.
+        Constants.controlType = PauseControll.StoredControlType;
         if (GuidedLevel)
         {
             StartRoutine(WaitShowSkip());
@@ -201,7 +203,8 @@ public sealed partial class GamePlayEventListener : Behaviour
     private static bool Showing(GameObject? go) => go is { ActiveSelf: true };
     private static bool Running(Image? ring) => ring is { GameObject.ActiveSelf: true };
 
-    private GameObject? SupportCraft
+    /// <summary>The support craft of the current plane, or null.</summary>
+    public GameObject? SupportCraft
     {
         get
         {
