@@ -133,23 +133,30 @@ internal sealed unsafe class SpriteTextures : IDisposable
             texture = have.Texture;
             return true;
         }
-        var image = entry.Image ?? Rasterize(entry.Drawing, out _);
+        var image = entry.Image ?? Rasterize(entry, out _);
         texture = Place(image);
         _sprites[id] = (texture, entry.Revision);
         return true;
     }
 
     /// <summary>
-    /// The rasterising scale of a drawing: the density it is seen at, never below the drawing's own
-    /// size. A drawing of one pixel per unit is a canvas drawing (one pixel per canvas unit).
+    /// The rasterising scale of a drawing: the density it is seen at. A canvas sprite is seen at
+    /// the canvas's density on screen (its units are canvas units), which in a small window is
+    /// below one pixel per unit; a world drawing at the world's, never below its own size.
     /// </summary>
-    private float ScaleFor(VectorDrawing d) =>
-        Math.Clamp(d.PixelsPerUnit <= 1f ? _texelsPerCanvasUnit : _texelsPerUnit / d.PixelsPerUnit, 1f, 4f);
+    private float ScaleFor(in SpriteRegistry.Entry e) =>
+        _registry.IsCanvasSprite(e.Id, e.Drawing)
+            ? Math.Clamp(_texelsPerCanvasUnit, MinCanvasScale, 4f)
+            : Math.Clamp(_texelsPerUnit / e.Drawing.PixelsPerUnit, 1f, 4f);
+
+    // Canvas sprites are never rasterised coarser than this, whatever the window.
+    private const float MinCanvasScale = 0.25f;
 
     // Reads the drawing from the cache, else rasterises and stores it. Any thread.
-    private RasterImage Rasterize(VectorDrawing drawing, out bool fromCache)
+    private RasterImage Rasterize(in SpriteRegistry.Entry entry, out bool fromCache)
     {
-        float scale = ScaleFor(drawing);
+        var drawing = entry.Drawing;
+        float scale = ScaleFor(entry);
         byte[]? key = _cache != null ? RasterCache.Key(drawing, scale) : null;
         if (key != null)
         {
@@ -191,7 +198,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                             _drained.Reset();
                             if (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes) _drained.Wait(50);
                         }
-                        var image = Rasterize(job.Drawing, out bool fromCache);
+                        var image = Rasterize(job, out bool fromCache);
                         Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
                         _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
                     }

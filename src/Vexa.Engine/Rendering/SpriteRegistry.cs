@@ -85,6 +85,33 @@ public sealed class SpriteRegistry
     /// <summary>The sprite's normalised pivot (from its top-left), or the centre for an unknown id.</summary>
     public Vector2 Pivot(string id) => _entries.TryGetValue(id, out var e) ? e.Drawing.NormalizedPivot : new Vector2(0.5f);
 
+    private readonly List<string> _canvasFamilies = new();
+
+    /// <summary>
+    /// Says that the sprites whose ids start with <paramref name="idPrefix"/> ("results/") are shown
+    /// only on the UI canvas, so the window rasterises them at the canvas's density on screen, as
+    /// it does drawings of one pixel per unit, and not at the world's.
+    /// </summary>
+    public void ShowOnCanvas(string idPrefix)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(idPrefix);
+        lock (_canvasFamilies)
+            if (!_canvasFamilies.Contains(idPrefix)) _canvasFamilies.Add(idPrefix);
+    }
+
+    /// <summary>True for a sprite shown on the canvas: a drawing of one pixel per unit, or one of a
+    /// family named by <see cref="ShowOnCanvas"/>. Any thread.</summary>
+    public bool IsCanvasSprite(string id, VectorDrawing drawing)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        ArgumentNullException.ThrowIfNull(drawing);
+        if (drawing.PixelsPerUnit <= 1f) return true;
+        lock (_canvasFamilies)
+            foreach (var prefix in _canvasFamilies)
+                if (id.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     /// <summary>The drawings registered or replaced after <paramref name="version"/>, oldest first.</summary>
     public IReadOnlyList<Entry> ChangedSince(int version) =>
         _entries.Values.Where(e => e.Revision > version).OrderBy(e => e.Revision).ToList();

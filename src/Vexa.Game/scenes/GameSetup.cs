@@ -16,6 +16,9 @@ public static class GameSetup
     /// <summary>What is shown when the asked-for scene does not exist (yet): a starfield with the title.</summary>
     public const string PlaceholderScene = "Placeholder";
 
+    // The sprite families shown only on the UI canvas.
+    private static readonly string[] CanvasArt = ["menu/", "hangar/", "shop/", "results/", "ads/", "service/"];
+
     /// <summary>Registers the game's layers and every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(World engine)
     {
@@ -33,6 +36,9 @@ public static class GameSetup
         Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
+        // The menus', results' and ads' art is shown only on the UI canvas: the window rasterises it
+        // at the canvas's density on screen.
+        foreach (var family in CanvasArt) engine.Sprites.ShowOnCanvas(family);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
