@@ -83,6 +83,23 @@ public sealed class BulletEmitter : Behaviour
     /// <summary>Bullets fired since the object was made.</summary>
     public int BulletsFired => _fired;
 
+    /// <summary>
+    /// Adds to the pools of its templates, ahead of play, the bullets one pass over the list fires,
+    /// so that a first run takes them without allocating. Emitters that share a template and may
+    /// shoot at once each add their own.
+    /// </summary>
+    public void Prewarm()
+    {
+        var patterns = World.Patterns;
+        for (int i = 0; i < _shots.Count; i++)
+        {
+            var template = _shots[i].Bullet ?? _bullet;
+            if (template is null || template.IsDestroyed || _shots[i].Bullets == 0) continue;
+            var pool = patterns.PoolFor(template);
+            pool.Prewarm(pool.CountFree + _shots[i].Bullets);
+        }
+    }
+
     /// <summary>Starts shooting from the first shot. Does nothing (false) while the emitter is hidden or
     /// already shooting.</summary>
     public bool StartShotRoutine()

@@ -48,6 +48,11 @@ public struct Shot
     /// <summary>The bullet template of this shot; null takes the emitter's.</summary>
     public GameObject? Bullet = null;
 
+    /// <summary>Bullets the whole shot fires.</summary>
+    internal readonly int Bullets => Kind is ShotKind.Spiral or ShotKind.RandomSpread
+        ? Math.Max(Count, 0)
+        : Math.Max(Volleys, 0) * Math.Max(Count, 0);
+
     /// <summary>Bullets (spiral, random) or volleys (the others) the shot fires.</summary>
     internal readonly int Steps => Kind is ShotKind.Spiral or ShotKind.RandomSpread
         ? (BulletDelay > 0f ? Math.Max(Count, 0) : 1)

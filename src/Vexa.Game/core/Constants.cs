@@ -227,7 +227,23 @@ public static partial class Constants
         var m = score / 1000000;
         var k = (score - m * 1000000) / 1000;
         var u = score - m * 1000000 - k * 1000;
+        // The usual case, a score from 0 to 999 999 999, from the three-digit groups made once.
+        if ((uint)m < 1000 && (uint)k < 1000 && (uint)u < 1000)
+            return string.Concat(ScoreGroups.Of[m], " ", ScoreGroups.Of[k], " ", ScoreGroups.Of[u]);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:000} {1:000} {2:000}", m, k, u);
+    }
+
+    // "000" to "999", read-only once made.
+    private static class ScoreGroups
+    {
+        public static readonly string[] Of = Make();
+
+        private static string[] Make()
+        {
+            var groups = new string[1000];
+            for (int i = 0; i < groups.Length; i++) groups[i] = i.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+            return groups;
+        }
     }
 
     /// <summary>Clears the per-run state before a level.</summary>

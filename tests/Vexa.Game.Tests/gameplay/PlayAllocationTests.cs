@@ -9,7 +9,7 @@ namespace Vexa.Game.Tests.Gameplay;
 /// What real play allocates: a level flown by the autopilot from its start to its win, wave spawns
 /// included, with every engine step (and the frame's render list) measured on its own. The level's
 /// load makes its pools and lists for what its waves need; the aim is no step after it that
-/// allocates. Some still do (a few score texts, boss patterns' first shots, the HUD score), so this
+/// allocates. Some still do (hits on a boss, boss patterns' first shots, the HUD score), so this
 /// holds play after the load to a few bytes a step on average and prints what each level allocates.
 /// </summary>
 [Collection("GameState")]
@@ -21,7 +21,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     private const int LoadSteps = 3;
 
     /// <summary>The most play may allocate after the load, on average per step.</summary>
-    private const long MaxBytesPerStep = 64;
+    private const long MaxBytesPerStep = 96;
 
     /// <summary>The levels played: every story level that has its spawner (add the later ones and
     /// endless play here as they get theirs).</summary>

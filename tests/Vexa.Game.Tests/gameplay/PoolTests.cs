@@ -26,10 +26,10 @@ public class PoolTests : GamePlaySceneTest
             ("NotiPool", p.NotiPool.Count, 1),
             ("scoreAddedPool", p.scoreAddedPool.Count, 15),
             ("itemCollisonPool", p.itemCollisonPool.Count, 2),
-            ("explosionE01Pool", p.explosionE01Pool.Count, 5),
+            ("explosionE01Pool", p.explosionE01Pool.Count, WaveManager.HitBlasts),
             ("explosionFix1Pool", p.explosionFix1Pool.Count, peak),
-            ("explosionFix2Pool", p.explosionFix2Pool.Count, peak),
-            ("explosionBossPool", p.explosionBossPool.Count, 1),
+            ("explosionFix2Pool", p.explosionFix2Pool.Count, peak + BossDeathBurst.Blasts),
+            ("explosionBossPool", p.explosionBossPool.Count, (BossDeathBurst.Blasts + 2) / 3),
             ("explosion_AllPool", p.explosion_AllPool.Count, 2),
             ("goldPool", p.goldPool.Count, 150),
             ("txtSupportPool", p.txtSupportPool.Count, 1),
@@ -65,16 +65,17 @@ public class PoolTests : GamePlaySceneTest
     }
 
     [Fact]
-    public void The_sixth_small_explosion_is_made_on_demand_and_each_goes_back_to_its_own_pool_after_2_seconds()
+    public void A_small_explosion_past_the_stock_is_made_on_demand_and_each_goes_back_to_its_own_pool_after_2_seconds()
     {
         LoadLevel(2);
         var p = Pools;
-        var shown = Enumerable.Range(0, 6).Select(_ => p.explosionE01Pool.New()!).ToList();
+        int n = WaveManager.HitBlasts + 1;
+        var shown = Enumerable.Range(0, n).Select(_ => p.explosionE01Pool.New()!).ToList();
         foreach (var e in shown) e.SetInfo(1f, 2f, 0f);
-        Assert.Equal(6, shown.Distinct().Count());
+        Assert.Equal(n, shown.Distinct().Count());
         Assert.Equal(0, p.explosionE01Pool.Count);
         Assert.All(shown, e => Assert.Equal(ExplosionType.ExplosionE01, e.type));
-        Assert.Equal(new Vector3(1f, 2f, 0f), shown[5].Transform.Position);
+        Assert.Equal(new Vector3(1f, 2f, 0f), shown[^1].Transform.Position);
 
         var all = p.explosion_AllPool.New()!;
         all.SetInfo(0f, 0f, 0f);
@@ -83,7 +84,7 @@ public class PoolTests : GamePlaySceneTest
         Host.Advance(0.2f);
         Assert.False(all.GameObject.ActiveSelf);
         Assert.Equal(2, p.explosion_AllPool.Count);
-        Assert.Equal(6, p.explosionE01Pool.Count);
+        Assert.Equal(n, p.explosionE01Pool.Count);
         Assert.Same(all, p.explosion_AllPool.New());
     }
 

@@ -70,16 +70,25 @@ public sealed class WaveManager : Behaviour
         int peak = PeakEnemies(wave, timeNextWave);
         if (GameManager.Instance is { } manager)
         {
-            // An enemy explodes once as it dies (kind 9 and rockets with the second blast).
+            // An enemy explodes once as it dies (kind 9 and rockets with the second blast); a boss
+            // goes in a burst of blasts.
             Fill(manager.enemyPool, peak);
             Fill(manager.explosionFix1Pool, peak);
-            Fill(manager.explosionFix2Pool, peak);
+            Fill(manager.explosionFix2Pool, peak + BossDeathBurst.Blasts);
+            Fill(manager.explosionBossPool, (BossDeathBurst.Blasts + 2) / 3);
+            Fill(manager.explosionE01Pool, HitBlasts);
         }
         World.Tweens.Reserve(peak + SpareTweens, peak, World.Paths.MaxNodeCount);
+        // The bullets of every pattern (the bank's, the bosses'), one pass each.
+        foreach (var emitter in World.FindAllOf<Vexa.Engine.Patterns.BulletEmitter>(includeInactive: true)) emitter.Prewarm();
         // Every collider the scene and its pools hold may be flying at once.
         int colliders = World.FindAllOf<Collider>(includeInactive: true).Length;
         World.Physics.Reserve(colliders, colliders);
     }
+
+    /// <summary>The hit blasts that can be on screen at once: one for each of the main gun's two bolts
+    /// at its fastest (0.1 s), for the 2 s a blast lasts, when every bolt hits a boss.</summary>
+    public const int HitBlasts = 40;
 
     private static void Fill<T>(ObjectPooling<T>? pool, int count) where T : class
     {
