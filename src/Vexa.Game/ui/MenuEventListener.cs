@@ -12,7 +12,7 @@ namespace Vexa.Game.Ui;
 /// story level (through the level map) or endless play, walks Back out of whatever is open and asks
 /// before quitting. Features reach back here after they grant something (<see cref="UpdateText"/>).
 /// </summary>
-public sealed class MenuEventListener : Behaviour
+public sealed partial class MenuEventListener : Behaviour
 {
     private static readonly InstanceSlot<MenuEventListener> s_instance = new();
 
@@ -62,6 +62,7 @@ public sealed class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
+        BindRewardButtons();
 
         Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
@@ -214,13 +215,15 @@ public sealed class MenuEventListener : Behaviour
     {
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !isShowSpin && !isShowPopupItem)
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !AnyRewardPanelOpen() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
         }
+        if (CloseRewardPanel()) return;
         if (Close(popup)) return;
         if (Close(archiementPanel)) return;
+        if (CloseQuestDaily()) return;
         if (Close(panelSetting) || Close(popupRecommend)) return;
         if (Close(panelInfo) || Close(panelOnlineGift)) return;
         if (IsOpen(LastUpgradeCanvas))
@@ -231,6 +234,7 @@ public sealed class MenuEventListener : Behaviour
             isUpgradeOpen = false;
             return;
         }
+        if (CloseSpinWheel()) return;
         if (IsOpen(itemCanvas) && isShopClick)
         {
             itemCanvas!.SetActive(false);
