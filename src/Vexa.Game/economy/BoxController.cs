@@ -71,6 +71,7 @@ public sealed class BoxController : Behaviour
 
     protected override void OnEnable()
     {
+        MenuEventListener.instance.OrNull()?.btnBox?.GameObject.SetActive(false);
         CheckActiveBuy();
         CheckActiveFree(Common);
         CheckActiveFree(Rare);
@@ -78,6 +79,7 @@ public sealed class BoxController : Behaviour
 
     protected override void OnDisable()
     {
+        MenuEventListener.instance.OrNull()?.btnBox?.GameObject.SetActive(true);
         SetTimeWhenCloseBox(Common);
         SetTimeWhenCloseBox(Rare);
     }

@@ -20,6 +20,8 @@ public sealed class DailyMission : Behaviour
     public GameObject? missionReward;
     public Button? claimButton, btnClose, btnCloseReward;
     public Text? txtEmpty;
+    /// <summary>The day's reward shown under the missions.</summary>
+    public DailyMissionReward? rewardPreview;
     public DailyMissionRewardTempalte? template;
 
     protected override void OnCreate()
@@ -40,6 +42,7 @@ public sealed class DailyMission : Behaviour
         // A new day began since the missions were loaded: draw today's now, so the panel has them.
         if (Constants.todayMissions is null) DailyMissionController.LoadTodayMissions();
         ChooseReward();
+        if (template is not null) rewardPreview?.Show(template);
         ShowMissionToPanel();
     }
 
@@ -78,7 +81,7 @@ public sealed class DailyMission : Behaviour
         RewardGrant.Gold(template.gold);
         RewardGrant.Crystals(template.crystal);
         MenuEventListener.instance.OrNull()?.UpdateText();
-        missionReward?.GetComponent<DailyMissionReward>()?.Show(template);
+        missionReward?.GetComponentInChildren<DailyMissionReward>(includeInactive: true)?.Show(template);
         missionReward?.SetActive(true);
     }
 

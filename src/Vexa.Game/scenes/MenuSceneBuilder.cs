@@ -42,6 +42,7 @@ public static class MenuSceneBuilder
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
         BuildTopBar(root, menu);
+        RewardMenu.Build(engine, root, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 

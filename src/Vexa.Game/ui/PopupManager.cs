@@ -61,7 +61,8 @@ public sealed class PopupManager : Behaviour
             World.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
-        // The shop's gold and crystal tabs and the spin wheel's video join here with their screens.
+        if (typePopup == TYPE_POPUP.WATCH_VIDEO) Economy.SpinWheel.instance.OrNull()?.ShowVideo();
+        // The shop's gold and crystal tabs join here with their screens.
         popup?.SetActive(false);
     }
 
