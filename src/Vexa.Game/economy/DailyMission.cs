@@ -40,7 +40,7 @@ public sealed class DailyMission : Behaviour
     {
         if (MenuEventListener.instance is { isClick: true }) return;
         // A new day began since the missions were loaded: draw today's now, so the panel has them.
-        if (Constants.todayMissions is null) DailyMissionController.LoadTodayMissions();
+        if (!Constants.isMissionLoaded) DailyMissionController.LoadTodayMissions();
         ChooseReward();
         if (template is not null) rewardPreview?.Show(template);
         ShowMissionToPanel();

@@ -36,7 +36,9 @@ public sealed class DailyMissionController : Behaviour
     /// <summary>Draws today's missions, or reads them back, unless they are in memory already.</summary>
     public static void LoadTodayMissions()
     {
-        if (Constants.isMissionLoaded) return;
+        // Before the template table has loaded there is nothing to draw from: the day's missions
+        // are drawn when the table is there (the mission panel asks again when it opens).
+        if (Constants.isMissionLoaded || Constants.dailyMissionTempList is not { Length: > 0 }) return;
         int n = GetMissionNumber();
         if (Prefs.GetInt(HasTodayMissionKey) != 0) LoadMissionFromPlayerPrefs();
         else

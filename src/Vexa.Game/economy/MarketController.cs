@@ -13,6 +13,8 @@ public sealed class UIItemMarket : Behaviour
     /// <summary>The offer's position in its row.</summary>
     public int id;
     public Image? iconCard, iconItem, imgCost;
+    /// <summary>The card drawn behind the plane picture; shown with it.</summary>
+    public GameObject? cardFrame;
     public Text? txtName, txtNumber, txtCost;
     /// <summary>The sold-out cover.</summary>
     public GameObject? disable;
@@ -104,6 +106,7 @@ public sealed class MarketController : Behaviour
         for (int slot = 0; slot < 3 && slot < listItem.Count; slot++)
         {
             listItem[slot].iconCard?.GameObject.SetActive(false);
+            listItem[slot].cardFrame?.SetActive(false);
             listItem[slot].iconItem?.GameObject.SetActive(false);
         }
         for (int slot = 0; slot < SlotCount; slot++) Prefs.SetInt(ActiveKey(slot), 1);
@@ -127,6 +130,7 @@ public sealed class MarketController : Behaviour
         bool isItem = row == 0 && position <= 5;
         item.iconItem?.GameObject.SetActive(isItem);
         item.iconCard?.GameObject.SetActive(!isItem);
+        item.cardFrame?.SetActive(!isItem);
         if (isItem && item.iconItem is not null && listSprItem.Length >= 3)
             item.iconItem.SpriteId = listSprItem[position < 3 ? position : position - 3];
         if (!isItem && item.iconCard is not null && offer.indexCard >= 1 && offer.indexCard <= listSprPlane.Length)

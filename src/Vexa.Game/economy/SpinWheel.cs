@@ -99,6 +99,7 @@ public sealed class SpinWheel : Behaviour
         }
         hand?.SetActive(false);
         bgHand?.SetActive(false);
+        popupClose?.SetActive(false);
         centerAnimator?.SetBool(IsSpinning, true);
         disableButton?.SetActive(true);
         SetAngleSelectItem();

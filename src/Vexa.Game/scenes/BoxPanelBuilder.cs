@@ -73,7 +73,7 @@ public static class BoxPanelBuilder
         boxes.listSpriteCard = RewardMenu.PlaneSprites();
         boxes.txtNameCard = Label(single.Transform, "Name", "", 38, new Vector2(0, -170), new Vector2(400, 50), TextLight);
         Label(single.Transform, "Times", "x", 34, new Vector2(-40, -222), new Vector2(40, 50), TextGold);
-        boxes.txtNumberCard = Label(single.Transform, "Number", "", 44, new Vector2(10, -222), new Vector2(120, 56), TextGold, TextAlignment.MiddleLeft);
+        boxes.txtNumberCard = Label(single.Transform, "Number", "", 44, new Vector2(52, -222), new Vector2(120, 56), TextGold, TextAlignment.MiddleLeft);
 
         var list = EngineUi.CreateElement(reward.Transform, "List", new Vector2(640, 640));
         Place(list, Center, new Vector2(0, 40));

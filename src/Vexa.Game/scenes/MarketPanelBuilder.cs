@@ -21,8 +21,8 @@ public static class MarketPanelBuilder
         market.listSprItem = [HudArt.Rocket, HudArt.Support, HudArt.Shield];
         market.listSprPlane = RewardMenu.PlaneSprites();
 
-        Label(box.Transform, "NewOffers", "NEW OFFERS IN", 24, new Vector2(-80, 440), new Vector2(260, 36), TextMuted, TextAlignment.MiddleRight);
-        market.txtTime = Label(box.Transform, "Time", "02:00:00", 30, new Vector2(110, 440), new Vector2(200, 40), TextCyan, TextAlignment.MiddleLeft);
+        Label(box.Transform, "NewOffers", "NEW OFFERS IN", 24, new Vector2(-100, 440), new Vector2(260, 36), TextMuted, TextAlignment.MiddleRight);
+        market.txtTime = Label(box.Transform, "Time", "02:00:00", 30, new Vector2(140, 440), new Vector2(200, 40), TextCyan, TextAlignment.MiddleLeft);
         string[] rows = ["ITEMS AND CARDS FOR GOLD", "CARDS FOR CRYSTALS", "MORE CARDS FOR CRYSTALS"];
         for (int slot = 0; slot < MarketController.SlotCount; slot++)
         {
@@ -42,8 +42,8 @@ public static class MarketPanelBuilder
         var frame = Panel(parent, "Slot" + slot, new Vector2(200, 240), position, Center, MenuArt.Bar);
         var item = frame.GameObject.AddComponent<UIItemMarket>();
         item.iconItem = Icon(frame.Transform, "IconItem", HudArt.Rocket, 84, new Vector2(0, 52));
-        item.iconCard = Icon(frame.Transform, "IconCard", ShipArt.Id(1, false), new Vector2(70, 84), new Vector2(0, 52));
-        Icon(item.iconCard.Transform, "Frame", MenuArt.Card, new Vector2(78, 100), Vector2.Zero).RectTransform.SetAsFirstSibling();
+        item.cardFrame = Icon(frame.Transform, "CardFrame", MenuArt.Card, new Vector2(78, 100), new Vector2(0, 52)).GameObject;
+        item.iconCard = Icon(frame.Transform, "IconCard", ShipArt.Id(1, false), new Vector2(62, 72), new Vector2(0, 52));
         item.txtNumber = Label(frame.Transform, "Number", "x1", 24, new Vector2(64, 8), new Vector2(70, 30), TextGold, TextAlignment.MiddleRight);
         item.txtName = Label(frame.Transform, "Name", "", 20, new Vector2(0, -20), new Vector2(190, 30), TextLight);
         item.buy = Button(frame.Transform, "Buy", null, MenuArt.ButtonGreen, new Vector2(170, 64), new Vector2(0, -78));

@@ -38,7 +38,7 @@ public static class SpinWheelPanelBuilder
         black.GameObject.SetActive(false);
         wheel.blackSpin = black.GameObject;
 
-        var turn = Panel(panel.Transform, "PanelTurn", new Vector2(300, 70), new Vector2(0, -150), Top, MenuArt.Bar);
+        var turn = Panel(panel.Transform, "PanelTurn", new Vector2(300, 70), new Vector2(0, 300), Bottom, MenuArt.Bar);
         menu.panelTurn = turn.GameObject;
         Label(turn.Transform, "Caption", "SPINS", 24, new Vector2(-80, 0), new Vector2(110, 40), TextMuted);
         menu.txtTurn = Label(turn.Transform, "Turn", "", 32, new Vector2(50, 0), new Vector2(170, 50), TextGold);
@@ -77,10 +77,10 @@ public static class SpinWheelPanelBuilder
         hint.RaycastTarget = false;
         hint.GameObject.SetActive(false);
         wheel.bgHand = hint.GameObject;
-        var close = Label(panel.Transform, "PopupClose", "TAP THE CENTRE TO SPIN", 30, new Vector2(0, -330), new Vector2(600, 44), TextCyan);
+        var close = Label(panel.Transform, "PopupClose", "TAP THE CENTRE TO SPIN", 30, new Vector2(0, -360), new Vector2(600, 44), TextCyan);
         close.GameObject.SetActive(false);
         wheel.popupClose = close.GameObject;
-        var hand = Icon(lucky.Transform, "Hand", HudArt.HandActive, 110, new Vector2(70, -90));
+        var hand = Icon(lucky.Transform, "Hand", ResultArt.Pointer, ResultArt.PointerSize, new Vector2(80, -100));
         hand.GameObject.AddComponent<PointerBob>();
         hand.GameObject.SetActive(false);
         wheel.hand = hand.GameObject;
