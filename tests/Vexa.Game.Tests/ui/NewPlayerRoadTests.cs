@@ -253,7 +253,8 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Assert.False(hud.pausePanel!.ActiveSelf);
 
         // The pause button's interstitial over the paused level: Back closes the ad, and the level
-        // stays paused under its pause menu.
+        // stays paused under its pause menu. The button shows with the top bar, after the ready sequence.
+        Host.RunUntil(() => hud.TopCanvas!.ActiveInHierarchy, 600);
         Tap(Named<Button>("BtnPause"));
         Assert.True(network.IsShowing);
         Assert.True(hud.pausePanel.ActiveSelf);
