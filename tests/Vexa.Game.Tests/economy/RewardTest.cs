@@ -65,6 +65,14 @@ public abstract class RewardTest : IDisposable
         return MenuEventListener.instance!;
     }
 
+    /// <summary>The menu of a player who took today's daily bonus already, so nothing opens over it.</summary>
+    protected MenuEventListener StartMenuBonusTaken()
+    {
+        Prefs.SetString(Vexa.Game.Economy.DailyRewardController.LastLoginDayKey, Vexa.Game.Economy.DailyRewardController.Day(DateTimeUtil.GetCurrentTime()));
+        Prefs.SetInt("isGetBonusToday", 1);
+        return StartMenu();
+    }
+
     /// <summary>Taps the middle of an element and lets the tap arrive.</summary>
     protected void Tap(Component element)
     {
