@@ -39,6 +39,7 @@ public sealed class SpinWheelTests : RewardTest
         var before = (Constants.GetGold(), Constants.GetCrystal(), Constants.GetEnergy(), Constants.GetRocket(), Constants.GetShield(), Constants.GetSupport());
 
         Tap(wheel.btnSpinCenter!);
+        long started = Host.World.Time.FrameCount; // the step of the tap's release started the spin
         Assert.True(wheel.isRotate);
         Assert.Equal((0, "0 TURN", true), (Constants.GetCountSpin(), menu.txtTurn.Value, menu.isClick));
         // While it turns, the centre button, Space, Back and Close do nothing.
@@ -50,8 +51,8 @@ public sealed class SpinWheelTests : RewardTest
         wheel.SpinCancel();
         Assert.Equal((slot, true, 0), (wheel.indexItem, menu.spinWheelObject!.ActiveSelf, Constants.GetCountSpin()));
 
-        int frames = Host.RunUntil(() => !wheel.isRotate, 700);
-        Assert.InRange(frames, 515, 554);
+        Host.RunUntil(() => !wheel.isRotate, 700);
+        Assert.InRange(Host.World.Time.FrameCount - started, 515, 553);
         Assert.False(menu.isClick);
         // At rest the drawn slot is under the pointer, at most one step past it.
         float rest = wheel.spinControl!.LocalRotation + wheel.groupItem[slot - 1].LocalRotation;
