@@ -98,9 +98,9 @@ public sealed class DailyMission : Behaviour
         else GameObject.SetActive(false);
     }
 
-    protected override void OnApplicationPause(bool paused) => Singleton<PlayerPrefController>.Instance?.SaveMissionToPlayerPrefs();
+    protected override void OnApplicationPause(bool paused) => GameObject.FindFirstOf<PlayerPrefController>()?.SaveMissionToPlayerPrefs();
 
-    protected override void OnApplicationQuit() => Singleton<PlayerPrefController>.Instance?.SaveMissionToPlayerPrefs();
+    protected override void OnApplicationQuit() => GameObject.FindFirstOf<PlayerPrefController>()?.SaveMissionToPlayerPrefs();
 }
 
 /// <summary>One mission row: its text, its progress or the done mark.</summary>

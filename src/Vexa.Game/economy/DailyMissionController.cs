@@ -29,7 +29,12 @@ public sealed class DailyMissionController : Behaviour
         LoadTodayMissions();
     }
 
-    protected override void OnStart() => completedMissionNo = GetCompletedMissionToday();
+    protected override void OnStart()
+    {
+        // Started with its scene, the tables may have loaded only now.
+        LoadTodayMissions();
+        completedMissionNo = GetCompletedMissionToday();
+    }
 
     protected override void OnDestroy() => s_instance.Clear(this);
 
@@ -46,8 +51,9 @@ public sealed class DailyMissionController : Behaviour
             GenerateNewMissions(n);
             Prefs.SetInt(HasTodayMissionKey, 1);
             // The drawn missions are kept at once, so a crash before leaving keeps the same day.
-            Singleton<PlayerPrefController>.Instance?.SaveMissionData();
-            Singleton<PlayerPrefController>.Instance?.SaveMissionToPlayerPrefs();
+            var persistence = GameObject.FindFirstOf<PlayerPrefController>();
+            persistence?.SaveMissionData();
+            persistence?.SaveMissionToPlayerPrefs();
         }
         Constants.isMissionLoaded = true;
     }

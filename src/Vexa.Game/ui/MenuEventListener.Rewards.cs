@@ -60,8 +60,9 @@ public sealed partial class MenuEventListener
         spinWheelObject?.SetActive(true);
     }
 
+    // The mission panel holds Back too, so Back closes it (and its reward) rather than asking to quit over it.
     private bool AnyRewardPanelOpen() =>
-        AnyOpen(spinWheelObject, popupConfirmSpin, dailyOfferPanel, dailyRewardPanel, boxPanel, marketPanel);
+        AnyOpen(spinWheelObject, popupConfirmSpin, dailyOfferPanel, dailyRewardPanel, boxPanel, marketPanel, panelQuestDaily);
 
     // Back, the reward panels that close before the yes/no popup: the daily offer, the market, the boxes.
     private bool CloseRewardPanel() => Close(dailyOfferPanel) || Close(marketPanel) || Close(boxPanel);

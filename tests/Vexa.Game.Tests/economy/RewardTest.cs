@@ -17,6 +17,7 @@ public abstract class RewardTest : IDisposable
     protected readonly FakeTimeProvider Time = FakeTimeProvider.AtLocal(new DateTime(2026, 12, 25, 12, 0, 0), 7);
     private readonly IDisposable _clock;
     private readonly List<HeadlessHost> _hosts = [];
+    private readonly HashSet<HeadlessHost> _killed = [];
     protected HeadlessHost Host = null!;
 
     protected RewardTest()
@@ -31,6 +32,7 @@ public abstract class RewardTest : IDisposable
     {
         foreach (var host in _hosts)
         {
+            if (_killed.Contains(host)) continue;
             if (!host.World.HasQuit) host.World.Quit();
             host.Dispose();
         }
@@ -54,7 +56,7 @@ public abstract class RewardTest : IDisposable
     {
         if (Host is not null)
         {
-            if (!Host.World.HasQuit) Host.World.Quit();
+            if (!_killed.Contains(Host) && !Host.World.HasQuit) Host.World.Quit();
             GameState.Restart(Store);
         }
         Host = SceneTest.NewHost();
@@ -63,6 +65,13 @@ public abstract class RewardTest : IDisposable
         GameSetup.Start(Host.World, MenuSceneBuilder.Name);
         Host.RunFrames(2);
         return MenuEventListener.instance!;
+    }
+
+    /// <summary>The game is killed: no quit hook runs, nothing is saved on the way out.</summary>
+    protected void Kill()
+    {
+        _killed.Add(Host);
+        Host.Dispose();
     }
 
     /// <summary>The menu of a player who took today's daily bonus already, so nothing opens over it.</summary>
