@@ -303,7 +303,7 @@ public static class HudSetup
 
     private static GameObject BuildPausePanel(Transform root, UITextControl texts)
     {
-        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f));
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 840f));
         var pause = panelObject.AddComponent<PauseControll>();
         pause.soundOn = HudArt.SoundOn;
         pause.soundOff = HudArt.SoundOff;
@@ -313,18 +313,26 @@ public static class HudSetup
         pause.leftPos = texts.leftPos;
         pause.rightPos = texts.rightPos;
 
-        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 190f));
+        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 260f));
         pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
-        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
+        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
 
-        var side = Body(body, "CONTROLS", -20f, 40f);
+        var side = Body(body, "CONTROLS", 60f, 40f);
         side.Color = TextCaption;
-        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -90f));
-        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -90f));
+        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -10f));
+        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -10f));
         texts.leftHand = pause.leftHand;
         texts.rightHand = pause.rightHand;
 
-        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -220f));
+        // Steering: the ship follows the finger, or moves as far as the finger drags.
+        pause.controlEnable = HudArt.HandActive;
+        pause.controlDisable = HudArt.HandInactive;
+        var steering = Body(body, "STEERING", -90f, 40f);
+        steering.Color = TextCaption;
+        pause.controlType1 = FrameButton(body, "BtnControlType1", "FOLLOW", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(-100f, -160f));
+        pause.controlType2 = FrameButton(body, "BtnControlType2", "DRAG", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(100f, -160f));
+
+        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -290f));
 
         var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
         Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);

@@ -38,14 +38,14 @@ public sealed class DailyMissionAndVipTests : RewardTest
         var panel = OpenMissions(menu);
         int[] drawn = [.. Constants.todayMissions!.Select(m => m.templateIndex)];
         Assert.Equal([.. Constants.todayMissions!.Select(m => m.missionTemplate.description)], panel.missionItemList.Select(r => r.name!.Value));
-        Assert.All(panel.missionItemList, r => Assert.StartsWith("0/", r.progress!.Value));
+        Assert.All(panel.missionItemList, r => Assert.StartsWith("0/", r.progress!.Value, StringComparison.Ordinal));
         Assert.False(panel.claimButton!.GameObject.ActiveSelf);
 
         // Counters raised during the day leave every row where it was.
         Constants.levelCompleteToday = 9;
         DailyMissionController.instance!.UpdateMissionProgress();
         panel.ShowMissionToPanel();
-        Assert.All(panel.missionItemList, r => Assert.StartsWith("0/", r.progress!.Value));
+        Assert.All(panel.missionItemList, r => Assert.StartsWith("0/", r.progress!.Value, StringComparison.Ordinal));
 
         // Killed without a proper quit: the drawn day is already kept.
         Kill();

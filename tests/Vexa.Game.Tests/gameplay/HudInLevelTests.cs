@@ -81,7 +81,13 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         LoadLevel(5);
         var ship = MyPlaneController.instance!;
         var events = EventSystem.Current!;
-        Constants.controlType = 0;
+        // The player picks follow-the-finger steering in the pause menu.
+        var hud = GamePlayEventListener.instance!;
+        hud.ClickPause();
+        Host.Step();
+        hud.pausePanel!.GetComponent<PauseControll>()!.ControlType1Click();
+        hud.pausePanel.GetComponent<PauseControll>()!.resumeClick();
+        Assert.Equal(0, Constants.controlType);
         Host.RunUntil(() => ship.isFirstMove, 600);
         HideAllEnemies();
 
