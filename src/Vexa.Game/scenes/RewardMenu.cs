@@ -41,6 +41,7 @@ public static class RewardMenu
         var missions = DailyMissionPanelBuilder.Build(root, out menu.rewardPanelDaily);
         menu.panelQuestDaily = missions;
         menu.spinWheelObject = SpinWheelPanelBuilder.Build(root, menu);
+        menu.dailyOfferPanel = DailyOfferPanelBuilder.Build(root);
         menu.dailyRewardPanel = DailyBonusPanelBuilder.Build(root);
 
         new GameObject(engine, "DailyMissionController").AddComponent<DailyMissionController>();

@@ -1,5 +1,4 @@
 using Vexa.Engine;
-using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Scenes;
 using Vexa.Game.Ui;
@@ -83,15 +82,7 @@ public abstract class RewardTest : IDisposable
     }
 
     /// <summary>Taps the middle of an element and lets the tap arrive.</summary>
-    protected void Tap(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        Host.TouchBegin(point);
-        Host.Step();
-        Host.TouchEnd(point);
-        Host.Step();
-    }
+    protected void Tap(Component element) => Screens.Taps.Tap(Host, element);
 
     protected void PressBack()
     {

@@ -19,6 +19,23 @@ public sealed class RecordingAdNetwork : IAdHelper
     public override void showRewardedBadgeView(SummaryScenePortal summary, SubScenePortal portal) { }
 }
 
+/// <summary>Taps and keys on a headless host, as a player's finger and Back key give them.</summary>
+public static class Taps
+{
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    public static void Tap(HeadlessHost host, Component element)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(element);
+        var rect = element.GameObject.GetComponent<RectTransform>()!;
+        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
+        host.TouchBegin(point);
+        host.Step();
+        host.TouchEnd(point);
+        host.Step();
+    }
+}
+
 /// <summary>The real game's scenes on the headless host, driven by taps at the buttons' places.</summary>
 public abstract class FrontEndTest : SceneTest
 {
@@ -41,15 +58,7 @@ public abstract class FrontEndTest : SceneTest
     }
 
     /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        Host.TouchBegin(point);
-        Host.Step();
-        Host.TouchEnd(point);
-        Host.Step();
-    }
+    protected void Tap(Component element) => Taps.Tap(Host, element);
 
     /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
     protected SelectLevelControl WaitForMap()
