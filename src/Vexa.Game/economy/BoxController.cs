@@ -199,7 +199,7 @@ public sealed class BoxController : Behaviour
                 DialogSocial.Show("Not enough crystal to open box!");
                 return;
             }
-            RewardGrant.Crystals(-price);
+            Grants.Crystals(-price);
             MenuEventListener.instance.OrNull()?.UpdateText();
             ShowBoxReward(box);
             return;
@@ -238,7 +238,7 @@ public sealed class BoxController : Behaviour
         var names = LoadJsonUpgrade.instance.OrNull()?.namePlane;
         if (txtNameCard is not null) txtNameCard.Value = names is not null && plane < names.Count ? names[plane] ?? "" : "";
         if (txtNumberCard is not null) txtNumberCard.Value = count.ToString(CultureInfo.InvariantCulture);
-        RewardGrant.Cards(plane, count);
+        Grants.PlaneCards(plane + 1, count);
         if (imgCard is not null && plane < listSpriteCard.Length) imgCard.SpriteId = listSpriteCard[plane];
         RewardLinks.RefreshHangarCards();
     }
@@ -271,7 +271,7 @@ public sealed class BoxController : Behaviour
         if (panelRewardSingle is { ActiveSelf: true }) panelRewardSingle.SetActive(false);
         if (choosing)
         {
-            RewardGrant.Cards(indexSelectMythical, cardNumberMythical);
+            Grants.PlaneCards(indexSelectMythical + 1, cardNumberMythical);
             DialogSocial.Show("Receive spacecraft card successful!");
             panelRewardList!.SetActive(false);
             indexSelectMythical = -1;

@@ -98,7 +98,7 @@ public sealed class DailyRewardController : Behaviour
             if (Constants.GetVip() == 1)
             {
                 Constants.lastCrystal.Value = Constants.GetCrystal();
-                RewardGrant.Crystals(VipController.DailyCrystals);
+                Grants.Crystals(VipController.DailyCrystals);
             }
             Constants.isRandomPackDailyOffer = true;
             opened = true;
@@ -236,17 +236,17 @@ public sealed class DailyBonus : Behaviour
     public static void Grant(BonusOption bonus)
     {
         ArgumentNullException.ThrowIfNull(bonus);
-        if (bonus.gold > 0) RewardGrant.Gold(bonus.gold);
-        if (bonus.crystal > 0) RewardGrant.Crystals(bonus.crystal);
-        if (bonus.missle > 0) RewardGrant.Missiles(bonus.missle);
-        if (bonus.shield > 0) RewardGrant.Shields(bonus.shield);
-        if (bonus.support > 0) RewardGrant.SupportCraft(bonus.support);
-        if (bonus.energy > 0) RewardGrant.Energy(bonus.energy);
-        if (bonus.cardYeallow > 0) RewardGrant.Cards(0, bonus.cardYeallow);
-        if (bonus.cardRed > 0) RewardGrant.Cards(1, bonus.cardRed);
-        if (bonus.cardEvil > 0) RewardGrant.Cards(6, bonus.cardEvil);
-        if (bonus.cardStarfall > 0) RewardGrant.Cards(7, bonus.cardStarfall);
-        if (bonus.aircraft > 0) RewardGrant.UnlockPlane(EVIL_WINGS_INDEX);
+        if (bonus.gold > 0) Grants.Gold(bonus.gold);
+        if (bonus.crystal > 0) Grants.Crystals(bonus.crystal);
+        if (bonus.missle > 0) Grants.Missiles(bonus.missle);
+        if (bonus.shield > 0) Grants.Shields(bonus.shield);
+        if (bonus.support > 0) Grants.SupportCraft(bonus.support);
+        if (bonus.energy > 0) Grants.Energy(bonus.energy);
+        if (bonus.cardYeallow > 0) Grants.PlaneCards(1, bonus.cardYeallow);
+        if (bonus.cardRed > 0) Grants.PlaneCards(2, bonus.cardRed);
+        if (bonus.cardEvil > 0) Grants.PlaneCards(7, bonus.cardEvil);
+        if (bonus.cardStarfall > 0) Grants.PlaneCards(8, bonus.cardStarfall);
+        if (bonus.aircraft > 0) Grants.UnlockPlane(EVIL_WINGS_INDEX + 1);
     }
 
     public void ShowConfirmDialog(BonusOption bonus)

@@ -7,18 +7,6 @@ using Vexa.Game.Ui;
 
 namespace Vexa.Game.Economy;
 
-/// <summary>A pack the daily offer can show: its texts and its grant.</summary>
-public interface IDailyOfferPack
-{
-    /// <summary>1-based; the pack's display object is at id - 1.</summary>
-    int id { get; }
-    string namePackage { get; }
-    string infoPackage { get; }
-    string pricePackage { get; }
-    void GetPricePackage();
-    void ResultDailyOffer();
-}
-
 /// <summary>
 /// The daily offer: one pack a day with a countdown to local midnight. A saved step walks a cycle
 /// of four: three draws from the list, never a pack twice in one cycle, then the unlock-all pack
@@ -29,15 +17,15 @@ public sealed class DailyBonusOffer : Behaviour
 {
     public const string TIME_SHOW_DAILY = "TimeSHowDaily";
     public const string ID_PACK_LAST = "IDLAST";
-    public const string CHEK_PURCHASED_ALL_PLAN = "Check purchase unlock all";
+    public const string CHEK_PURCHASED_ALL_PLAN = InvinviblePack.PurchaseKey;
     public static readonly string[] LIST_ID_PACK_DAILY_OFFER = ["DailyOffer1", "DailyOffer2"];
 
     private static readonly InstanceSlot<DailyBonusOffer> s_instance = new();
     public static DailyBonusOffer? instance => s_instance.Value;
 
-    public IDailyOfferPack? PackUnlockAllPlan;
-    public List<IDailyOfferPack> listPackDailyOffer = [];
-    public IDailyOfferPack? dailyOfferPackage;
+    public DailyOffer? PackUnlockAllPlan;
+    public List<DailyOffer> listPackDailyOffer = [];
+    public DailyOffer? dailyOfferPackage;
     public Text? txtTilePack, txtContentPack, txtPricePack, txtTime;
     /// <summary>One display object per pack, pack id k at k - 1.</summary>
     public List<GameObject?> listObjDisplay = [];
@@ -113,7 +101,7 @@ public sealed class DailyBonusOffer : Behaviour
     }
 
     // A draw from what is left of the list; with nothing left, no pack.
-    private IDailyOfferPack? DrawPack()
+    private DailyOffer? DrawPack()
     {
         int index = IndexPackDailyOffer();
         return index >= 0 && index < listPackDailyOffer.Count ? listPackDailyOffer[index] : null;
@@ -130,10 +118,10 @@ public sealed class DailyBonusOffer : Behaviour
 
     public void ShowDailyInDay(int index) => SetInforDaily(ById(Prefs.GetInt(LIST_ID_PACK_DAILY_OFFER[index])));
 
-    private IDailyOfferPack? ById(int id) => listPackDailyOffer.Find(p => p.id == id);
+    private DailyOffer? ById(int id) => listPackDailyOffer.Find(p => p.id == id);
 
     /// <summary>Puts a pack on show; none shows nothing.</summary>
-    public void SetInforDaily(IDailyOfferPack? dailyOffer)
+    public void SetInforDaily(DailyOffer? dailyOffer)
     {
         if (dailyOffer is null) return;
         int slot = dailyOffer.id - 1;

@@ -78,8 +78,8 @@ public sealed class DailyMission : Behaviour
         Constants.getTodayMissionReward = 1;
         Prefs.SetInt("getTodayMissionReward", 1);
         claimButton?.GameObject.SetActive(false);
-        RewardGrant.Gold(template.gold);
-        RewardGrant.Crystals(template.crystal);
+        Grants.Gold(template.gold);
+        Grants.Crystals(template.crystal);
         MenuEventListener.instance.OrNull()?.UpdateText();
         missionReward?.GetComponentInChildren<DailyMissionReward>(includeInactive: true)?.Show(template);
         missionReward?.SetActive(true);

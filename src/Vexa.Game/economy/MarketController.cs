@@ -154,13 +154,13 @@ public sealed class MarketController : Behaviour
             DialogSocial.Show("Not enough gold to buy this item!");
             return;
         }
-        RewardGrant.Gold(-offer.cost);
-        if (offer.indexCard != 0) RewardGrant.Cards(offer.indexCard - 1, offer.quantity);
+        Grants.Gold(-offer.cost);
+        if (offer.indexCard != 0) Grants.PlaneCards(offer.indexCard, offer.quantity);
         switch (offer.name)
         {
-            case MarketItem.MissilesItem: RewardGrant.Missiles(offer.quantity); break;
-            case MarketItem.GalacticCrewItem: RewardGrant.SupportCraft(offer.quantity); break;
-            case MarketItem.ShieldItem: RewardGrant.Shields(offer.quantity); break;
+            case MarketItem.MissilesItem: Grants.Missiles(offer.quantity); break;
+            case MarketItem.GalacticCrewItem: Grants.SupportCraft(offer.quantity); break;
+            case MarketItem.ShieldItem: Grants.Shields(offer.quantity); break;
         }
         ActiveItem(idList, false);
         BuySuccessful();
@@ -178,8 +178,8 @@ public sealed class MarketController : Behaviour
             DialogSocial.Show("Not enough crystals to buy this item!");
             return;
         }
-        RewardGrant.Crystals(-offer.cost);
-        RewardGrant.Cards(offer.indexCard - 1, offer.quantity);
+        Grants.Crystals(-offer.cost);
+        Grants.PlaneCards(offer.indexCard, offer.quantity);
         ActiveItem(slot, false);
         BuySuccessful();
     }
@@ -212,7 +212,7 @@ public sealed class MarketController : Behaviour
             DialogSocial.Show("Not enough crystals to reset vexa market!");
             return;
         }
-        RewardGrant.Crystals(-ResetPrice);
+        Grants.Crystals(-ResetPrice);
         timeCounter = MarketLength;
         ResetMarket();
         MenuEventListener.instance.OrNull()?.UpdateText();

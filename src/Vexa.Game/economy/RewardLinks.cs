@@ -17,22 +17,9 @@ internal static partial class RewardLinks
     /// <summary>True when the menu tutorials decide when the daily bonus may first show.</summary>
     public static bool TutorialGatesDailyBonus() => MenuTutorialsBuilt();
 
-    /// <summary>The daily offer's packs: the list it draws from and the pack that unlocks every plane.</summary>
-    public static List<IDailyOfferPack> DailyOfferPacks(out IDailyOfferPack? unlockAll)
-    {
-        var list = new List<IDailyOfferPack>();
-        unlockAll = null;
-        DailyPacks(list, ref unlockAll);
-        return list;
-    }
-
-    private static partial void DailyPacks(List<IDailyOfferPack> list, ref IDailyOfferPack? unlockAll);
     private static partial void CheckItemContent();
     private static partial void CheckTutorialOpenBox();
     private static partial bool MenuTutorialsBuilt();
-
-    // The shop's daily packs are not built: the daily offer has no pack to show.
-    private static partial void DailyPacks(List<IDailyOfferPack> list, ref IDailyOfferPack? unlockAll) { }
 
     // The hangar's card counter is not built: there is nothing to refresh.
     private static partial void CheckItemContent() { }

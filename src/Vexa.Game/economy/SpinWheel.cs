@@ -155,28 +155,23 @@ public sealed class SpinWheel : Behaviour
         string toast;
         switch (indexItem)
         {
-            case 1: RewardGrant.Gold(200); toast = "200 GOLD RECEIVED !"; break;
-            case 2:
-                Constants.isX2Coin = true;
-                Constants.currentTimeX2Coin += Constants.maxTimeX2CoinSpin;
-                Constants.SetTimeX2Coin(Constants.currentTimeX2Coin);
-                toast = "1H X2 GOLD RECEIVED !";
-                break;
-            case 3: RewardGrant.SupportCraft(2); toast = "2 GALACTIC CREWS RECEIVED !"; break;
-            case 4: RewardGrant.Shields(2); toast = "2 SHIELDS RECEIVED !"; break;
-            case 5: RewardGrant.Missiles(2); toast = "2 MISSILES RECEIVED !"; break;
+            case 1: Grants.Gold(200); toast = "200 GOLD RECEIVED !"; break;
+            case 2: Grants.DoubleGoldTime(Constants.maxTimeX2CoinSpin); toast = "1H X2 GOLD RECEIVED !"; break;
+            case 3: Grants.SupportCraft(2); toast = "2 GALACTIC CREWS RECEIVED !"; break;
+            case 4: Grants.Shields(2); toast = "2 SHIELDS RECEIVED !"; break;
+            case 5: Grants.Missiles(2); toast = "2 MISSILES RECEIVED !"; break;
             case 6:
                 int plane = Rng.Range(0, LoadJsonUpgrade.PlaneCount);
-                RewardGrant.Cards(plane, 30);
+                Grants.PlaneCards(plane + 1, 30);
                 RewardLinks.RefreshHangarCards();
                 var names = LoadJsonUpgrade.instance.OrNull()?.namePlane;
                 toast = "30 " + (names is not null && plane < names.Count ? names[plane] : "") + " CARDS RECEIVED !";
                 break;
-            case 7: RewardGrant.Gold(500); toast = "500 GOLD RECEIVED !"; break;
-            case 8: RewardGrant.Gold(15000); toast = "15.000 GOLD RECEIVED !"; break;
-            case 9: RewardGrant.Crystals(100); toast = "100 CRYSTAL RECEIVED !"; break;
-            case 10: RewardGrant.Energy(15); toast = "15 ENERGIES RECEIVED !"; break;
-            case 12: RewardGrant.Crystals(2); toast = "2 CRYSTALS RECEIVED !"; break;
+            case 7: Grants.Gold(500); toast = "500 GOLD RECEIVED !"; break;
+            case 8: Grants.Gold(15000); toast = "15.000 GOLD RECEIVED !"; break;
+            case 9: Grants.Crystals(100); toast = "100 CRYSTAL RECEIVED !"; break;
+            case 10: Grants.Energy(15); toast = "15 ENERGIES RECEIVED !"; break;
+            case 12: Grants.Crystals(2); toast = "2 CRYSTALS RECEIVED !"; break;
             default: toast = "SORRY ! GOOD LUCK NEXT TIME !"; break;
         }
         DialogSocial.Show(toast);

@@ -66,8 +66,7 @@ public sealed class VipController : Behaviour
     {
         Prefs.SetFloat(VipTimeKey, DateTimeUtil.GetNistTimeInMilliseconds());
         Constants.SetVip(1);
-        Constants.lastCrystal.Value = Constants.lastCrystal.Value + DailyCrystals;
-        Constants.SaveCrystal();
+        Grants.Crystals(DailyCrystals);
         MenuEventListener.instance.OrNull()?.UpdateText();
         timeVipCurrent = thirtyDays;
         CountTimeVip();
@@ -122,10 +121,14 @@ public sealed class VipController : Behaviour
 /// <summary>What the VIP countdown refreshes when the status ends: the shop's VIP panel and the player info card.</summary>
 internal static partial class VipLinks
 {
-    public static void Refresh() => CheckBuyVip();
+    public static void Refresh()
+    {
+        UIItemControl.instance.OrNull()?.CheckBuyVip();
+        HideVipCard();
+    }
 
-    private static partial void CheckBuyVip();
+    private static partial void HideVipCard();
 
-    // The shop's VIP panel and the player info's VIP card are not built: nothing to refresh.
-    private static partial void CheckBuyVip() { }
+    // The player info panel and its VIP card are not built: nothing to hide.
+    private static partial void HideVipCard() { }
 }

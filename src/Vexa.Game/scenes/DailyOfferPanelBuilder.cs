@@ -21,7 +21,9 @@ public static class DailyOfferPanelBuilder
         var cover = Stretched(root, "DailyOfferPanel", null, ModalDim);
         cover.GameObject.SetActive(false);
         var offer = cover.GameObject.AddComponent<DailyBonusOffer>();
-        offer.listPackDailyOffer = RewardLinks.DailyOfferPacks(out offer.PackUnlockAllPlan);
+        var packs = LevelOffers.Daily();
+        offer.PackUnlockAllPlan = packs.Find(p => p is InvinviblePack);
+        offer.listPackDailyOffer = packs.FindAll(p => p is not InvinviblePack);
 
         var box = Sliced(EngineUi.CreateImage(cover.Transform, "Panel", MenuArt.Panel, BoxSize), MenuArt.PanelBorder);
         offer.panel = box.GameObject;

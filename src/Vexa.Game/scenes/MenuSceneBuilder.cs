@@ -41,6 +41,8 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
+        ShopBuilder.MenuButtons(menu.showCanvas!.Transform, menu);
+        ShopBuilder.Build(root, menu);
         BuildTopBar(root, menu);
         RewardMenu.Build(engine, root, menu);
         menu.panelSetting = SettingsPanel(root);

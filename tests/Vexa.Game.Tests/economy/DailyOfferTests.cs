@@ -5,32 +5,18 @@ using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Economy;
 
-/// <summary>The daily offer's cycle of four steps over days and restarts, with three packs and an unlock-all pack.</summary>
+/// <summary>
+/// The daily offer's cycle of four steps over days and restarts, with the game's three daily packs
+/// (ids 1-3) and the unlock-all pack (id 4).
+/// </summary>
 [Collection("GameState")]
 public sealed class DailyOfferTests : RewardTest
 {
-    private sealed class Pack(int id) : IDailyOfferPack
-    {
-        public int Granted;
-        public int id { get; } = id;
-        public string namePackage => "Pack " + id;
-        public string infoPackage => "";
-        public string pricePackage => "FREE";
-        public void GetPricePackage() { }
-        public void ResultDailyOffer() => Granted++;
-    }
-
-    private readonly Pack _unlockAll = new(4);
-
-    // The panel as the menu builds it, given the three list packs and the unlock-all pack, opened.
     private DailyBonusOffer OpenOffer(MenuEventListener menu)
     {
-        var offer = menu.dailyOfferPanel!.GetComponent<DailyBonusOffer>()!;
-        offer.listPackDailyOffer = [new Pack(1), new Pack(2), new Pack(3)];
-        offer.PackUnlockAllPlan = _unlockAll;
         menu.ShowDailyOffer();
         Host.Step();
-        return offer;
+        return menu.dailyOfferPanel!.GetComponent<DailyBonusOffer>()!;
     }
 
     private int? Shown(MenuEventListener menu) => OpenOffer(menu).dailyOfferPackage?.id;
@@ -103,7 +89,8 @@ public sealed class DailyOfferTests : RewardTest
         Prefs.SetInt(DailyBonusOffer.TIME_SHOW_DAILY, 1);
         var menu = NextDay();
         var offer = menu.dailyOfferPanel!.GetComponent<DailyBonusOffer>()!;
-        offer.listPackDailyOffer = [new Pack(1), new Pack(2)];
+        // A panel given only two packs: both were shown this cycle.
+        offer.listPackDailyOffer.RemoveAt(2);
         menu.ShowDailyOffer();
         Host.Step();
         Assert.Null(offer.dailyOfferPackage);
@@ -118,10 +105,21 @@ public sealed class DailyOfferTests : RewardTest
         var menu = StartMenu();
         var offer = OpenOffer(menu);
         Assert.Equal("23:0:29", offer.txtTime!.Value);
-        var pack = (Pack)offer.dailyOfferPackage!;
+        int gold = Constants.GetGold(), crystals = Constants.GetCrystal(), shields = Constants.GetShield();
+        var pack = offer.dailyOfferPackage!;
         offer.btnBuy!.OnClick.Invoke();
         offer.BuySuccessDailyOffer();
-        Assert.Equal((1, "Buy successful!"), (pack.Granted, Toast));
+        Assert.Equal("Buy successful!", Toast);
+        // Paid once, by the pack the panel shows.
+        var expected = pack switch
+        {
+            GoldMinePack => (gold + 50000, crystals, shields + 20),
+            PowerupPack => (gold, crystals, shields + 20),
+            TreasurePack => (gold + 10000, crystals + 200, shields),
+            _ => (gold, crystals, shields),
+        };
+        Assert.Equal(expected, (Constants.GetGold(), Constants.GetCrystal(), Constants.GetShield()));
+        Assert.Equal(menu.txtCoin!.Value, Constants.GetGold().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Host.RunFrames(20);
         Assert.False(menu.dailyOfferPanel!.ActiveSelf);
     }
