@@ -42,8 +42,8 @@ public static class DailyOfferPanelBuilder
         offer.txtTilePack = Label(box.Transform, "Name", "NO OFFER TODAY", 38, new Vector2(0, -30), new Vector2(560, 50), TextGold);
         offer.txtContentPack = Label(box.Transform, "Info", "", 26, new Vector2(0, -110), new Vector2(540, 100), TextLight);
         offer.txtContentPack.Wrap = true;
-        Label(box.Transform, "EndsIn", "ENDS IN", 24, new Vector2(-60, -190), new Vector2(160, 34), TextMuted, TextAlignment.MiddleRight);
-        offer.txtTime = Label(box.Transform, "Time", "", 28, new Vector2(80, -190), new Vector2(180, 36), TextCyan, TextAlignment.MiddleLeft);
+        Label(box.Transform, "EndsIn", "ENDS IN", 24, new Vector2(-80, -190), new Vector2(160, 34), TextMuted, TextAlignment.MiddleRight);
+        offer.txtTime = Label(box.Transform, "Time", "", 28, new Vector2(110, -190), new Vector2(180, 36), TextCyan, TextAlignment.MiddleLeft);
         offer.btnBuy = Button(box.Transform, "Buy", null, MenuArt.ButtonGreen, new Vector2(240, 84), new Vector2(-130, -330));
         offer.txtPricePack = Label(offer.btnBuy.Transform, "Price", "", 30, Vector2.Zero, new Vector2(220, 60), Color.White);
         offer.btnBuy.GameObject.SetActive(false);

@@ -22,18 +22,17 @@ public static class RewardMenu
         ArgumentNullException.ThrowIfNull(menu);
         var column = EngineUi.CreateElement(root, "RewardButtons");
         column.Stretch();
-        menu.btnMarket = SideButton(column.Transform, "BtnMarket", RewardArt.Market, "MARKET", new Vector2(64, -200), TopLeft);
-        menu.btnBox = SideButton(column.Transform, "BtnBox", RewardArt.BoxRare, "BOXES", new Vector2(64, -320), TopLeft);
-        menu.btnDailyBonus = SideButton(column.Transform, "BtnDailyBonus", RewardArt.Calendar, "DAILY", new Vector2(64, -440), TopLeft);
-        menu.btnQuestDaily = SideButton(column.Transform, "BtnMissions", RewardArt.Missions, "MISSIONS", new Vector2(64, -560), TopLeft);
-        menu.spinWheel = SideButton(column.Transform, "BtnSpin", RewardArt.Wheel, "SPIN", new Vector2(-64, -340), TopRight);
-        menu.btnDailyOffer = SideButton(column.Transform, "BtnDailyOffer", RewardArt.Gift, "OFFER", new Vector2(-64, -460), TopRight);
+        menu.btnMarket = SideButton(column.Transform, "BtnMarket", RewardArt.Market, "MARKET", new Vector2(56, -390), TopLeft);
+        menu.btnBox = SideButton(column.Transform, "BtnBox", RewardArt.BoxRare, "BOXES", new Vector2(56, -502), TopLeft);
+        menu.btnDailyBonus = SideButton(column.Transform, "BtnDailyBonus", RewardArt.Calendar, "DAILY", new Vector2(56, -614), TopLeft);
+        menu.btnQuestDaily = SideButton(column.Transform, "BtnMissions", RewardArt.Missions, "MISSIONS", new Vector2(56, -726), TopLeft);
+        menu.spinWheel = SideButton(column.Transform, "BtnSpin", RewardArt.Wheel, "SPIN", new Vector2(-56, -340), TopRight);
+        menu.btnDailyOffer = SideButton(column.Transform, "BtnDailyOffer", RewardArt.Gift, "OFFER", new Vector2(-56, -460), TopRight);
         SpinBadge(menu);
 
-        var vip = EngineUi.CreateElement(root, "Vip", new Vector2(260, 40));
-        Place(vip, TopLeft, new Vector2(160, -104));
-        Icon(vip.Transform, "Crown", RewardArt.Vip, 36, new Vector2(-110, 0));
-        menu.timeCountVip = Label(vip.Transform, "TimeCountVip", "", 22, new Vector2(18, 0), new Vector2(220, 36), TextGold, TextAlignment.MiddleLeft);
+        // The VIP countdown under the balances, its crown with it; shown while VIP is on.
+        menu.timeCountVip = Label(root, "TimeCountVip", "", 22, new Vector2(190, -104), new Vector2(220, 36), TextGold, TextAlignment.MiddleLeft, TopLeft);
+        Icon(menu.timeCountVip.Transform, "Crown", RewardArt.Vip, 36, new Vector2(-132, 0));
         menu.timeCountVip.GameObject.SetActive(false);
 
         menu.marketPanel = MarketPanelBuilder.Build(root);
@@ -54,8 +53,8 @@ public static class RewardMenu
 
     private static Button SideButton(Transform parent, string name, string icon, string caption, Vector2 position, Vector2 anchor)
     {
-        var button = IconButton(parent, name, icon, 88, position, anchor: anchor);
-        Label(button.Transform, "Caption", caption, 20, new Vector2(0, -58), new Vector2(130, 28), TextLight);
+        var button = IconButton(parent, name, icon, 80, position, anchor: anchor);
+        Label(button.Transform, "Caption", caption, 20, new Vector2(0, -54), new Vector2(130, 28), TextLight);
         return button;
     }
 
