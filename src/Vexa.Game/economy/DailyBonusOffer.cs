@@ -18,7 +18,7 @@ public sealed class DailyBonusOffer : Behaviour
     public const string TIME_SHOW_DAILY = "TimeSHowDaily";
     public const string ID_PACK_LAST = "IDLAST";
     public const string CHEK_PURCHASED_ALL_PLAN = InvinviblePack.PurchaseKey;
-    public static readonly string[] LIST_ID_PACK_DAILY_OFFER = ["DailyOffer1", "DailyOffer2"];
+    public static readonly IReadOnlyList<string> LIST_ID_PACK_DAILY_OFFER = ["DailyOffer1", "DailyOffer2"];
 
     private static readonly InstanceSlot<DailyBonusOffer> s_instance = new();
     public static DailyBonusOffer? instance => s_instance.Value;

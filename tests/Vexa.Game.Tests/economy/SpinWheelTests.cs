@@ -100,6 +100,34 @@ public sealed class SpinWheelTests : RewardTest
         if (slot == 8) Assert.Equal(gold + 15000, Constants.GetGold());
     }
 
+    [Theory]
+    [InlineData(false, false, "Reward AD Not Ready", 0)]
+    [InlineData(true, false, "User Canceled", 0)]
+    [InlineData(true, true, "1 Spin received !", 1)]
+    public void With_no_spin_left_the_popups_yes_asks_for_a_video_that_earns_one(bool ready, bool watched, string toast, int spins)
+    {
+        Constants.SetCountSpin(0);
+        var menu = StartMenuBonusTaken();
+        // The run's ad facade with its placements, over a network that plays as the test says.
+        var facade = adSdk.AdManager.Instance!;
+        var network = facade.GameObject.AddComponent<Screens.RecordingAdNetwork>();
+        network.RewardReady = ready;
+        network.RewardEarned = watched;
+        facade.currentAdHelperInstance = network;
+        var wheel = OpenWheel(menu);
+        Tap(wheel.btnSpinCenter!);
+        Tap(PopupManager.instance!.popup!.GetComponentsInChildren<Vexa.Engine.UI.Button>().First(b => b.GameObject.Name == "Yes"));
+        Assert.Equal(spins, Constants.GetCountSpin());
+        Assert.Equal(ready ? [Vexa.Game.Ads.SubScenePortal.GameSpinWheelReward] : [], network.Rewarded);
+        if (watched)
+        {
+            Assert.NotEqual(toast, Toast);
+            Host.Advance(1.05f);
+        }
+        Assert.Equal(toast, Toast);
+        Assert.Equal(watched ? "1 TURN" : "0 TURN", menu.txtTurn!.Value);
+    }
+
     [Fact]
     public void The_card_prize_may_land_on_a_locked_plane()
     {

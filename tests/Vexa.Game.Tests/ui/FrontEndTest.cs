@@ -10,12 +10,22 @@ namespace Vexa.Game.Tests.Screens;
 public sealed class RecordingAdNetwork : IAdHelper
 {
     public List<SubScenePortal> Interstitials { get; } = [];
+    public List<SubScenePortal> Rewarded { get; } = [];
+    /// <summary>Whether a rewarded video is ready, and whether the player watches it to the end.</summary>
+    public bool RewardReady { get; set; }
+    public bool RewardEarned { get; set; }
 
     public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) { }
     public override void requestHideBanner() { }
     public override void requestShowInterAd(SubScenePortal portal) => Interstitials.Add(portal);
-    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback) => callback(false);
-    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => false;
+    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Rewarded.Add(portal);
+        callback(RewardEarned);
+    }
+
+    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => RewardReady;
     public override void showRewardedBadgeView(SummaryScenePortal summary, SubScenePortal portal) { }
 }
 
