@@ -20,16 +20,9 @@ public static class DailyBonusPanelBuilder
 
     public static GameObject Build(Transform root)
     {
-        var cover = Stretched(root, "DailyBonus", null, ModalDim);
-        cover.GameObject.SetActive(false);
-        var bonus = cover.GameObject.AddComponent<DailyBonus>();
-
-        var panel = Sliced(EngineUi.CreateImage(cover.Transform, "Panel", MenuArt.Panel, BoxSize), MenuArt.PanelBorder);
+        var cover = Modal(root, "DailyBonus", "DAILY BONUS", BoxSize, ModalStyle.Menu, out var panel);
+        var bonus = cover.AddComponent<DailyBonus>();
         bonus.panel = panel.GameObject;
-        var header = Sliced(EngineUi.CreateImage(panel.Transform, "Header", MenuArt.PanelHeader), MenuArt.ButtonBorder);
-        header.RaycastTarget = false;
-        Place(header, Top, new Vector2(0, -4), new Vector2(480, 72));
-        Label(header.Transform, "Title", "DAILY BONUS", 36, Vector2.Zero, new Vector2(460, 60), Color.White);
         Label(panel.Transform, "Hint", "Log in every day for a bigger reward", 24, new Vector2(0, 330), new Vector2(620, 36), TextMuted);
         for (int i = 0; i < 7; i++)
         {
@@ -53,7 +46,7 @@ public static class DailyBonusPanelBuilder
             dialog.itemList.Add(item);
         }
         confirm.GameObject.SetActive(false);
-        return cover.GameObject;
+        return cover;
     }
 
     private static DailyBonusItem Card(Transform parent, int index, Vector2 position)

@@ -4,7 +4,6 @@ using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using static Vexa.Game.Scenes.UiKit;
 using static Vexa.Game.Scenes.UiPalette;
-using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
@@ -18,19 +17,12 @@ public static class DailyOfferPanelBuilder
 
     public static GameObject Build(Transform root)
     {
-        var cover = Stretched(root, "DailyOfferPanel", null, ModalDim);
-        cover.GameObject.SetActive(false);
-        var offer = cover.GameObject.AddComponent<DailyBonusOffer>();
+        var cover = Modal(root, "DailyOfferPanel", "DAILY OFFER", BoxSize, ModalStyle.Menu, out var box);
+        var offer = cover.AddComponent<DailyBonusOffer>();
         var packs = LevelOffers.Daily();
         offer.PackUnlockAllPlan = packs.Find(p => p is InvinviblePack);
         offer.listPackDailyOffer = packs.FindAll(p => p is not InvinviblePack);
-
-        var box = Sliced(EngineUi.CreateImage(cover.Transform, "Panel", MenuArt.Panel, BoxSize), MenuArt.PanelBorder);
         offer.panel = box.GameObject;
-        var header = Sliced(EngineUi.CreateImage(box.Transform, "Header", MenuArt.PanelHeader), MenuArt.ButtonBorder);
-        header.RaycastTarget = false;
-        Place(header, Top, new Vector2(0, -4), new Vector2(440, 72));
-        Label(header.Transform, "Title", "DAILY OFFER", 36, Vector2.Zero, new Vector2(420, 60), Color.White);
 
         Icon(box.Transform, "Burst", RewardArt.Burst, 360, new Vector2(0, 150));
         for (int k = 0; k < Pictures.Length; k++)
@@ -48,6 +40,6 @@ public static class DailyOfferPanelBuilder
         offer.txtPricePack = Label(offer.btnBuy.Transform, "Price", "", 30, Vector2.Zero, new Vector2(220, 60), Color.White);
         offer.btnBuy.GameObject.SetActive(false);
         offer.btnClose = Button(box.Transform, "Close", "CLOSE", MenuArt.ButtonRed, new Vector2(220, 76), new Vector2(130, -330), fontSize: 30);
-        return cover.GameObject;
+        return cover;
     }
 }
