@@ -71,7 +71,8 @@ public sealed class SpinWheel : Behaviour
     protected override void OnDisable()
     {
         disableButton?.SetActive(false);
-        MenuEventListener.instance.OrNull()?.btnMarket?.GameObject.SetActive(false);
+        // The market's button comes back with the menu, so the market stays reachable.
+        MenuEventListener.instance.OrNull()?.btnMarket?.GameObject.SetActive(true);
     }
 
     protected override void OnUpdate()

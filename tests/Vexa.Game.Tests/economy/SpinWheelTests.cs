@@ -51,6 +51,7 @@ public sealed class SpinWheelTests : RewardTest
         wheel.SpinCancel();
         Assert.Equal((slot, true, 0), (wheel.indexItem, menu.spinWheelObject!.ActiveSelf, Constants.GetCountSpin()));
 
+        Assert.False(menu.btnMarket!.GameObject.ActiveSelf);
         Host.RunUntil(() => !wheel.isRotate, 700);
         Assert.InRange(Host.World.Time.FrameCount - started, 515, 553);
         Assert.False(menu.isClick);
@@ -64,6 +65,11 @@ public sealed class SpinWheelTests : RewardTest
         Assert.False(wheel.isRotate);
         Assert.Equal((TYPE_POPUP.WATCH_VIDEO, true), (PopupManager.instance!.typePopup, PopupManager.instance.popup!.ActiveSelf));
         Assert.Equal("DO YOU WANT WATCH VIDEO TO RECEIVE 1 SPIN", PopupManager.instance.txtContent!.Value);
+
+        // Closed, the wheel gives the menu back with its market button.
+        Tap(PopupManager.instance.popup.GetComponentsInChildren<Vexa.Engine.UI.Button>().First(b => b.GameObject.Name == "No"));
+        Tap(wheel.btnClose!);
+        Assert.Equal((false, true, true), (menu.spinWheelObject.ActiveSelf, menu.btnMarket.GameObject.ActiveSelf, menu.LastCanvas!.ActiveSelf));
     }
 
     // What each slot pays, from the prize table.
