@@ -1,3 +1,4 @@
+using Vexa.Engine;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Economy;
@@ -6,7 +7,7 @@ namespace Vexa.Game.Economy;
 internal static partial class RewardLinks
 {
     /// <summary>The hangar's refresh of its card counter and lock state after cards were granted.</summary>
-    public static void RefreshHangarCards() => CheckItemContent();
+    public static void RefreshHangarCards() => MenuEventListener.instance.OrNull()?.CheckItemContent();
 
     /// <summary>The box walk of the menu tutorials: advanced by the card-box buttons while it runs.</summary>
     public static void AdvanceBoxTutorial()
@@ -17,12 +18,8 @@ internal static partial class RewardLinks
     /// <summary>True when the menu tutorials decide when the daily bonus may first show.</summary>
     public static bool TutorialGatesDailyBonus() => MenuTutorialsBuilt();
 
-    private static partial void CheckItemContent();
     private static partial void CheckTutorialOpenBox();
     private static partial bool MenuTutorialsBuilt();
-
-    // The hangar's card counter is not built: there is nothing to refresh.
-    private static partial void CheckItemContent() { }
 
     // The menu tutorials' box walk is not built: nothing to advance.
     private static partial void CheckTutorialOpenBox() { }

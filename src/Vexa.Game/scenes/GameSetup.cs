@@ -26,6 +26,7 @@ public static class GameSetup
         PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
         RewardArt.Register(engine.Sprites);
+        HangarArt.Register(engine.Sprites);
         ShopArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);

@@ -11,8 +11,8 @@ using EngineUi = Vexa.Engine.UI.Ui;
 namespace Vexa.Game.Scenes;
 
 /// <summary>
-/// The menu's reward features: a column of round buttons at each side of the hangar (market, card
-/// boxes, daily bonus, missions; spin wheel, daily offer), the VIP countdown under the balances,
+/// The menu's reward features: a dock of round buttons along the bottom edge (market, card boxes,
+/// daily bonus, missions, spin wheel, daily offer), the VIP countdown under the balances,
 /// and their panels, each built by its own builder and hidden until opened.
 /// </summary>
 public static class RewardMenu
@@ -20,14 +20,14 @@ public static class RewardMenu
     public static void Build(World engine, Transform root, MenuEventListener menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        var column = EngineUi.CreateElement(root, "RewardButtons");
-        column.Stretch();
-        menu.btnMarket = SideButton(column.Transform, "BtnMarket", RewardArt.Market, "MARKET", new Vector2(56, -390), TopLeft);
-        menu.btnBox = SideButton(column.Transform, "BtnBox", RewardArt.BoxRare, "BOXES", new Vector2(56, -502), TopLeft);
-        menu.btnDailyBonus = SideButton(column.Transform, "BtnDailyBonus", RewardArt.Calendar, "DAILY", new Vector2(56, -614), TopLeft);
-        menu.btnQuestDaily = SideButton(column.Transform, "BtnMissions", RewardArt.Missions, "MISSIONS", new Vector2(56, -726), TopLeft);
-        menu.spinWheel = SideButton(column.Transform, "BtnSpin", RewardArt.Wheel, "SPIN", new Vector2(-56, -340), TopRight);
-        menu.btnDailyOffer = SideButton(column.Transform, "BtnDailyOffer", RewardArt.Gift, "OFFER", new Vector2(-56, -460), TopRight);
+        // A dock along the bottom edge, under Play and Endless, one button a feature.
+        var dock = Panel(root, "RewardDock", new Vector2(712, 104), new Vector2(0, 54), Bottom, MenuArt.Bar);
+        menu.btnMarket = DockButton(dock.Transform, "BtnMarket", RewardArt.Market, "MARKET", 0);
+        menu.btnBox = DockButton(dock.Transform, "BtnBox", RewardArt.BoxRare, "BOXES", 1);
+        menu.btnDailyBonus = DockButton(dock.Transform, "BtnDailyBonus", RewardArt.Calendar, "DAILY", 2);
+        menu.btnQuestDaily = DockButton(dock.Transform, "BtnMissions", RewardArt.Missions, "MISSIONS", 3);
+        menu.spinWheel = DockButton(dock.Transform, "BtnSpin", RewardArt.Wheel, "SPIN", 4);
+        menu.btnDailyOffer = DockButton(dock.Transform, "BtnDailyOffer", RewardArt.Gift, "OFFER", 5);
         SpinBadge(menu);
 
         // The VIP countdown under the balances, its crown with it; shown while VIP is on.
@@ -51,10 +51,10 @@ public static class RewardMenu
         if (VipController.instance is null) new GameObject(engine, "VipController").AddComponent<VipController>();
     }
 
-    private static Button SideButton(Transform parent, string name, string icon, string caption, Vector2 position, Vector2 anchor)
+    private static Button DockButton(Transform dock, string name, string icon, string caption, int slot)
     {
-        var button = IconButton(parent, name, icon, 80, position, anchor: anchor);
-        Label(button.Transform, "Caption", caption, 20, new Vector2(0, -54), new Vector2(130, 28), TextLight);
+        var button = IconButton(dock, name, icon, 66, new Vector2((slot - 2.5f) * 116, 12));
+        Label(button.Transform, "Caption", caption, 17, new Vector2(0, -43), new Vector2(116, 22), TextLight);
         return button;
     }
 
@@ -63,9 +63,9 @@ public static class RewardMenu
     {
         var badge = EngineUi.CreateImage(menu.spinWheel!.Transform, "SpinBadge", MenuArt.RoundButton, color: Color.FromHex("#FF5A6A"));
         badge.RaycastTarget = false;
-        Place(badge, Center, new Vector2(32, 32), new Vector2(36, 36));
+        Place(badge, Center, new Vector2(26, 26), new Vector2(32, 32));
         menu.iconTimeSpin = badge.GameObject;
-        menu.txtIndexSpin = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(36, 30), Color.White);
+        menu.txtIndexSpin = Label(badge.Transform, "Count", "", 18, Vector2.Zero, new Vector2(32, 28), Color.White);
     }
 
     /// <summary>A close button at the bottom of a panel's box.</summary>

@@ -17,7 +17,7 @@ public sealed partial class MenuEventListener
     /// <summary>The VIP countdown, written by the VIP timer.</summary>
     public Text? timeCountVip;
 
-    private void BindRewardButtons()
+    private void BindRewardPanelButtons()
     {
         btnMarket?.OnClick.AddListener(ClickMarket);
         spinWheel?.OnClick.AddListener(ShowSpinWheel);
