@@ -118,17 +118,13 @@ public sealed class VipController : Behaviour
     }
 }
 
-/// <summary>What the VIP countdown refreshes when the status ends: the shop's VIP panel and the player info card.</summary>
-internal static partial class VipLinks
+/// <summary>What the VIP countdown refreshes when the status ends: the shop's VIP panel, the player info card, the menu's countdown.</summary>
+internal static class VipLinks
 {
     public static void Refresh()
     {
         UIItemControl.instance.OrNull()?.CheckBuyVip();
-        HideVipCard();
+        PanelInfo.instance.OrNull()?.vipCard?.SetActive(false);
+        MenuEventListener.instance.OrNull()?.timeCountVip?.GameObject.SetActive(false);
     }
-
-    private static partial void HideVipCard();
-
-    // The player info panel and its VIP card are not built: nothing to hide.
-    private static partial void HideVipCard() { }
 }

@@ -145,6 +145,23 @@ public sealed class DailyMissionAndVipTests : RewardTest
         Assert.Equal((1, 1), (vip.x2Gold, vip.x2Score));
     }
 
+    [Fact]
+    public void When_the_time_is_used_up_vip_ends_and_its_info_card_and_countdown_hide()
+    {
+        var menu = StartMenuBonusTaken();
+        var vip = VipController.instance!;
+        vip.BuyVip();
+        menu.ShowInfo();
+        Host.Step();
+        var card = PanelInfo.instance!.vipCard!;
+        Assert.True(card.ActiveSelf);
+        vip.timeVipCurrent = 90;
+        Host.Advance(60.05f);
+        Assert.Equal((1, "0d : 0h : 1m"), (Constants.GetVip(), menu.timeCountVip!.Value));
+        Host.Advance(60.05f);
+        Assert.Equal((0, false, false), (Constants.GetVip(), card.ActiveSelf, menu.timeCountVip.GameObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("2026-12-20 12:00", "2026-12-28 12:00", 0, 0)] // eight days on: over
     [InlineData("2026-12-20 23:00", "2026-12-27 00:30", 0, 81000)] // the seventh date: over, though 22.5 h are left
