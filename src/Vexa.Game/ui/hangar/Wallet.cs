@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Game.Core;
+using Vexa.Game.Economy;
 
 namespace Vexa.Game.Ui;
 
@@ -11,8 +12,9 @@ public enum Currency
 }
 
 /// <summary>
-/// The working gold and crystal balances as the screens spend them: a price is tested against the
-/// working balance and, when paid, stored at once and shown on the menu's labels.
+/// The working gold and crystal balances as the hangar and upgrade screens spend them: a price is
+/// tested against the working balance and paid through <see cref="Grants"/>, then shown on the
+/// menu's labels.
 /// </summary>
 public static class Wallet
 {
@@ -20,19 +22,11 @@ public static class Wallet
 
     public static bool CanPay(Currency currency, int price) => Balance(currency) >= price;
 
-    /// <summary>Takes <paramref name="price"/> from the working balance, stores it and refreshes the labels.</summary>
+    /// <summary>Takes <paramref name="price"/> through the one grant helper (working and stored balance together) and refreshes the labels.</summary>
     public static void Pay(Currency currency, int price)
     {
-        if (currency == Currency.Gold)
-        {
-            Constants.AddCoin(-price);
-            Constants.SaveCoin();
-        }
-        else
-        {
-            Constants.AddCrystal(-price);
-            Constants.SaveCrystal();
-        }
+        if (currency == Currency.Gold) Grants.Gold(-price);
+        else Grants.Crystals(-price);
         MenuEventListener.instance.OrNull()?.UpdateText();
     }
 
