@@ -64,10 +64,12 @@ public static class GamePlaySceneBuilder
         var spawner = waveManagerNew.AddComponent<WaveManager>();
         spawner.enemyList = [enemyModel];
 
-        // The list spawners' object; their component joins with the campaign and endless levels.
+        // The list spawners' object: the endless spawner in an endless run, the campaign one otherwise.
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);
+        ListSpawner listSpawner = Constants.isEnless.Value == 1 ? waveManager.AddComponent<WaveEndless>() : waveManager.AddComponent<WaveControl>();
+        listSpawner.enemyList = [enemyModel];
 
         var manager = BuildPools(engine, camera);
         BulletPatternBankBuilder.Build(engine);
@@ -93,6 +95,9 @@ public static class GamePlaySceneBuilder
         map.waveManager = waveManager;
         map.pathList = pathList;
         mapObject.SetActive(true);
+
+        // Rocks drift behind the fight of every level but the guided one.
+        if (Constants.currentLevel.Value != 1) HazardSetup.Rocks(engine);
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
@@ -241,6 +246,7 @@ public static class GamePlaySceneBuilder
         manager.trapGroup = trapGroup;
         manager.listItemType = ItemTypes;
         manager.NotiTextList = Enumerable.Range(0, PickupArt.HitBanners).Select(PickupArt.HitBanner).ToArray();
+        HazardSetup.Build(engine, manager);
         managerObject.SetActive(true);
         return manager;
     }
