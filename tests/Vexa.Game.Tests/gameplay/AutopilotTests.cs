@@ -1,9 +1,6 @@
-using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
-using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -35,64 +32,13 @@ public sealed class AutopilotTests : GamePlaySceneTest
         LoadLevel(Level);
     }
 
-    // The finger: held on the screen, it drags the ship under the nearest enemy above it, and
-    // sidesteps an enemy bullet that is about to reach it.
-    private sealed class Finger(AutopilotTests test)
-    {
-        private Vector2 _at = new(270, 800);
-        private bool _down;
-
-        public void Step()
-        {
-            var host = test.Host;
-            var ship = MyPlaneController.instance.OrNull();
-            if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isFirstMove)
-            {
-                if (_down) host.TouchEnd(_at);
-                _down = false;
-                return;
-            }
-            if (!_down)
-            {
-                host.TouchBegin(_at);
-                _down = true;
-                return;
-            }
-            var me = ship.Transform.Position;
-            float targetX = me.X;
-            float best = float.MaxValue;
-            foreach (var enemy in test.LiveEnemies())
-            {
-                var p = enemy.Transform.Position;
-                if (p.Y < me.Y || p.Y > 3.8f || MathF.Abs(p.X) > 2f) continue;
-                float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
-                if (d < best) { best = d; targetX = p.X; }
-            }
-            foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>())
-            {
-                if (!bullet.GameObject.ActiveInHierarchy) continue;
-                var b = bullet.Transform.Position;
-                if (b.Y > me.Y && b.Y - me.Y < 1.2f && MathF.Abs(b.X - me.X) < 0.45f)
-                    targetX = me.X + (b.X > me.X ? -0.6f : 0.6f);
-            }
-            targetX = Math.Clamp(targetX, -1.9f, 1.9f);
-            float step = Math.Clamp(targetX - me.X, -0.08f, 0.08f);
-            // Relative steering: the ship moves by what the finger moves.
-            var camera = Camera.Main!;
-            var from = camera.WorldToScreen(me);
-            var to = camera.WorldToScreen(me + new Vector3(step, 0f, 0f));
-            _at += to - from;
-            host.TouchMove(_at);
-        }
-    }
-
     [Fact]
     public void A_strong_ship_flown_by_the_finger_wins_level_2_and_the_profile_keeps_its_pay()
     {
         Fly(attack: 600, defence: 200, energy: 100000);
         Constants.controlType = 1;
         int goldBefore = Constants.GetGold();
-        var finger = new Finger(this);
+        var finger = new Finger(Host);
         Host.RunUntil(() =>
         {
             finger.Step();

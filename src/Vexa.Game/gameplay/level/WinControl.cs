@@ -110,6 +110,14 @@ public sealed class WinControl : Behaviour
     private void PayWin(int level)
     {
         CameraControl.instance.OrNull()?.missionComplete?.SetActive(false);
+        if (Constants.isEnless.Value == 1)
+        {
+            // An endless run plays as level 10 but is no campaign level: it records its score on the
+            // endless board and pays what was collected, and leaves every level's record alone.
+            AddXp(Constants.lastscore.Value / 5000);
+            PlayGameServiceManager.Instance?.SaveHighScore(Constants.lastscore.Value);
+            return;
+        }
         Constants.SaveHighScore();
         // The experience counts this win's stars: the win popup judges them first.
         GetComponent<PopupWinControl>()?.JudgeStars();
@@ -292,6 +300,12 @@ public sealed class WinControl : Behaviour
     public void ClickRetry()
     {
         LeavePanel();
+        // Endless play costs no energy.
+        if (Constants.isEnless.Value == 1)
+        {
+            LoadScene(StringManager.SCENE_GAMEPLAY);
+            return;
+        }
         if (LoadJsonQuest.instance.OrNull()?.quest is not { } table) return;
         var cost = table.energy;
         if (Constants.energyToPlay.Value < cost)
@@ -311,7 +325,8 @@ public sealed class WinControl : Behaviour
     public void ClickNextLevel()
     {
         LeavePanel();
-        LoadScene(StringManager.SCENE_SELECTLEVEL);
+        // After an endless run the next step is the menu: the level map plays campaign levels.
+        LoadScene(Constants.isEnless.Value == 1 ? StringManager.SCENE_MENU : StringManager.SCENE_SELECTLEVEL);
         Constants.loseCount = 0;
         Constants.won = Constants.lose = false;
         SoundController.instance.OrNull()?.PlaySound(SoundController.MenuMusic);

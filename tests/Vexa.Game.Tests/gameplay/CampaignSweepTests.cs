@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Level;
+using Xunit.Abstractions;
+
+namespace Vexa.Game.Tests.Gameplay;
+
+/// <summary>
+/// The campaign flown end to end: the finger flies every campaign level with the ship and upgrade
+/// level the content's difficulty curve expects there (the reference player of
+/// <c>tools/content/generate.py --report</c>) and must win each. One line per level shows the time,
+/// kills, hits taken and gold, so a change in balance shows.
+/// </summary>
+[Collection("GameState")]
+public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlaySceneTest
+{
+    /// <summary>The reference player's ship and upgrade level on levels 2 to 60.</summary>
+    private static readonly (int Ship, int Upgrade)[] s_expected =
+    [
+        (1, 2), (1, 3), (1, 4), (1, 4), (1, 5), (1, 6), (1, 7), (1, 7), (1, 8), (1, 8), (1, 8), (1, 8), (1, 8), (1, 8), (1, 8), (1, 8),
+        (3, 5), (3, 6), (3, 6), (3, 7), (3, 7), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8), (3, 8),
+        (3, 8), (3, 8), (3, 8), (5, 6), (5, 7), (5, 7), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8),
+        (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (5, 8), (8, 7), (8, 7), (8, 8), (8, 8),
+    ];
+
+    /// <summary>Each level must run at least this many times faster than real time headless.</summary>
+    public const double MinSpeedUp = 200;
+
+    /// <summary>A level flown with the expected ship: won or not, and what it cost and paid.</summary>
+    public sealed record Flight(int Level, bool Won, double GameSeconds, double RealSeconds, int Kills, int HitsTaken, int Gold);
+
+    /// <summary>The levels the sweep covers (2 to 60).</summary>
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(2, 59).Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_expected_ship_wins_the_level(int level)
+    {
+        var flight = Fly(level);
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"level {flight.Level,2}: {(flight.Won ? "won " : "LOST")} in {flight.GameSeconds,6:0.0} s ({flight.GameSeconds / flight.RealSeconds,6:0}x real time), {flight.Kills,3} kills, {flight.HitsTaken,3} hits taken, {flight.Gold,5} gold");
+        output.WriteLine(line);
+        Console.WriteLine(line);
+        Assert.True(flight.Won, line);
+        Assert.True(flight.GameSeconds / flight.RealSeconds >= MinSpeedUp, line);
+        Assert.Empty(Log.Errors);
+    }
+
+    private Flight Fly(int level)
+    {
+        var (ship, upgrade) = s_expected[level - 2];
+        GameState.OpenCurrent();
+        var upgrades = new GameObject(World, nameof(LoadJsonUpgrade)).AddComponent<LoadJsonUpgrade>();
+        upgrades.GameObject.SurviveSceneLoads();
+        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
+        quests.GameObject.SurviveSceneLoads();
+        Host.Step();
+        Constants.currentPlane.Value = ship;
+        Constants.SetLockPlane(ship - 1, 1);
+        Constants.SetLevelPlane(ship - 1, upgrade);
+        Constants.attackPlane.Value = upgrades.GetAttackPlaneByLevel(upgrade);
+        Constants.defendPlane.Value = upgrades.GetDefendPlaneByLevel(upgrade);
+        Constants.energyPlane.Value = upgrades.GetEnergyPlaneByLevel(upgrade);
+        quests.LoadJsonDataQuest(DesignTables.QuestTableName(level));
+        int goldBefore = Constants.GetGold();
+        Constants.lastCoin.Value = goldBefore;
+        Constants.controlType = 1;
+        LoadLevel(level);
+
+        var ship0 = Vexa.Game.Gameplay.Player.MyPlaneController.instance!;
+        var finger = new Finger(Host);
+        int hitsTaken = 0;
+        float lastEnergy = ship0.energy;
+        var clock = new Stopwatch();
+        int frames = 0;
+        while (frames < 60 * 400 && !Constants.won && !Constants.lose && !ShowingRevive())
+        {
+            finger.Step();
+            // Only the game's own steps are timed: the finger is the test's.
+            clock.Start();
+            Host.Step();
+            clock.Stop();
+            frames++;
+            if (ship0.energy < lastEnergy - 0.5f) hitsTaken++;
+            lastEnergy = ship0.energy;
+        }
+        if (!Constants.won)
+        {
+            var list = Vexa.Game.Gameplay.Enemies.WaveControl.instance;
+            Console.WriteLine($"DIAG {level}: rows {list?.wave}/{list?.RowCount} mini {Constants.countMiniBoss} boss {Constants.countBoss} caps " +
+                string.Join(";", GameObject.FindAllOf<Vexa.Game.Gameplay.Enemies.CaptianControl>().Select(c => $"{c.GameObject.Name}@{c.Transform.Position} e{c.energy} tm{c.typeMove}")) +
+                " minis " + string.Join(";", GameObject.FindAllOf<Vexa.Game.Gameplay.Enemies.NPCMain1Controll>().Select(c => $"{c.Transform.Position} h{c.heath} col{c.collider2D?.Enabled}")));
+        }
+        return new Flight(level, Constants.won, frames / 60.0, Math.Max(clock.Elapsed.TotalSeconds, 1e-6), Constants.totalHit.Value, hitsTaken,
+            Constants.currentCoin.Value);
+    }
+
+    private static bool ShowingRevive() => GamePlayEventListener.instance.OrNull()?.saveMePanel is { ActiveInHierarchy: true };
+}
