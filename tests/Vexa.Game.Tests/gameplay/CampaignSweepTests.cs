@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vexa.Engine;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Xunit.Abstractions;
 
@@ -29,7 +30,7 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
     public const double MinSpeedUp = 200;
 
     /// <summary>A level flown with the expected ship: won or not, and what it cost and paid.</summary>
-    public sealed record Flight(int Level, bool Won, double GameSeconds, double RealSeconds, int Kills, int HitsTaken, int Gold);
+    public sealed record Flight(int Level, bool Won, double GameSeconds, double RealSeconds, int Kills, int HitsTaken, int Gold, string State);
 
     /// <summary>The levels the sweep covers (2 to 60).</summary>
     public static IEnumerable<object[]> Levels() => Enumerable.Range(2, 59).Select(l => new object[] { l });
@@ -43,14 +44,40 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
             $"level {flight.Level,2}: {(flight.Won ? "won " : "LOST")} in {flight.GameSeconds,6:0.0} s ({flight.GameSeconds / flight.RealSeconds,6:0}x real time), {flight.Kills,3} kills, {flight.HitsTaken,3} hits taken, {flight.Gold,5} gold");
         output.WriteLine(line);
         Console.WriteLine(line);
-        Assert.True(flight.Won, line);
+        Assert.True(flight.Won, line + flight.State);
         Assert.True(flight.GameSeconds / flight.RealSeconds >= MinSpeedUp, line);
         Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void An_endless_run_reaches_its_half_way_boss()
+    {
+        Constants.isEnless.Value = 1;
+        try
+        {
+            // The endless list is long and has no revive here: it is flown with the last ship of the campaign curve.
+            var flight = Fly(10, ship: 8, upgrade: 8, done: () => WaveEndless.instance.OrNull() is { } list
+                && list.wave > 0 && LoadJson.instance!.enemyTypeList[list.wave - 1] == 21);
+            string line = string.Create(CultureInfo.InvariantCulture,
+                $"endless: {(flight.Won ? "reached boss 1" : "FELL")} in {flight.GameSeconds,6:0.0} s, {flight.Kills,3} kills, {flight.HitsTaken,3} hits taken, {flight.Gold,5} gold");
+            output.WriteLine(line);
+            Console.WriteLine(line);
+            Assert.True(flight.Won, line + flight.State);
+        }
+        finally
+        {
+            Constants.isEnless.Value = 0;
+        }
     }
 
     private Flight Fly(int level)
     {
         var (ship, upgrade) = s_expected[level - 2];
+        return Fly(level, ship, upgrade, () => Constants.won);
+    }
+
+    private Flight Fly(int level, int ship, int upgrade, Func<bool> done)
+    {
         GameState.OpenCurrent();
         var upgrades = new GameObject(World, nameof(LoadJsonUpgrade)).AddComponent<LoadJsonUpgrade>();
         upgrades.GameObject.SurviveSceneLoads();
@@ -75,7 +102,8 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
         float lastEnergy = ship0.energy;
         var clock = new Stopwatch();
         int frames = 0;
-        while (frames < 60 * 400 && !Constants.won && !Constants.lose && !ShowingRevive())
+        bool reached = false;
+        while (frames < 60 * 400 && !(reached = done()) && !Constants.lose && !ShowingRevive())
         {
             finger.Step();
             // Only the game's own steps are timed: the finger is the test's.
@@ -86,15 +114,18 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
             if (ship0.energy < lastEnergy - 0.5f) hitsTaken++;
             lastEnergy = ship0.energy;
         }
-        if (!Constants.won)
-        {
-            var list = Vexa.Game.Gameplay.Enemies.WaveControl.instance;
-            Console.WriteLine($"DIAG {level}: rows {list?.wave}/{list?.RowCount} mini {Constants.countMiniBoss} boss {Constants.countBoss} caps " +
-                string.Join(";", GameObject.FindAllOf<Vexa.Game.Gameplay.Enemies.CaptianControl>().Select(c => $"{c.GameObject.Name}@{c.Transform.Position} e{c.energy} tm{c.typeMove}")) +
-                " minis " + string.Join(";", GameObject.FindAllOf<Vexa.Game.Gameplay.Enemies.NPCMain1Controll>().Select(c => $"{c.Transform.Position} h{c.heath} col{c.collider2D?.Enabled}")));
-        }
-        return new Flight(level, Constants.won, frames / 60.0, Math.Max(clock.Elapsed.TotalSeconds, 1e-6), Constants.totalHit.Value, hitsTaken,
-            Constants.currentCoin.Value);
+        return new Flight(level, reached, frames / 60.0, Math.Max(clock.Elapsed.TotalSeconds, 1e-6), Constants.totalHit.Value, hitsTaken,
+            Constants.currentCoin.Value, reached ? "" : StillAlive());
+    }
+
+    // What held the level when it was not won: the rows out and the big enemies still alive.
+    private static string StillAlive()
+    {
+        string rows = ((ListSpawner?)WaveControl.instance.OrNull() ?? WaveEndless.instance.OrNull()) is { } list ? $"row {list.wave} of {list.RowCount}"
+            : WaveManager.instance.OrNull() is { } story ? $"wave {story.numberWave} of {story.wave.Count}, {story.countEnemy} counted" : "no spawner";
+        var big = GameObject.FindAllOf<CaptianControl>().Select(c => $"{c.GameObject.Name} at {c.Transform.Position} with {c.energy}")
+            .Concat(GameObject.FindAllOf<NPCMain1Controll>().Select(m => $"mini-boss at {m.Transform.Position} with {m.heath}"));
+        return string.Create(CultureInfo.InvariantCulture, $"; {rows}; mini-bosses and captains counted {Constants.countMiniBoss}: {string.Join(", ", big)}");
     }
 
     private static bool ShowingRevive() => GamePlayEventListener.instance.OrNull()?.saveMePanel is { ActiveInHierarchy: true };

@@ -144,7 +144,7 @@ public partial class LoadJson : Behaviour
         Constants.currentTotalEnemy.Value = DesignTables.CountEnemies(table);
     }
 
-    private void TakeLevel(TableRead<Level> read)
+    internal void TakeLevel(TableRead<Level> read)
     {
         pathList = [];
         enemyTypeList = [];

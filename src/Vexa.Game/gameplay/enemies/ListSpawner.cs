@@ -79,6 +79,9 @@ public abstract class ListSpawner : Behaviour
     /// <summary>Whether the mini-boss and captain count lets the win be declared.</summary>
     protected abstract bool BigEnemiesGone(int countMiniBoss);
 
+    /// <summary>True while a list spawner (campaign or endless) runs.</summary>
+    public static bool Running => EngineObject.Exists(WaveControl.instance) || EngineObject.Exists(WaveEndless.instance);
+
     /// <summary>Number of rows of the loaded list.</summary>
     public int RowCount => Rows?.pathList.Count ?? 0;
 

@@ -120,7 +120,9 @@ public sealed class NPCMain1Controll : BigEnemy
         isEnableCollis = false;
         // On a list level the hit circle waits for the end of the entry; elsewhere it is on at once.
         if (collider2D is not null) collider2D.Enabled = EngineObject.Exists(WaveManager.instance);
-        if (EngineObject.Exists(WaveControl.instance))
+        // Both list spawners bring theirs in by the rise; with only the campaign one doing so, an
+        // endless run's mini-bosses would wander from the start and never switch their hit circle on.
+        if (ListSpawner.Running)
             Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0f, 12f, 0f), 1.5f);
         else isMove = true;
         StartRoutine(FireTimer());

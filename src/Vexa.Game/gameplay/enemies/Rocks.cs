@@ -45,9 +45,12 @@ public sealed class RockController : Behaviour
         }
     }
 
-    /// <summary>Shows the first hidden rock at the controller's place; nothing when all are out.</summary>
+    /// <summary>Shows the first hidden rock at the controller's place; nothing when all are out. A rock
+    /// whose time is up in this same step is hidden first, so it can be the one released.</summary>
     public void ReleaseOne()
     {
+        foreach (var r in rocks)
+            if (r.ActiveSelf && r.GetComponent<Rock>() is { TimeUp: true }) r.SetActive(false);
         foreach (var r in rocks)
         {
             if (r.ActiveSelf) continue;
@@ -69,6 +72,10 @@ public sealed class Rock : Behaviour
     public int random;
 
     private readonly WaitSeconds waitLife = new(LifeSeconds);
+    [DoNotClone] private double _shownAt;
+
+    /// <summary>True once the rock has been out for its whole life.</summary>
+    public bool TimeUp => Time.SinceStart - _shownAt >= LifeSeconds - 1e-4;
 
     protected override void OnStart()
     {
@@ -76,7 +83,11 @@ public sealed class Rock : Behaviour
         Transform.Position = new Vector3(random == 1 ? -3.5f : 3.5f, World.CosmeticRandom.Range(-3f, 3.4f), 0f);
     }
 
-    protected override void OnEnable() => StartRoutine(DestroyObject());
+    protected override void OnEnable()
+    {
+        _shownAt = Time.SinceStart;
+        StartRoutine(DestroyObject());
+    }
 
     protected override void OnDisable() => StopAllRoutines();
 
