@@ -30,6 +30,7 @@ public class LevelBenchmark
     public int Plane { get; set; } = 2;
 
     private HeadlessHost? _host;
+    private IDisposable? _prefs;
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("Run Setup first.");
 
@@ -41,9 +42,9 @@ public class LevelBenchmark
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
         var engine = _host.World;
-        Prefs.Store = new MemoryPreferences();
+        _prefs = Prefs.Use(new MemoryPreferences());
+        GameStatics.Reset();
         GetData.OpenStores();
-        Constants.ApplyDefaults();
         Constants.currentLevel.Value = Level;
         Constants.currentPlane.Value = Plane;
         Constants.SetLevelPlane(Plane - 1, 8);
@@ -110,6 +111,8 @@ public class LevelBenchmark
         _host?.World.Quit();
         _host?.Dispose();
         _host = null;
-        Constants.ApplyDefaults();
+        GameStatics.Reset();
+        _prefs?.Dispose();
+        _prefs = null;
     }
 }

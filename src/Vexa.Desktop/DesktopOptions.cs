@@ -39,7 +39,8 @@ public sealed record DesktopOptions
           --help             show this help
 
         Controls: the mouse is the finger (press, drag, release); Escape is Back; arrows and Space.
-        Exit codes: 0 done, 1 crashed, 2 bad command line, 3 no display (try --headless or xvfb-run).
+        Exit codes: 0 done, 1 crashed, 2 bad command line, unusable data folder or unreadable profile,
+        3 no display (try --headless or xvfb-run).
         """;
 
     /// <summary>Reads the command line; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -90,8 +91,8 @@ public sealed record DesktopOptions
                 case "--level":
                 {
                     string? v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail(out error, $"--level needs a level number, 1 or more (got {Show(v)})");
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is < 1 or > LevelCount)
+                        return Fail(out error, $"--level needs a level number from 1 to {LevelCount} (got {Show(v)})");
                     options = options with { Level = n };
                     break;
                 }
@@ -113,7 +114,7 @@ public sealed record DesktopOptions
                     break;
                 case "--data-dir":
                     options = options with { DataDir = Value() };
-                    if (options.DataDir == null) return Fail(out error, "--data-dir needs a folder");
+                    if (string.IsNullOrWhiteSpace(options.DataDir)) return Fail(out error, "--data-dir needs a folder");
                     break;
                 case "--language":
                     options = options with { Language = Value() };
@@ -129,6 +130,9 @@ public sealed record DesktopOptions
             return Fail(out error, $"--level and --plane choose what the \"{GamePlayScene}\" scene plays; add --scene {GamePlayScene}");
         return options;
     }
+
+    /// <summary>The levels --level can start.</summary>
+    public const int LevelCount = 60;
 
     /// <summary>The scene that --level and --plane start.</summary>
     public const string GamePlayScene = "GamePlay";

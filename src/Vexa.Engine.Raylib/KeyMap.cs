@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> s_byRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
+    /// <summary>The game's key for a raylib key; <see cref="Key.None"/> for one the game does not use.</summary>
+    public static Key FromRaylib(KeyboardKey key) => s_byRaylib.GetValueOrDefault(key, Key.None);
+
     /// <summary>Game pad buttons read as keys: the cross as arrows, the lower face button as Enter, the right one as Back.</summary>
     public static readonly (Key Key, GamepadButton Button)[] PadButtons =
     [

@@ -15,6 +15,14 @@ public sealed class RaylibHostOptions
     public int? MaxSteps { get; init; }
     /// <summary>Save the last frame drawn as a PNG here (the game's picture, without the letter-box bars).</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Asked each frame (from the window's thread): true ends the run as closing the window does.</summary>
+    public Func<bool>? StopRequested { get; init; }
+    /// <summary>
+    /// Runs on the window's thread when the X display goes away, after the game has quit (its quit
+    /// hooks have run): the last chance to store what they wrote. When it returns, the window
+    /// library ends the process.
+    /// </summary>
+    public Action? DisplayLost { get; init; }
 }
 
 /// <summary>The window cannot be opened (no display, no OpenGL); the message says why in one line.</summary>
@@ -41,6 +49,7 @@ public sealed class RaylibHost : IDisposable
     private PixelRect _viewport;
     private bool _windowOpen, _audioOpen, _touching, _focused = true;
     private Vector2 _lastPointer;
+    private readonly KeyboardFeed _keyboard = new();
 
     public RaylibHost(World engine, RaylibHostOptions? options = null)
     {
@@ -104,6 +113,7 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException($"could not open a window on display \"{display}\" (is the display running, with OpenGL?)");
         }
         _windowOpen = true;
+        X11DisplayWatch.Install(OnDisplayLost);
         RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's Back key, not "quit"
         RaylibApi.SetWindowMinSize(180, 320);
         _audioOpen = AudioDevice.TryOpen();
@@ -134,7 +144,7 @@ public sealed class RaylibHost : IDisposable
                 targetFps = fps > 0 ? fps : 60;
                 RaylibApi.SetTargetFPS(targetFps);
             }
-            bool closing = RaylibApi.WindowShouldClose();
+            bool closing = RaylibApi.WindowShouldClose() || _options.StopRequested?.Invoke() == true;
             bool minimised = RaylibApi.IsWindowMinimized();
             TrackFocus(RaylibApi.IsWindowFocused() && !minimised);
 
@@ -171,6 +181,14 @@ public sealed class RaylibHost : IDisposable
             DrawFrame(capture: done && _options.ScreenshotPath != null);
             if (done) break;
         }
+    }
+
+    // The display is gone: nothing can be drawn any more, but the game can still quit and save.
+    private void OnDisplayLost()
+    {
+        Log.Warning("the display went away; the game quits");
+        if (!_engine.HasQuit) _engine.Quit();
+        _options.DisplayLost?.Invoke();
     }
 
     private bool LimitReached => _options.MaxSteps is { } max && Steps >= max;
@@ -291,11 +309,7 @@ public sealed class RaylibHost : IDisposable
         // Typed characters, for text fields.
         for (int ch = RaylibApi.GetCharPressed(); ch != 0; ch = RaylibApi.GetCharPressed()) input.FeedChar(ch);
 
-        foreach (var (key, raylibKey) in KeyMap.Keys)
-        {
-            if (RaylibApi.IsKeyPressed(raylibKey)) input.FeedKey(key, true);
-            if (RaylibApi.IsKeyReleased(raylibKey)) input.FeedKey(key, false);
-        }
+        _keyboard.Feed(input, static () => RaylibApi.GetKeyPressed(), static k => RaylibApi.IsKeyDown((KeyboardKey)k), static k => RaylibApi.IsKeyReleased((KeyboardKey)k));
     }
 
     private void Close()
@@ -314,6 +328,7 @@ public sealed class RaylibHost : IDisposable
         if (_audioOpen) RaylibApi.CloseAudioDevice();
         _audioOpen = false;
         if (_windowOpen) RaylibApi.CloseWindow();
+        if (_windowOpen) X11DisplayWatch.Remove();
         _windowOpen = false;
     }
 

@@ -188,6 +188,7 @@ public class BulletEmitterTests
         var ship = new GameObject(host.World, "Ship") { Tag = "Player" };
         ship.Transform.Position = new Vector3(3, 0, 0); // to the right: -90 degrees
         var emitter = Emitter(host, new Shot { Kind = ShotKind.Aimed, Count = 3, BetweenAngle = 20, Speed = 2 });
+        emitter.TargetTag = "Player";
         host.Step();
         emitter.StartShotRoutine();
         var bullets = Live(host, emitter.Bullet!);
@@ -272,6 +273,7 @@ public class BulletEmitterTests
         };
         var emitter = Emitter(host, new Shot { Kind = ShotKind.Aimed, Count = 1, Speed = 10, Delay = 0.25f });
         emitter.BulletTag = "dandich";
+        emitter.TargetTag = "Player";
         emitter.Loop = true;
         emitter.Transform.Position = new Vector3(0, 2, 0);
         host.Step();

@@ -160,7 +160,9 @@ public class PoolTests
         var c = pool.Get();
         Assert.Equal((3, 3, 0), (pool.CountAll, pool.CountInUse, pool.CountFree));
         pool.Release(b);
+        Assert.True(pool.IsFree(b));
         Assert.Same(b, pool.Get());
+        Assert.False(pool.IsFree(b));
         pool.Release(a);
         Assert.Throws<InvalidOperationException>(() => pool.Release(a));
         Assert.Equal(3, made);

@@ -18,6 +18,20 @@ public sealed class TableFixture : IDisposable
 
     public string Root { get; }
 
+    /// <summary>A copy of the shipped content folder, to change a table or two in.</summary>
+    public static TableFixture CopyOfShipped()
+    {
+        string shipped = Vexa.Engine.Content.Root;
+        var fixture = new TableFixture();
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(fixture.Root, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return fixture;
+    }
+
     /// <summary>Writes a table at a content path without extension ("Json/LevelNew/Level3").</summary>
     public TableFixture Write(string path, string text)
     {

@@ -1,6 +1,5 @@
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Online;
 
 namespace Vexa.Game.Tests;
 
@@ -32,25 +31,22 @@ public static class GameState
     /// <summary>content/settings.json as the game ships it, without the player's override.</summary>
     public static SettingsTable ShippedSettings => Settings.Load(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName), null);
 
+    /// <summary>
+    /// A fresh process: every static of the game back to its start value, and
+    /// <paramref name="store"/> (else a new one) as the preferences store of the caller's flow.
+    /// </summary>
     public static RecordingPreferences Fresh(RecordingPreferences? store = null)
     {
         store ??= new RecordingPreferences();
-        Prefs.Store = store;
-        ProfileManager.ResetForTests();
-        ProfileManagerOld.ResetForTests();
-        OnlineManager.ResetForTests();
-        Constants.ApplyDefaults();
-        LoadJson.pathJson = DesignTables.Folder; // as at program start, before any table loader
+        _ = Prefs.Use(store); // ends with the test's flow
+        GameStatics.Reset();
         return store;
     }
 
-    /// <summary>A new run over the same store: the stores close and Constants starts again.</summary>
+    /// <summary>A new run over the same store: the game's statics start again and the write log is emptied.</summary>
     public static void Restart(RecordingPreferences store)
     {
-        ProfileManager.ResetForTests();
-        ProfileManagerOld.ResetForTests();
-        OnlineManager.ResetForTests();
-        Constants.ApplyDefaults();
+        GameStatics.Reset();
         store.Writes.Clear();
     }
 
@@ -67,16 +63,41 @@ public static class GameState
 /// </summary>
 public abstract class SceneTest : IDisposable
 {
-    protected readonly HeadlessHost Host = new();
+    protected readonly HeadlessHost Host = NewHost();
     protected readonly RecordingPreferences Store = GameState.Fresh();
 
     protected Vexa.Engine.World World => Host.World;
+
+    /// <summary>A headless engine with the game's layers, as the game's start-up names them.</summary>
+    public static HeadlessHost NewHost(HeadlessHostOptions? options = null)
+    {
+        var host = new HeadlessHost(options);
+        Vexa.Game.Scenes.GameLayers.Register(host.World);
+        return host;
+    }
 
     public virtual void Dispose()
     {
         Host.World.Quit();
         Host.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The shipped settings with <paramref name="values"/> in place, until disposed.</summary>
+    protected static IDisposable WithSettings(Dictionary<string, object> values)
+    {
+        var merged = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, object>>(
+            File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
+        foreach (var (key, value) in values) merged[key] = value;
+        return Settings.Use(SettingsTable.Parse(System.Text.Json.JsonSerializer.Serialize(merged)));
+    }
+
+    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    protected static void ReturningPlayer()
+    {
+        GameState.OpenCurrent();
+        Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
+        Prefs.SetInt("lan_dau_tien", -1);
     }
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
@@ -89,5 +110,29 @@ public abstract class SceneTest : IDisposable
         toast.txtDialog = new GameObject(World, "ToastText").AddComponent<Vexa.Engine.UI.Text>();
         Host.Step();
         return toast;
+    }
+}
+
+/// <summary>Device services that record what the game asks of them, for one engine.</summary>
+public sealed class RecordingDevices : Vexa.Platform.IToast, Vexa.Platform.IDeviceIdentity, Vexa.Platform.IVibrator
+{
+    public List<string> Toasts { get; } = [];
+    public List<int> Vibrations { get; } = [];
+    public string SecureId { get; set; } = "0123456789abcdef";
+
+    public void Show(string message, float seconds) => Toasts.Add(message);
+    public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
+
+    /// <summary>Installs these in <paramref name="engine"/>, with the desktop's game service.</summary>
+    public RecordingDevices InstallIn(Vexa.Engine.World engine)
+    {
+        Devices.Install(engine, new Vexa.Platform.DeviceServices
+        {
+            Toast = this,
+            Identity = this,
+            Vibrator = this,
+            CreateGameService = Devices.Desktop().CreateGameService,
+        });
+        return this;
     }
 }

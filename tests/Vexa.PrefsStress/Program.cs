@@ -1,5 +1,5 @@
 using Vexa.Engine;
-using Vexa.PrefsStress;
+using Vexa.TestSupport;
 
 // Usage: dotnet Vexa.PrefsStress.dll FOLDER
 // Opens the preferences store in FOLDER, prints "ready N" (N = the step it resumes from) and

@@ -10,17 +10,22 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(ownServer: false) { }
+
+    /// <summary>Always a private Xvfb (which the test may stop), never $DISPLAY.</summary>
+    public static VirtualDisplay OwnServer() => new(ownServer: true);
+
+    private VirtualDisplay(bool ownServer)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!ownServer && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
         }
         if (!OperatingSystem.IsLinux())
         {
-            SkipReason = "no $DISPLAY, and a virtual X display is only started on Linux";
+            SkipReason = "a virtual X display is only started on Linux";
             return;
         }
         string? xvfb = FindOnPath("Xvfb");

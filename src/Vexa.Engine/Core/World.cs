@@ -74,6 +74,9 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>The services this engine's game was given at start-up (<see cref="ServiceRegistry"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
     /// <summary>The gameplay stream: a headless run with the same seed and input repeats exactly.</summary>
     public RandomStream Random { get; }
     /// <summary>The stream for looks only (particles, shakes); drawing from it never changes play.</summary>

@@ -93,6 +93,18 @@ public sealed class InputState
 
     /// <summary>True in the step the key went down.</summary>
     public bool GetKeyDown(Key key) => _down[(int)key];
+
+    /// <summary>
+    /// Takes this step's press of <paramref name="key"/>: whoever reads the key after this call, in
+    /// the same step, no longer sees it go down (an overlay that answers Back itself). Returns
+    /// whether it went down.
+    /// </summary>
+    public bool UseKeyDown(Key key)
+    {
+        bool down = _down[(int)key];
+        _down[(int)key] = false;
+        return down;
+    }
     /// <summary>True while the key is held (including the step it went down).</summary>
     public bool GetKey(Key key) => _held[(int)key];
     /// <summary>True in the step the key came up.</summary>

@@ -43,11 +43,25 @@ public enum HttpRequestState
 /// Base URLs come from settings (<see cref="SettingUrl"/>), so tests point them at a loopback
 /// server. The log names the method, host and path of a request, never its query string
 /// (queries may carry keys or names).
+/// A body is read up to <see cref="MaxResponseBytes"/> after decompression; a longer one ends the
+/// request as an error. Redirects are followed up to <see cref="MaxRedirects"/> hops, never from
+/// https to plain http; a request that carries a secret (<see cref="SetSecretHeader"/>, or an
+/// Authorization or Cookie header) follows none to another origin and none to an address that
+/// <see cref="MaySendSecrets"/> refuses: the redirect itself is then the answer.
 /// </remarks>
 public sealed class HttpRequest : IAsyncOperation
 {
     public static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The setting that caps a response body, in bytes after decompression.</summary>
+    public const string MaxResponseBytesSetting = "http.maxResponseBytes";
+
+    /// <summary>The cap on a response body when the setting is absent: 4 MiB.</summary>
+    public const int DefaultMaxResponseBytes = 4 << 20;
+
+    /// <summary>The most redirects a request follows.</summary>
+    public const int MaxRedirects = 10;
 
     private readonly HttpMethod _method;
     private readonly Uri _uri;
@@ -56,6 +70,7 @@ public sealed class HttpRequest : IAsyncOperation
     private CancellationTokenSource? _cancel;
     private Action<HttpRequest>? _completed;
     private volatile bool _abortRequested;
+    private bool _carriesSecrets;
     private long _sentAt;
     private TimeProvider _sentClock = Clock.Provider;
 
@@ -134,8 +149,31 @@ public sealed class HttpRequest : IAsyncOperation
         ThrowIfSent();
         _headers.RemoveAll(h => string.Equals(h.Name, name, StringComparison.OrdinalIgnoreCase));
         _headers.Add((name, value));
+        if (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase))
+            _carriesSecrets = true;
         return this;
     }
+
+    /// <summary>Sets a header that holds a secret (a token, a key): the request then follows no
+    /// redirect to another origin.</summary>
+    public HttpRequest SetSecretHeader(string name, string value)
+    {
+        SetHeader(name, value);
+        _carriesSecrets = true;
+        return this;
+    }
+
+    /// <summary>True for https addresses and for plain http to this machine: the addresses a
+    /// secret may travel to (on plain http to another machine anyone on the way could read it).</summary>
+    public static bool MaySendSecrets(Uri uri)
+    {
+        ArgumentNullException.ThrowIfNull(uri);
+        return uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+    }
+
+    /// <summary>The longest body taken, in bytes after decompression (default: the setting
+    /// <see cref="MaxResponseBytesSetting"/>, else 4 MiB).</summary>
+    public long MaxResponseBytes { get; set; } = Math.Max(1, Settings.GetInt(MaxResponseBytesSetting, DefaultMaxResponseBytes));
 
     /// <summary>How long making the connection may take (default 10 s).</summary>
     public TimeSpan ConnectTimeout { get; set; } = DefaultConnectTimeout;
@@ -207,9 +245,8 @@ public sealed class HttpRequest : IAsyncOperation
         _cancel = new CancellationTokenSource();
         _sentClock = Clock.Provider;
         _sentAt = _sentClock.GetTimestamp();
-        var message = BuildMessage();
         var queue = engine.MainThread;
-        _ = Task.Run(() => RunAsync(message, queue));
+        _ = Task.Run(() => RunAsync(queue));
         return this;
     }
 
@@ -231,9 +268,9 @@ public sealed class HttpRequest : IAsyncOperation
         catch (ObjectDisposedException) { }
     }
 
-    private HttpRequestMessage BuildMessage()
+    private HttpRequestMessage BuildMessage(HttpMethod method, Uri uri, HttpContent? content)
     {
-        var message = new HttpRequestMessage(_method, _uri) { Content = _content };
+        var message = new HttpRequestMessage(method, uri) { Content = content };
         foreach (var (name, value) in _headers)
         {
             if (message.Headers.TryAddWithoutValidation(name, value)) continue;
@@ -246,7 +283,7 @@ public sealed class HttpRequest : IAsyncOperation
         return message;
     }
 
-    private async Task RunAsync(HttpRequestMessage message, MainThreadQueue queue)
+    private async Task RunAsync(MainThreadQueue queue)
     {
         var outcome = new Outcome();
         var cancel = _cancel!;
@@ -254,16 +291,37 @@ public sealed class HttpRequest : IAsyncOperation
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token, timeout.Token);
         try
         {
-            using (message)
-            using (var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false))
+            var (method, uri, content) = (_method, _uri, _content);
+            for (int hop = 0; ; hop++)
             {
-                outcome.Bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+                // A message is sent once; its body (our own buffered content) is sent again on a
+                // redirect that keeps it, and disposed once the request is over.
+                var message = BuildMessage(method, uri, content);
+                using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+                if (RedirectTarget(response, uri) is { } next)
+                {
+                    if (hop >= MaxRedirects) throw new ResponseRefusedException($"more than {MaxRedirects} redirects");
+                    if (FollowRefusal(uri, next) is not { } refusal)
+                    {
+                        (method, content) = KeptOnRedirect(response.StatusCode, method, content);
+                        uri = next;
+                        continue;
+                    }
+                    Log.Warning($"HTTP {Description}: a redirect is not followed ({refusal})");
+                }
+                outcome.Bytes = await ReadBody(response.Content, MaxResponseBytes, linked.Token).ConfigureAwait(false);
                 outcome.StatusCode = (int)response.StatusCode;
                 outcome.ReasonPhrase = response.ReasonPhrase ?? "";
                 outcome.Text = DecodeText(outcome.Bytes, response.Content.Headers.ContentType?.CharSet);
                 outcome.Headers = CollectHeaders(response);
                 outcome.State = HttpRequestState.Finished;
+                break;
             }
+        }
+        catch (ResponseRefusedException e)
+        {
+            outcome.State = HttpRequestState.Error;
+            outcome.Error = e.Message;
         }
         catch (Exception e) when (HttpTransport.IsConnectTimeout(e))
         {
@@ -290,8 +348,55 @@ public sealed class HttpRequest : IAsyncOperation
             outcome.State = HttpRequestState.Error;
             outcome.Error = Describe(e);
         }
+        finally
+        {
+            _content?.Dispose();
+        }
         queue.Post(() => Deliver(outcome));
     }
+
+    // The address a redirect response sends us to, or null when the response is no redirect.
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri from)
+    {
+        if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308)) return null;
+        var location = response.Headers.Location;
+        if (location is null) return null;
+        return location.IsAbsoluteUri ? location : new Uri(from, location);
+    }
+
+    // Why the redirect from one address to the next is not followed, or null to follow it.
+    private string? FollowRefusal(Uri from, Uri to)
+    {
+        if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps) return "it leaves http and https";
+        if (from.Scheme == Uri.UriSchemeHttps && to.Scheme == Uri.UriSchemeHttp) return "it goes from https to plain http";
+        if (!_carriesSecrets) return null;
+        bool sameOrigin = from.Scheme == to.Scheme && string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase) && from.Port == to.Port;
+        if (!sameOrigin) return "the request carries a secret and the redirect goes to another origin";
+        if (!MaySendSecrets(to)) return "the request carries a secret and the redirect goes to plain http";
+        return null;
+    }
+
+    // 301, 302 and 303 turn a POST into a GET without a body; 307 and 308 keep both.
+    private static (HttpMethod, HttpContent?) KeptOnRedirect(System.Net.HttpStatusCode status, HttpMethod method, HttpContent? content) =>
+        (int)status is 307 or 308 || method == HttpMethod.Get || method == HttpMethod.Head ? (method, content) : (HttpMethod.Get, null);
+
+    // Reads the (decompressed) body, refusing one longer than the cap.
+    private static async Task<byte[]> ReadBody(HttpContent content, long maxBytes, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength > maxBytes) throw new ResponseRefusedException($"the answer is larger than {maxBytes} bytes");
+        using var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16384];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes) throw new ResponseRefusedException($"the answer is larger than {maxBytes} bytes");
+            body.Write(chunk, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    private sealed class ResponseRefusedException(string message) : Exception(message);
 
     // Runs on the main thread.
     private void Deliver(Outcome outcome)

@@ -16,6 +16,8 @@ internal static class HttpTransport
         // New connections now and then, so a server that moves to another address is found.
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = DecompressionMethods.All,
+        // Each request follows its redirects itself, hop by hop, under its own rules.
+        AllowAutoRedirect = false,
         ConnectCallback = ConnectAsync,
     })
     {

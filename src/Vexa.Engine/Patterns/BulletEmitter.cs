@@ -25,7 +25,7 @@ public sealed class BulletEmitter : Behaviour
     private GameObject? _bullet;
     private string? _bulletTag;
     private Transform? _target;
-    private string? _targetTag = "Player";
+    private string? _targetTag;
 
     [DoNotClone] private bool _shooting;
     [DoNotClone] private bool _pendingStart;
@@ -70,7 +70,8 @@ public sealed class BulletEmitter : Behaviour
     /// <summary>What aimed shots aim at; when unset, the first active object tagged <see cref="TargetTag"/>.</summary>
     public Transform? Target { get => _target; set => _target = value; }
 
-    /// <summary>The tag searched for when <see cref="Target"/> is unset ("Player" by default; null: none).</summary>
+    /// <summary>The tag searched for when <see cref="Target"/> is unset (null or empty, the default: none,
+    /// so aimed shots fly along the emitter's own up axis).</summary>
     public string? TargetTag { get => _targetTag; set => _targetTag = value; }
 
     /// <summary>True from a start until the list ends or the emitter is hidden.</summary>

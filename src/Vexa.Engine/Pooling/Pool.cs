@@ -29,6 +29,9 @@ public class Pool<T> where T : class
     /// <summary>Items waiting to be handed out.</summary>
     public int CountFree => _free.Count;
 
+    /// <summary>True when <paramref name="item"/> is waiting in the pool to be handed out.</summary>
+    public bool IsFree(T item) => _freeSet.Contains(item);
+
     /// <summary>Makes items until at least <paramref name="count"/> are free.</summary>
     public void Prewarm(int count)
     {

@@ -8,8 +8,9 @@ namespace Vexa.Engine;
 /// Reads and writes PNG images as <see cref="RasterImage"/>s (RGBA, 8 bits a channel). Reads every
 /// colour type (grey, grey with alpha, RGB, RGBA, palette, with tRNS transparency) at every bit
 /// depth, not interlaced; 16-bit channels keep their high byte. Writes 8-bit RGBA. Pictures come
-/// from the network (avatars, house ads): chunk checksums are checked and an image larger than
-/// <see cref="MaxPixels"/> is refused before anything is unpacked.
+/// from the network (avatars, house ads): chunk checksums are checked, an image larger than
+/// <see cref="MaxPixels"/> is refused before anything is unpacked, and so is one whose data is too
+/// short to inflate to the size its header gives. Rows are inflated and unpacked one at a time.
 /// </summary>
 public static class Png
 {
@@ -58,7 +59,7 @@ public static class Png
         }
         if (header is not { } h) throw new InvalidDataException("PNG image has no header");
         if (h.ColourType == 3 && palette is null) throw new InvalidDataException("PNG palette image has no palette");
-        return Unpack(h, Inflate(idat, h), palette, transparency);
+        return Unpack(idat, h, palette, transparency);
     }
 
     /// <summary>Encodes an image as an 8-bit RGBA PNG.</summary>
@@ -138,41 +139,46 @@ public static class Png
         return new Header(width, height, depth, colour);
     }
 
-    // Inflates the image data and undoes the row filters; returns the unfiltered rows, back to back.
-    private static byte[] Inflate(MemoryStream idat, Header h)
+    // Deflate turns at most 2 bits into 258 bytes (one longest match), so compressed data can
+    // grow at most 1032 times; a little more is allowed for the stream's own framing.
+    private const long MaxInflateRatio = 1032;
+    private const long InflateSlack = 1024;
+
+    // Inflates the image data row by row, undoes each row's filter and unpacks it into the image.
+    // The header fixes the inflated size; data too short to reach it is refused before the image
+    // is made, and no more than that size is ever inflated.
+    private static RasterImage Unpack(MemoryStream idat, Header h, byte[]? palette, byte[]? trns)
     {
         int stride = h.Stride;
         long size = (stride + 1L) * h.Height;
-        var rows = new byte[size];
+        if (idat.Length * MaxInflateRatio + InflateSlack < size) throw new InvalidDataException("PNG image data is cut short");
+
+        var image = new RasterImage(h.Width, h.Height);
+        var rows = new RowUnpacker(h, palette, trns);
+        var current = new byte[stride + 1];
+        var previous = new byte[stride + 1];
         idat.Position = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = 0;
-            while (read < rows.Length)
+            for (int y = 0; y < h.Height; y++)
             {
-                int n = z.Read(rows, read, rows.Length - read);
-                if (n == 0) throw new InvalidDataException("PNG image data is cut short");
-                read += n;
+                z.ReadExactly(current);
+                var line = current.AsSpan(1);
+                Unfilter(current[0], line, y > 0 ? previous.AsSpan(1) : Span<byte>.Empty, h.BytesPerPixel);
+                rows.Unpack(line, image.Pixels.AsSpan(y * h.Width * 4, h.Width * 4));
+                (current, previous) = (previous, current);
             }
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("PNG image data is cut short");
         }
         catch (InvalidDataException e) when (!e.Message.StartsWith("PNG", StringComparison.Ordinal))
         {
             throw new InvalidDataException("PNG image data is damaged", e);
         }
-
-        int bpp = h.BytesPerPixel;
-        var result = new byte[stride * (long)h.Height];
-        for (int y = 0; y < h.Height; y++)
-        {
-            int src = y * (stride + 1);
-            byte filter = rows[src];
-            var line = result.AsSpan(y * stride, stride);
-            rows.AsSpan(src + 1, stride).CopyTo(line);
-            var prior = y > 0 ? result.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            Unfilter(filter, line, prior, bpp);
-        }
-        return result;
+        return image;
     }
 
     private static void Unfilter(byte filter, Span<byte> line, ReadOnlySpan<byte> prior, int bpp)
@@ -212,73 +218,80 @@ public static class Png
         return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
     }
 
-    private static RasterImage Unpack(Header h, byte[] data, byte[]? palette, byte[]? trns)
+    // Turns unfiltered rows of one image into RGBA pixels.
+    private readonly struct RowUnpacker
     {
-        var image = new RasterImage(h.Width, h.Height);
-        var px = image.Pixels;
-        int stride = h.Stride, depth = h.BitDepth;
-        int maxSample = (1 << Math.Min(depth, 8)) - 1;
+        private readonly Header _h;
+        private readonly byte[]? _palette, _trns;
+        private readonly int _maxSample;
         // A grey or RGB colour that tRNS marks as transparent (compared at the file's depth).
-        int trnsGrey = -1, trnsR = -1, trnsG = -1, trnsB = -1;
-        if (trns != null && h.ColourType == 0 && trns.Length >= 2) trnsGrey = BinaryPrimitives.ReadUInt16BigEndian(trns);
-        if (trns != null && h.ColourType == 2 && trns.Length >= 6)
+        private readonly int _trnsGrey = -1, _trnsR = -1, _trnsG = -1, _trnsB = -1;
+
+        public RowUnpacker(Header h, byte[]? palette, byte[]? trns)
         {
-            trnsR = BinaryPrimitives.ReadUInt16BigEndian(trns);
-            trnsG = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2));
-            trnsB = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4));
+            _h = h;
+            _palette = palette;
+            _trns = trns;
+            _maxSample = (1 << Math.Min(h.BitDepth, 8)) - 1;
+            if (trns != null && h.ColourType == 0 && trns.Length >= 2) _trnsGrey = BinaryPrimitives.ReadUInt16BigEndian(trns);
+            if (trns != null && h.ColourType == 2 && trns.Length >= 6)
+            {
+                _trnsR = BinaryPrimitives.ReadUInt16BigEndian(trns);
+                _trnsG = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2));
+                _trnsB = BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4));
+            }
         }
 
-        for (int y = 0; y < h.Height; y++)
+        public void Unpack(ReadOnlySpan<byte> row, Span<byte> px)
         {
-            var row = data.AsSpan(y * stride, stride);
-            for (int x = 0; x < h.Width; x++)
+            int depth = _h.BitDepth, channels = _h.Channels;
+            for (int x = 0; x < _h.Width; x++)
             {
-                int o = (y * h.Width + x) * 4;
-                switch (h.ColourType)
+                int o = x * 4;
+                switch (_h.ColourType)
                 {
                     case 0:
                     {
                         int v = Sample(row, x, depth);
-                        byte g = depth == 16 ? (byte)(v >> 8) : (byte)(v * 255 / maxSample);
+                        byte g = depth == 16 ? (byte)(v >> 8) : (byte)(v * 255 / _maxSample);
                         px[o] = px[o + 1] = px[o + 2] = g;
-                        px[o + 3] = (byte)(v == trnsGrey ? 0 : 255);
+                        px[o + 3] = (byte)(v == _trnsGrey ? 0 : 255);
                         break;
                     }
                     case 3:
                     {
                         int index = Sample(row, x, depth);
-                        if (index * 3 + 2 >= palette!.Length) throw new InvalidDataException("PNG pixel names a colour beyond the palette");
-                        px[o] = palette[index * 3];
-                        px[o + 1] = palette[index * 3 + 1];
-                        px[o + 2] = palette[index * 3 + 2];
-                        px[o + 3] = trns != null && index < trns.Length ? trns[index] : (byte)255;
+                        if (index * 3 + 2 >= _palette!.Length) throw new InvalidDataException("PNG pixel names a colour beyond the palette");
+                        px[o] = _palette[index * 3];
+                        px[o + 1] = _palette[index * 3 + 1];
+                        px[o + 2] = _palette[index * 3 + 2];
+                        px[o + 3] = _trns != null && index < _trns.Length ? _trns[index] : (byte)255;
+                        break;
+                    }
+                    case 4:
+                    {
+                        int first = x * channels;
+                        px[o] = px[o + 1] = px[o + 2] = Byte(Sample(row, first, depth), depth);
+                        px[o + 3] = Byte(Sample(row, first + 1, depth), depth);
                         break;
                     }
                     default:
                     {
-                        int channels = h.Channels;
-                        Span<int> s = stackalloc int[4];
-                        for (int c = 0; c < channels; c++) s[c] = Sample(row, x * channels + c, depth);
-                        int Byte(int v) => depth == 16 ? v >> 8 : v;
-                        if (h.ColourType == 4)
-                        {
-                            px[o] = px[o + 1] = px[o + 2] = (byte)Byte(s[0]);
-                            px[o + 3] = (byte)Byte(s[1]);
-                        }
-                        else
-                        {
-                            px[o] = (byte)Byte(s[0]);
-                            px[o + 1] = (byte)Byte(s[1]);
-                            px[o + 2] = (byte)Byte(s[2]);
-                            px[o + 3] = h.ColourType == 6 ? (byte)Byte(s[3])
-                                : s[0] == trnsR && s[1] == trnsG && s[2] == trnsB ? (byte)0 : (byte)255;
-                        }
+                        int first = x * channels;
+                        int r = Sample(row, first, depth), g = Sample(row, first + 1, depth), b = Sample(row, first + 2, depth);
+                        px[o] = Byte(r, depth);
+                        px[o + 1] = Byte(g, depth);
+                        px[o + 2] = Byte(b, depth);
+                        px[o + 3] = _h.ColourType == 6 ? Byte(Sample(row, first + 3, depth), depth)
+                            : r == _trnsR && g == _trnsG && b == _trnsB ? (byte)0 : (byte)255;
                         break;
                     }
                 }
             }
         }
-        return image;
+
+        // An 8- or 16-bit sample as a byte (16-bit samples keep their high byte).
+        private static byte Byte(int v, int depth) => (byte)(depth == 16 ? v >> 8 : v);
     }
 
     // The n-th sample of a row at the given depth (sub-byte samples are packed from the high bits).

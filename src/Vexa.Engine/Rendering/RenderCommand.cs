@@ -39,7 +39,7 @@ public struct RenderCommand
     /// <summary>End colour of a line (the colour at its last point).</summary>
     public Color EndColor;
 
-    /// <summary>Index in <see cref="SortingLayers"/>.</summary>
+    /// <summary>Index in the engine's <see cref="World.SortingLayers"/>.</summary>
     public int Layer;
     public int Order;
 

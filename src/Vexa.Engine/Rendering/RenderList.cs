@@ -55,7 +55,7 @@ public sealed class RenderList
 
     public void Add(in RenderCommand command)
     {
-        if ((uint)command.Layer >= (uint)SortingLayers.Names.Count)
+        if ((uint)command.Layer >= SortingLayers.MaxCount)
             throw new ArgumentOutOfRangeException(nameof(command), $"sorting layer index {command.Layer} is out of range");
         if (_count == _commands.Length) Grow();
         ref var slot = ref _commands[_count];

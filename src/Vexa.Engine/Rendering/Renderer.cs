@@ -8,24 +8,19 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private string _sortingLayer = SortingLayers.Default;
-    private int _layerIndex = SortingLayers.IndexOf(SortingLayers.Default);
+    private SortingLayerRef _sortingLayer = new(SortingLayers.Default);
 
-    /// <summary>One of <see cref="SortingLayers.Names"/>; later layers draw over earlier ones.</summary>
+    /// <summary>One of the engine's <see cref="World.SortingLayers"/>; later layers draw over earlier ones.</summary>
     public string SortingLayer
     {
-        get => _sortingLayer;
-        set
-        {
-            _layerIndex = SortingLayers.Require(value);
-            _sortingLayer = value;
-        }
+        get => _sortingLayer.Name;
+        set => _sortingLayer.Set(value, World);
     }
 
     /// <summary>Order within the layer: higher draws over lower; equal orders draw in hierarchy order.</summary>
     public int SortingOrder { get; set; }
 
-    internal int LayerIndex => _layerIndex;
+    internal int LayerIndex => _sortingLayer.Index(World);
 
     /// <summary>Adds this renderer's commands; <paramref name="world"/> is its object's local-to-world transform.</summary>
     internal abstract void Emit(RenderList list, in Matrix3x2 world);

@@ -8,8 +8,8 @@ namespace Vexa.Engine;
 /// browser.
 /// </summary>
 /// <remarks>
-/// A host calls <see cref="Init"/> with the program's arguments before anything else. Tests
-/// never change the process-wide data folder: they call <see cref="UseDataPath"/>, which holds
+/// A host calls <see cref="Init"/> with the name of its data folder and the program's arguments
+/// before anything else; until then the folder is named after the running program. Tests never change the process-wide data folder: they call <see cref="UseDataPath"/>, which holds
 /// for their own async flow only (see <see cref="Ambient{T}"/>).
 /// </remarks>
 public static class App
@@ -17,19 +17,34 @@ public static class App
     public const string LanguageOption = "--language";
 
     private static readonly Ambient<string> s_dataPath =
-        new(() => DataFolder.ResolveForProcess(Arguments));
+        new(() => DataFolder.ResolveForProcess(UnnamedProgram, Arguments));
     private static string[]? s_args;
+
+    // The data folder's name before Init names one: the running program's, so a program that never
+    // names its folder (a test runner) never reads or writes another program's.
+    private static string UnnamedProgram
+    {
+        get
+        {
+            var name = new string([.. AppDomain.CurrentDomain.FriendlyName.ToLowerInvariant().Where(char.IsAsciiLetterOrDigit)]);
+            return name.Length > 0 ? name : "program";
+        }
+    }
 
     /// <summary>The program's arguments as given to <see cref="Init"/> (else the process's own).</summary>
     public static IReadOnlyList<string> Arguments =>
         Volatile.Read(ref s_args) ?? Environment.GetCommandLineArgs().Skip(1).ToArray();
 
-    /// <summary>Takes the program's arguments and resolves the data folder from them and the environment.</summary>
-    public static void Init(string[] args)
+    /// <summary>
+    /// Takes the program's arguments and resolves the data folder named <paramref name="dataFolderName"/>
+    /// from them and the environment (<see cref="DataFolder"/>).
+    /// </summary>
+    public static void Init(string dataFolderName, string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
+        var path = DataFolder.ResolveForProcess(dataFolderName, args);
         Volatile.Write(ref s_args, [.. args]);
-        s_dataPath.Global = DataFolder.ResolveForProcess(args);
+        s_dataPath.Global = path;
     }
 
     /// <summary>The data folder (<see cref="DataFolder"/>), created when it is missing.</summary>

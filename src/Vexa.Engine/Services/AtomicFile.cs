@@ -26,4 +26,29 @@ public static class AtomicFile
         File.Move(temp, full, overwrite: true);
         FolderSync.Flush(folder);
     }
+
+    /// <summary>
+    /// Renames a file that cannot be used to "NAME.damaged-YYYYMMDDTHHMMSSZ" beside it (with "-1",
+    /// "-2"... when that name is taken), so nothing reads or overwrites it again and the player can
+    /// still recover it. Returns the new name, or null when it could not be moved (the reason in
+    /// <paramref name="failure"/>).
+    /// </summary>
+    public static string? SetAside(string path, out string failure)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            failure = "";
+            return Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return null;
+        }
+    }
 }

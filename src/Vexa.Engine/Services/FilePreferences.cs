@@ -18,8 +18,12 @@ namespace Vexa.Engine;
 /// the log and is tried again at the next <see cref="Save"/>; it never throws.
 /// </para>
 /// <para>
-/// A file that cannot be used (cut short, damaged, another format or version) is renamed to
-/// "prefs.dat.damaged-YYYYMMDDTHHMMSSZ", a warning is logged and the store starts empty.
+/// Each save keeps the generation it replaces, whole, as "prefs.dat.previous". A file that cannot
+/// be used (cut short, damaged, another format or version) is renamed to
+/// "prefs.dat.damaged-YYYYMMDDTHHMMSSZ" with a warning, and the store starts from the previous
+/// generation when that one is whole, else empty. A file that cannot be read for lack of
+/// permission is not damaged: the store refuses to open (<see cref="PreferencesUnreadableException"/>)
+/// and leaves it as it is.
 /// </para>
 /// <para>
 /// File format, version 1, all numbers little-endian:
@@ -49,6 +53,9 @@ namespace Vexa.Engine;
 public sealed class FilePreferences : MemoryPreferences
 {
     public const string FileName = "prefs.dat";
+
+    /// <summary>The generation before the last save, kept beside the file.</summary>
+    public const string PreviousFileName = FileName + ".previous";
     public const ushort FormatVersion = 1;
 
     private static ReadOnlySpan<byte> Magic => "VXPF"u8;
@@ -61,13 +68,18 @@ public sealed class FilePreferences : MemoryPreferences
 
     private readonly object _saveGate = new();
     private long _savedChanges;
+    // The whole contents of the file as last read or written, kept as the previous generation at
+    // the next save; null while the file holds nothing known to be whole.
+    private byte[]? _onDisk;
 
     /// <summary>Opens the store kept in <paramref name="folder"/> (created when missing), loading its file if there is one.</summary>
+    /// <exception cref="PreferencesUnreadableException">The file exists but may not be read.</exception>
     public FilePreferences(string folder)
     {
         Folder = System.IO.Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         Path = System.IO.Path.Combine(Folder, FileName);
+        PreviousPath = System.IO.Path.Combine(Folder, PreviousFileName);
         TempPath = AtomicFile.TempPathFor(Path);
         Load();
         _savedChanges = ChangeCount;
@@ -81,6 +93,9 @@ public sealed class FilePreferences : MemoryPreferences
     /// <summary>Where the next contents are written before they replace <see cref="Path"/>.</summary>
     public string TempPath { get; }
 
+    /// <summary>The generation before the last save.</summary>
+    public string PreviousPath { get; }
+
     public override void Save()
     {
         lock (_saveGate)
@@ -90,7 +105,11 @@ public sealed class FilePreferences : MemoryPreferences
             var bytes = Encode(entries);
             try
             {
+                // The generation on disk becomes the previous one first: at every moment both
+                // files are whole, and the previous one is never newer than the file.
+                if (_onDisk is { } replaced) AtomicFile.WriteAllBytes(PreviousPath, replaced);
                 WriteWhole(bytes);
+                _onDisk = bytes;
                 _savedChanges = changes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,38 +124,59 @@ public sealed class FilePreferences : MemoryPreferences
     {
         // A temporary file is what a crash left half-written or unrenamed: the real file is still whole.
         TryDelete(TempPath);
-        if (!File.Exists(Path)) return;
-        string problem;
-        try
+        TryDelete(AtomicFile.TempPathFor(PreviousPath));
+        // No file is a fresh start, whatever earlier generation lies beside it.
+        if (!File.Exists(Path) && !Directory.Exists(Path)) return;
+        if (TryRead(Path, out var entries, out var bytes, out var problem))
         {
-            var bytes = File.ReadAllBytes(Path);
-            if (TryDecode(bytes, out var entries, out problem))
-            {
-                Replace(entries);
-                return;
-            }
+            Replace(entries);
+            _onDisk = bytes;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // The previous generation is read before the file is moved aside, so a previous file
+        // that cannot be read for lack of permission leaves everything as it was.
+        bool previousWhole = false;
+        string previousProblem = "";
+        if (File.Exists(PreviousPath))
+            previousWhole = TryRead(PreviousPath, out entries, out bytes, out previousProblem);
+        var aside = AtomicFile.SetAside(Path, out var failure);
+        string moved = aside is null ? $"could not be moved aside ({failure})" : $"moved aside to {aside}";
+        if (previousWhole)
         {
-            problem = $"it cannot be read: {e.Message}";
+            Replace(entries);
+            _onDisk = bytes;
+            Log.Warning($"Preferences file {FileName} is unusable ({problem}); {moved}, starting from the previous save ({PreviousFileName}).");
+            return;
         }
-        MoveAside(problem);
+        if (File.Exists(PreviousPath))
+        {
+            var previousAside = AtomicFile.SetAside(PreviousPath, out _);
+            Log.Warning($"Preferences file {PreviousFileName} is unusable too ({previousProblem}); moved aside to {previousAside ?? "nowhere"}.");
+        }
+        if (aside is null) Log.Error($"Preferences file {FileName} is unusable ({problem}) and {moved}; starting with empty preferences.");
+        else Log.Warning($"Preferences file {FileName} is unusable ({problem}); {moved}, starting with empty preferences.");
     }
 
-    private void MoveAside(string problem)
+    // Reads and decodes one generation; false with the problem when it is not whole. A file the
+    // process may not read is no damage: that ends the opening of the store.
+    private static bool TryRead(string path, out List<KeyValuePair<string, object>> entries, out byte[] bytes, out string problem)
     {
-        var stamp = Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{Path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{Path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(Path, aside);
-            Log.Warning($"Preferences file {FileName} is unusable ({problem}); moved aside to {System.IO.Path.GetFileName(aside)}, starting with empty preferences.");
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            Log.Error($"Preferences file {FileName} is unusable ({problem}) and could not be moved aside ({e.Message}); starting with empty preferences.");
+            throw new PreferencesUnreadableException(path, e);
         }
+        catch (IOException e)
+        {
+            entries = [];
+            bytes = [];
+            problem = $"it cannot be read: {e.Message}";
+            return false;
+        }
+        return TryDecode(bytes, out entries, out problem);
     }
 
     private void WriteWhole(byte[] bytes)
@@ -287,4 +327,13 @@ public sealed class FilePreferences : MemoryPreferences
         at += 4 + (int)length;
         return true;
     }
+}
+
+/// <summary>The preferences file exists but this process may not read it (its permissions, or
+/// something other than a file in its place). It is neither damaged nor touched.</summary>
+public sealed class PreferencesUnreadableException(string path, Exception inner)
+    : IOException($"{System.IO.Path.GetFileName(path)} in the data folder cannot be read (access denied); it was left as it is.", inner)
+{
+    /// <summary>The file that could not be read.</summary>
+    public string FilePath { get; } = path;
 }

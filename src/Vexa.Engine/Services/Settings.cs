@@ -174,31 +174,48 @@ public sealed class SettingsTable
                 problem = "not a JSON object";
                 return false;
             }
-            foreach (var property in document.RootElement.EnumerateObject())
+            // A text holding half of a surrogate pair (an escape such as "\ud800") parses as JSON
+            // but has no string form: the whole file is refused, as if it did not parse.
+            var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            try
             {
-                var value = property.Value;
-                switch (value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        into[property.Name] = new Entry(JsonValueKind.String, value.GetString()!);
-                        break;
-                    case JsonValueKind.Number:
-                        into[property.Name] = new Entry(JsonValueKind.Number, value.GetRawText());
-                        break;
-                    case JsonValueKind.True:
-                    case JsonValueKind.False:
-                        into[property.Name] = new Entry(value.ValueKind, value.ValueKind == JsonValueKind.True ? "true" : "false");
-                        break;
-                    case JsonValueKind.Null:
-                        break; // null leaves the entry as it was
-                    default:
-                        Log.Warning($"Setting \"{property.Name}\" in {name} is not a text, number or true/false; ignored.");
-                        break;
-                }
+                ReadEntries(document.RootElement, name, read);
             }
+            catch (InvalidOperationException)
+            {
+                problem = "a text that is not valid Unicode";
+                return false;
+            }
+            foreach (var (key, entry) in read) into[key] = entry;
         }
         problem = "";
         return true;
+    }
+
+    private static void ReadEntries(JsonElement root, string name, Dictionary<string, Entry> into)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            var value = property.Value;
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    into[property.Name] = new Entry(JsonValueKind.String, value.GetString()!);
+                    break;
+                case JsonValueKind.Number:
+                    into[property.Name] = new Entry(JsonValueKind.Number, value.GetRawText());
+                    break;
+                case JsonValueKind.True:
+                case JsonValueKind.False:
+                    into[property.Name] = new Entry(value.ValueKind, value.ValueKind == JsonValueKind.True ? "true" : "false");
+                    break;
+                case JsonValueKind.Null:
+                    break; // null leaves the entry as it was
+                default:
+                    Log.Warning($"Setting \"{property.Name}\" in {name} is not a text, number or true/false; ignored.");
+                    break;
+            }
+        }
     }
 
     private readonly record struct Entry(JsonValueKind Kind, string Text);

@@ -9,18 +9,13 @@ namespace Vexa.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private string _sortingLayer = "UI";
-    private int _layerIndex = SortingLayers.IndexOf("UI");
+    private SortingLayerRef _sortingLayer = new(SortingLayers.UI);
 
-    /// <summary>One of <see cref="SortingLayers.Names"/>; canvases on later layers draw over earlier ones.</summary>
+    /// <summary>One of the engine's <see cref="World.SortingLayers"/>; canvases on later layers draw over earlier ones.</summary>
     public string SortingLayer
     {
-        get => _sortingLayer;
-        set
-        {
-            _layerIndex = SortingLayers.Require(value);
-            _sortingLayer = value;
-        }
+        get => _sortingLayer.Name;
+        set => _sortingLayer.Set(value, World);
     }
 
     /// <summary>Order within the layer: a higher order draws over, and takes touches before, a lower one.</summary>
@@ -29,7 +24,7 @@ public sealed class Canvas : Behaviour
     /// <summary>For a canvas under another canvas: use this canvas's own layer and order.</summary>
     public bool OverrideSorting { get; set; }
 
-    internal int LayerIndex => _layerIndex;
+    internal int LayerIndex => _sortingLayer.Index(World);
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

@@ -1,6 +1,7 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Ads;
+using Vexa.Game.Core;
 
 namespace adSdk;
 
@@ -81,15 +82,17 @@ public sealed class ButtonOnInvokeEvent : Behaviour, IPointerClickHandler
 /// </summary>
 public sealed class CommonDialog : Behaviour
 {
-    public static CommonDialog? instance;
+    private static readonly InstanceSlot<CommonDialog> s_instance = new();
+    public static CommonDialog? instance => s_instance.Value;
+
     public Text? messageContent;
     public Button? cancel, yes, no;
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => s_instance.SetIfEmpty(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     public static void showDialog(string message, Action? ok, Action? no, Action? cancel)
@@ -132,9 +135,8 @@ public sealed class CommonDialog : Behaviour
 /// <summary>The analytics bridge of one ad network; the desktop has no analytics service, so its calls only reach the debug log.</summary>
 public sealed class FlurryUtils
 {
-    private static FlurryUtils? instance;
-
-    public static FlurryUtils Instance => instance ??= new FlurryUtils();
+    /// <summary>The one bridge (it keeps no state).</summary>
+    public static FlurryUtils Instance { get; } = new();
 
     public void LogEvent(string eventName, Dictionary<string, string>? parameters) => AdUtils.Log("LogEvent " + eventName);
     public void EndTimeEvent(string eventName, Dictionary<string, string>? parameters) => AdUtils.Log("EndTimeEvent " + eventName);

@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Game.Ads;
+using Vexa.Game.Core;
 
 namespace adSdk;
 
@@ -27,8 +28,10 @@ public sealed class AdManager : Behaviour
     /// <summary>The camera the tutorial overlay borrows.</summary>
     public Camera? tutorialCamera;
 
+    private static readonly InstanceSlot<AdManager> s_instance = new();
+
     /// <summary>The newest facade created.</summary>
-    public static AdManager? Instance { get; private set; }
+    public static AdManager? Instance => s_instance.Value;
 
     /// <summary>The live adaptor of the build's network; none until one is set up.</summary>
     public IAdHelper? currentAdHelperInstance;
@@ -45,7 +48,7 @@ public sealed class AdManager : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(this);
         if (GameObject.Tag == "Untagged") GameObject.Tag = "AdManager";
         if (TestMode) AdUtils.MakeToast("正在使用测试模式");
         SetUpAdaptor();
@@ -59,7 +62,7 @@ public sealed class AdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        s_instance.Clear(this);
         if (_onBanner is not null) EventManager.RemoveEvent(ShowBannerAdEvent, _onBanner);
         if (_onInter is not null) EventManager.RemoveEvent(ShowInterAdEvent, _onInter);
         if (_onReward is not null) EventManager.RemoveEvent(ShowRewardAdEvent, _onReward);

@@ -1,4 +1,5 @@
-using Vexa.Platform.Toast;
+using Vexa.Game.Core;
+using Vexa.Platform;
 
 namespace adSdk;
 
@@ -8,7 +9,7 @@ public static class AdUtils
     public static bool debug;
 
     /// <summary>Shows <paramref name="info"/> as a long toast over the game (from any thread).</summary>
-    public static void MakeToast(string info) => DeviceToast.Show(info, DeviceToast.Long);
+    public static void MakeToast(string info) => Devices.Current.Toast.Show(info, IToast.Long);
 
     /// <summary>Density-independent pixels to pixels (a desktop counts 160 pixels to the inch: one to one).</summary>
     public static float DP2PX(int dp) => dp * Density + 0.5f;

@@ -1,4 +1,5 @@
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace adSdk;
 
@@ -38,21 +39,21 @@ public sealed class EventManager : Behaviour
     private static readonly Dictionary<string, List<Action<CustomEventArgs?>>> eventDictionary = new(StringComparer.Ordinal);
     private static readonly List<DelayAction> delayActionQueues = [];
     private static readonly List<DelayAction> s_due = [];
-    private static EventManager? s_driver;
+    private static readonly InstanceSlot<EventManager> s_driver = new();
 
     protected override void OnCreate()
     {
         GameObject.SurviveSceneLoads();
-        if (!EngineObject.Exists(s_driver)) s_driver = this;
+        s_driver.SetIfEmpty(this);
     }
 
     protected override void OnDestroy()
     {
-        if (s_driver == this) s_driver = null;
+        s_driver.Clear(this);
     }
 
     // The queue of the live dispatcher's engine; without one, the engine of the caller's thread.
-    private static World MainEngine => s_driver.OrNull()?.World ?? World.Current;
+    private static World MainEngine => s_driver.Value?.World ?? World.Current;
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next step. Safe from any thread.</summary>
     public static void QueueRunMainThread(Action action)
@@ -114,7 +115,7 @@ public sealed class EventManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (s_driver != this) return;
+        if (s_driver.Value != this) return;
         float dt = Time.DeltaTime;
         lock (delayActionQueues)
         {
@@ -135,10 +136,9 @@ public sealed class EventManager : Behaviour
         finally { s_due.Clear(); }
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         lock (eventDictionary) eventDictionary.Clear();
         lock (delayActionQueues) delayActionQueues.Clear();
-        s_driver = null;
     }
 }

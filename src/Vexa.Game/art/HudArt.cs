@@ -27,10 +27,16 @@ public static class HudArt
     public const string Pause = "hud/icon-pause";
     public const string Gold = "hud/icon-gold";
     public const string Crystal = "hud/icon-crystal";
+    /// <summary>The lightning bolt beside the ship's full-energy number.</summary>
+    public const string Energy = "hud/icon-energy";
+    /// <summary>The red glow round the screen's edge that flashes when the ship is hit.</summary>
+    public const string DamageFlash = "hud/damage-flash";
     public const string SoundOn = "hud/icon-sound-on";
     public const string SoundOff = "hud/icon-sound-off";
     public const string HandActive = "hud/hand-active";
     public const string HandInactive = "hud/hand-inactive";
+    /// <summary>The cracked-glass overlay over the whole screen when the hull is down to half.</summary>
+    public const string Crack = "hud/crack";
 
     /// <summary>The border kept unstretched by the nine-slice frames (panels, bars, buttons).</summary>
     public const float FrameBorder = 28f;
@@ -89,6 +95,78 @@ public static class HudArt
             .RoundedRect(6, 3, 108, 8, 4, Color.FromHex("#FFFFFF50")));
 
         RegisterIcons(sprites);
+        sprites.Register(Crack, CrackDrawing());
+        sprites.Register(DamageFlash, DamageFlashDrawing());
+    }
+
+    // Red that deepens towards the screen's edge, with a bright rim; clear in the middle, so the
+    // ship and the bullets stay readable. Drawn at a quarter of the canvas resolution and
+    // stretched over the screen.
+    private static VectorDrawing DamageFlashDrawing()
+    {
+        const float width = 180, height = 320;
+        return new VectorDrawing(width, height, pixelsPerUnit: 0.25f)
+            .RoundedRect(0, 0, width, height, 0,
+                Paint.Radial(new(width / 2, height / 2), 185, Color.FromHex("#FF1E3200"), Color.FromHex("#FF1E3290")))
+            .RoundedRectOutline(1, 1, width - 2, height - 2, 8, Color.FromHex("#FF4A5ED0"), 2)
+            .RoundedRectOutline(4, 4, width - 8, height - 8, 10, Color.FromHex("#FF1E3260"), 4);
+    }
+
+    // Cracks run out from two impacts in jagged, branching lines, with a faint ring round each;
+    // drawn at half the canvas resolution and stretched over the screen.
+    private static VectorDrawing CrackDrawing()
+    {
+        const int width = 360, height = 640;
+        var drawing = new VectorDrawing(width, height, pixelsPerUnit: 0.5f);
+        var glass = Color.FromHex("#DDF6FFB0");
+        var shade = Color.FromHex("#0A163060");
+        uint seed = 0x9E3779B9u;
+        float Next()
+        {
+            // A small fixed sequence (xorshift), so the drawing is the same on every run.
+            seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
+            return (seed & 0xFFFFFF) / (float)0x1000000;
+        }
+        foreach (var (impact, rays, reach) in new[] { (new Vector2(70, 150), 9, 230f), (new Vector2(300, 470), 11, 260f) })
+        {
+            for (int ring = 1; ring <= 2; ring++)
+            {
+                float r = 18f * ring + Next() * 8f;
+                var arc = new Vector2[13];
+                for (int i = 0; i < arc.Length; i++)
+                {
+                    float a = i / (float)(arc.Length - 1) * MathF.Tau;
+                    float jitter = r + (Next() - 0.5f) * 6f;
+                    arc[i] = impact + new Vector2(MathF.Cos(a), MathF.Sin(a)) * jitter;
+                }
+                drawing.Polyline(1.5f, glass, arc);
+            }
+            for (int ray = 0; ray < rays; ray++)
+            {
+                float angle = ray / (float)rays * MathF.Tau + (Next() - 0.5f) * 0.5f;
+                var points = new List<Vector2> { impact };
+                var at = impact;
+                float length = reach * (0.45f + Next() * 0.55f);
+                for (float run = 0; run < length;)
+                {
+                    float step = 22f + Next() * 26f;
+                    angle += (Next() - 0.5f) * 0.6f;
+                    at += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * step;
+                    points.Add(at);
+                    run += step;
+                    if (Next() < 0.25f)
+                    {
+                        float branch = angle + (Next() < 0.5f ? -0.7f : 0.7f);
+                        var end = at + new Vector2(MathF.Cos(branch), MathF.Sin(branch)) * (20f + Next() * 40f);
+                        drawing.Line(at, end, 1.2f, glass);
+                    }
+                }
+                var line = points.ToArray();
+                drawing.Polyline(3.2f, shade, line).Polyline(1.8f, glass, line);
+            }
+            drawing.Circle(impact, 5f, glass);
+        }
+        return drawing;
     }
 
     private static VectorDrawing ButtonDrawing(string top, string bottom, string rim) =>
@@ -147,6 +225,13 @@ public static class HudArt
             .Polygon(Paint.Linear(new(8, 4), Color.FromHex("#FFB8FF"), new(56, 60), Color.FromHex("#7A2BE0")), gem)
             .Polygon(Color.FromHex("#FFFFFF40"), new(32, 4), new(56, 24), new(32, 24))
             .PolygonOutline(Color.FromHex("#FBE8FF"), 2.5f, gem));
+
+        // Energy: a lightning bolt, green to yellow like the energy bar.
+        var bolt = new Vector2[] { new(38, 4), new(14, 36), new(30, 36), new(24, 60), new(50, 24), new(34, 24), new(42, 4) };
+        sprites.Register(Energy, new VectorDrawing(64, 64, pixelsPerUnit: 1)
+            .Glow(new PolygonShape(bolt), Color.FromHex("#B4FF5A70"), 6)
+            .Polygon(Paint.Linear(new(0, 4), Color.FromHex("#D7FF4A"), new(0, 60), Color.FromHex("#3DFF8A")), bolt)
+            .PolygonOutline(Color.FromHex("#F4FFE0"), 2.5f, bolt));
 
         // Sound on and off: a speaker with waves, or with a cross.
         var speaker = new Vector2[] { new(14, 38), new(28, 38), new(46, 22), new(46, 74), new(28, 58), new(14, 58) };

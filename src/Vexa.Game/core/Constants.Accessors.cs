@@ -98,7 +98,13 @@ public static partial class Constants
     public static int GetReceiveCard2() => Prefs.GetInt("ReceiveCard2");
     public static void SetReceiveCard2(int value) => Prefs.SetInt("ReceiveCard2", value);
 
-    public static int GetPlaneUpgrading() => planeUpgrading = Prefs.GetInt("PlaneUpgrade");
+    /// <summary>The plane (1 to 12) under a timed upgrade, 0 for none; a stored number that names
+    /// no plane is read as no upgrade.</summary>
+    public static int GetPlaneUpgrading()
+    {
+        int plane = Prefs.GetInt("PlaneUpgrade");
+        return planeUpgrading = plane is >= 1 and <= LoadJsonUpgrade.PlaneCount ? plane : 0;
+    }
 
     public static void SetPlaneUpgrading(int value)
     {
@@ -154,6 +160,20 @@ public static partial class Constants
 
     public static void AddCrystal(int crystal) => lastCrystal.Value = lastCrystal.Value + crystal;
     public static void AddEnergy(int energy) => energyToPlay.Value = energyToPlay.Value + energy;
+    /// <summary>
+    /// Takes the working balances (gold, crystals, energy) and the power-up stocks from the saved
+    /// profile, so a later save stores what the player has and never a value left unset.
+    /// </summary>
+    public static void LoadWorkingBalances()
+    {
+        lastCoin.Value = GetGold();
+        lastCrystal.Value = GetCrystal();
+        energyToPlay.Value = GetEnergy();
+        totalRocketClick.Value = GetRocket();
+        totalSupportClick.Value = GetSupport();
+        totalShieldClick.Value = GetShield();
+    }
+
     public static void SaveCoin() => SetGold(lastCoin);
     public static void SaveCrystal() => SetCrystal(lastCrystal);
     public static void SaveEnergy() => SetEnergy(energyToPlay);
@@ -176,11 +196,12 @@ public static partial class Constants
         if (GetLevelStar(currentLevel.Value - 1) < star) SetLevelStar(currentLevel.Value - 1, star);
     }
 
-    /// <summary>The stars of levels 1 to the highest completed level.</summary>
+    /// <summary>The stars of levels 1 to the highest completed level (at most the last level).</summary>
     public static int GetStar()
     {
         countStar.Value = 0;
-        for (var i = 1; GetLevelCompleted() >= i; i++) countStar.Value = countStar.Value + GetLevelStar(i - 1);
+        int completed = Math.Min(GetLevelCompleted(), Profile.starLevelEncryption.Length);
+        for (var i = 1; completed >= i; i++) countStar.Value = countStar.Value + GetLevelStar(i - 1);
         return countStar;
     }
 
@@ -204,9 +225,7 @@ public static partial class Constants
         if (GetTotalHighScore() >= sum) return;
         Log.Info("online SaveHighScore2");
         SetTotalHighScore(sum);
-        var signedIn = false;
-        IsPlatformUserSignedIn(ref signedIn);
-        if (signedIn)
+        if (IsPlatformUserSignedIn())
         {
             Log.Info("online SaveHighScore3");
             return;
@@ -237,8 +256,8 @@ public static partial class Constants
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // The in-level score texts' combo check after gold is collected, and the platform game
-    // service's signed-in state; both join the game with their own components.
-    static partial void CheckHitReward();
-    static partial void IsPlatformUserSignedIn(ref bool signedIn);
+    // The in-level score texts' combo check after gold is collected (Constants.ScoreTexts.cs), and
+    // the platform game service's signed-in state (Constants.GameService.cs).
+    private static partial void CheckHitReward();
+    private static partial bool IsPlatformUserSignedIn();
 }

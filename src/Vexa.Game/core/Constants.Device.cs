@@ -1,9 +1,7 @@
-using Vexa.Platform.Device;
-
 namespace Vexa.Game.Core;
 
 public static partial class Constants
 {
     /// <summary>The device's secure id (on the desktop: this installation's own random id).</summary>
-    public static string GetAndroidID() => DeviceIdentity.SecureId;
+    public static string GetAndroidID() => Devices.Current.Identity.SecureId;
 }

@@ -270,8 +270,7 @@ public static partial class Constants
         achievementRewardGetToday = 0;
     }
 
-    // The in-level score texts implement these when they join the game; until then a score or hit
-    // change only updates the state above.
-    static partial void ShowScoreText(string text);
-    static partial void ShowHitText(string text);
+    // The in-level score texts show the score and the hit combo (Constants.ScoreTexts.cs).
+    private static partial void ShowScoreText(string text);
+    private static partial void ShowHitText(string text);
 }

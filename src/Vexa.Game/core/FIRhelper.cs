@@ -18,10 +18,10 @@ namespace Vexa.Game.Core;
 /// </remarks>
 public sealed class FIRhelper : Behaviour
 {
-    private static FIRhelper? s_instance;
+    private static readonly InstanceSlot<FIRhelper> s_instance = new();
 
     /// <summary>The live copy; null until the first one is created.</summary>
-    public static FIRhelper? Instance => s_instance;
+    public static FIRhelper? Instance => s_instance.Value;
 
     public int salePayment;
     public int levelShowAds = 3;
@@ -46,7 +46,7 @@ public sealed class FIRhelper : Behaviour
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         salePayment = 0;
         stateShowEvent = 0;
         listGiftCode = [];
@@ -66,7 +66,7 @@ public sealed class FIRhelper : Behaviour
         memlinkdataplay = Prefs.GetString("memlinkdataplay", "");
     }
 
-    protected override void OnDestroy() => PersistentService.Release(ref s_instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Today's remaining gift-crystal offers; on a new day of the year the allowance starts again.</summary>
     public int checkCountShowGiftRcvCrystal()

@@ -33,14 +33,14 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
 
     // The copy that does the work. A second copy (its scene loaded again) would credit the
     // offline energy and the daily reset a second time, so it removes itself unused.
-    private static PlayerPrefController? s_live;
+    private static readonly InstanceSlot<PlayerPrefController> s_live = new();
     private bool turnedAway;
 
-    protected override void OnCreate() => turnedAway = !PersistentService.TryClaim(ref s_live, this);
+    protected override void OnCreate() => turnedAway = !s_live.KeepFirst(this);
 
     protected override void OnDestroy()
     {
-        PersistentService.Release(ref s_live, this);
+        s_live.Clear(this);
         base.OnDestroy();
     }
 
@@ -75,7 +75,9 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
     {
         var today = DateTimeUtil.GetCurrentTime().Date;
         var last = DateTimeUtil.NistTimeToDatetime(Prefs.GetFloat(QuitTimeKey)).Date;
-        if (today < last.AddDays(1)) return;
+        // Both are dates, so "at least a day later" is "later"; adding a day to the last date
+        // would overflow.
+        if (today <= last) return;
         Constants.SetShowEnoughItem(Constants.GetShowEnoughItem() - 2);
         Constants.SetReceiveCard1(0);
         Constants.SetReceiveCard2(0);
@@ -172,7 +174,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
         if (counted < upgradeSecondsSaved || stored != upgradeTimeWritten) upgradeSecondsSaved = 0;
         int start = stored != 0
             ? stored
-            : ParaSocial.TIME_UPGRADE[Math.Min(Constants.GetLevelPlane(plane - 1), ParaSocial.TIME_UPGRADE.Length - 1)];
+            : ParaSocial.TIME_UPGRADE[Math.Clamp(Constants.GetLevelPlane(plane - 1), 0, ParaSocial.TIME_UPGRADE.Length - 1)];
         int left = start - (counted - upgradeSecondsSaved);
         Prefs.SetInt(TimeUpgradeKey, left);
         upgradeSecondsSaved = counted;

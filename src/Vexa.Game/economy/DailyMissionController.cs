@@ -1,17 +1,19 @@
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Economy;
 
 /// <summary>The hooks run after a daily-mission counter of today changes.</summary>
 public sealed class DailyMissionController : Behaviour
 {
-    public static DailyMissionController? instance { get; private set; }
+    private static readonly InstanceSlot<DailyMissionController> s_instance = new();
+    public static DailyMissionController? instance => s_instance.Value;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     public void UpdateMissionProgress() { }

@@ -4,5 +4,5 @@ namespace Vexa.Game.Economy;
 
 public sealed partial class PopupNotEnoughItem
 {
-    partial void ShowStock(int kind, int count) => UITextControl.Instance?.ShowStock(kind, count);
+    private partial void ShowStock(int kind, int count) => UITextControl.Instance?.ShowStock(kind, count);
 }

@@ -78,6 +78,6 @@ public sealed partial class PopupNotEnoughItem : Behaviour
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // The in-level score texts show the new stock when they join the game.
-    partial void ShowStock(int kind, int count);
+    // The in-level score texts show the new stock (PopupNotEnoughItem.Stock.cs).
+    private partial void ShowStock(int kind, int count);
 }

@@ -10,21 +10,23 @@ namespace Vexa.Game.Economy;
 /// </summary>
 public sealed partial class PopupOfferController : Behaviour
 {
+    private static readonly InstanceSlot<PopupOfferController> s_instance = new();
+
     /// <summary>The newest scheduler; it survives scene loads.</summary>
-    public static PopupOfferController? instance { get; private set; }
+    public static PopupOfferController? instance => s_instance.Value;
 
     /// <summary>The offers running, by offer index.</summary>
     public List<int> listIndex = [];
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         GameObject.SurviveSceneLoads();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>
@@ -48,8 +50,10 @@ public sealed partial class PopupOfferController : Behaviour
     /// <summary>Applies the level's offer rules: adds at most one offer index.</summary>
     public void CheckShowOffer(int level) => AddOfferForLevel(level);
 
-    // The level offers implement this with their rules when they join the game.
-    partial void AddOfferForLevel(int level);
+    private partial void AddOfferForLevel(int level);
+
+    // The level offers' rules (which level opens which timed offer) are not in the game yet: no offer is added.
+    private partial void AddOfferForLevel(int level) { }
 }
 
 /// <summary>The views of the level offers: the full-screen panel after a result and the menu's popup.</summary>

@@ -67,7 +67,7 @@ public sealed class OnlineManager
         return true;
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 }
 
 /// <summary>A recorded play: another run's plane, map, level, gold and score second by second.</summary>

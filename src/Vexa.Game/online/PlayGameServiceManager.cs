@@ -1,22 +1,28 @@
 using System.Text;
 using Vexa.Engine;
-using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Platform;
 using Vexa.Platform.GameService;
 
 namespace Vexa.Game.Online;
 
 /// <summary>
 /// The platform game service as the game reaches it: the local user and the service's own
-/// screens. Before the service is activated (<see cref="PlayGameServiceManager"/>) nobody is signed
-/// in and the screens do not open.
+/// screens. Before the service is activated in an engine (<see cref="PlayGameServiceManager"/>)
+/// nobody is signed in and the screens do not open.
 /// </summary>
 public static class Social
 {
     private static readonly GameServiceUser s_nobody = new();
 
-    /// <summary>The activated service, or null.</summary>
-    public static DesktopGameService? Active { get; internal set; }
+    /// <summary>The service activated in the current engine, or null.</summary>
+    public static IGameService? Active => World.CurrentOrNull?.Services.Get<IGameService>();
+
+    /// <summary>Makes the device's game service the active one of <paramref name="engine"/>, unless one is.</summary>
+    internal static void Activate(World engine)
+    {
+        if (engine.Services.Get<IGameService>() is null) engine.Services.Set(Devices.Of(engine).CreateGameService(engine));
+    }
 
     public static GameServiceUser localUser => Active?.localUser ?? s_nobody;
 
@@ -31,8 +37,6 @@ public static class Social
     {
         if (localUser.authenticated) Active?.ShowAchievementsUI();
     }
-
-    internal static void ResetForTests() => Active = null;
 }
 
 /// <summary>The platform's leaderboard ids (settings).</summary>
@@ -58,8 +62,7 @@ public sealed class PlayGameServiceManager : Singleton<PlayGameServiceManager>
     {
         GameObject.SurviveSceneLoads();
         isAuthenticate = false;
-        if (Social.Active is null || Social.Active.World != World)
-            Social.Active = new DesktopGameService(World, App.DataPath) { PanelSprite = AdArt.Panel, ButtonSprite = AdArt.Button };
+        Social.Activate(World);
         Log.Info("Game service activated");
         APIKey = androidApiKey.Trim();
     }

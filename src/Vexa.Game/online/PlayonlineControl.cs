@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vexa.Engine;
+using Vexa.Game.Core;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Online;
@@ -7,8 +8,10 @@ namespace Vexa.Game.Online;
 /// <summary>The race display of an online match: the seats' strip, the clock and the dark panel of a fallen player.</summary>
 public sealed partial class PlayonlineControl : Behaviour
 {
+    private static readonly InstanceSlot<PlayonlineControl> s_instance = new();
+
     /// <summary>The race display of the current gameplay scene; absent outside online play.</summary>
-    public static PlayonlineControl? Instance { get; private set; }
+    public static PlayonlineControl? Instance => s_instance.Value;
 
     /// <summary>The race clock runs.</summary>
     public bool isStart;
@@ -25,14 +28,14 @@ public sealed partial class PlayonlineControl : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(this);
         isStart = false;
         ispostdata = false;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Refreshes every row from its seat.</summary>
@@ -74,8 +77,16 @@ public sealed partial class PlayonlineControl : Behaviour
         txtTime.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
     }
 
-    // The race rows, the own-run record and the death animation join with online play.
-    partial void RefreshRow(int index, PlayerModel seat);
-    partial void PrepareOwnRun();
-    partial void PlayDeathAnimation();
+    private partial void RefreshRow(int index, PlayerModel seat);
+    private partial void PrepareOwnRun();
+    private partial void PlayDeathAnimation();
+
+    // ---- Parts of the online race not in the game yet: each does nothing ----
+
+    // The seat's row of the race strip (name, avatar, score, out mark).
+    private partial void RefreshRow(int index, PlayerModel seat) { }
+    // The record of the player's own run, for later players to race against.
+    private partial void PrepareOwnRun() { }
+    // The fallen player's animation on the strip.
+    private partial void PlayDeathAnimation() { }
 }

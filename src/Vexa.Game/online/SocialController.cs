@@ -9,12 +9,14 @@ namespace Vexa.Game.Online;
 /// <summary>The persistent social and reward-timer hub that every scene reaches.</summary>
 public sealed partial class SocialController : Behaviour
 {
-    private static SocialController? s_instance;
+    private static readonly InstanceSlot<SocialController> s_instance = new();
 
-    public static SocialController? instance => s_instance;
+    public static SocialController? instance => s_instance.Value;
 
     /// <summary>The energy still missing for the next play.</summary>
     public int energyEnough;
+    /// <summary>The crystals and gold still missing, set by whoever opens the not-enough panel for them.</summary>
+    public int crystalEnough, goldEnough;
     /// <summary>The not-enough panel.</summary>
     public GameObject? panelEnoughRecommend;
     public UILabel? txtTitleEnough;
@@ -25,11 +27,11 @@ public sealed partial class SocialController : Behaviour
     /// <summary>The level-offer views.</summary>
     public UIPopupOfferController? uiLevelOffer;
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
     protected override void OnDestroy()
     {
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     /// <summary>
@@ -79,6 +81,6 @@ public sealed partial class SocialController : Behaviour
         if (label is not null) label.text = text;
     }
 
-    // The in-level HUD and the player's ship implement this when they join the game.
-    partial void SetShipLevelInPlay(int level);
+    // The ship in play, while the in-level HUD is live (SocialController.Ship.cs).
+    private partial void SetShipLevelInPlay(int level);
 }

@@ -38,6 +38,7 @@ public static class BulletPatternBankBuilder
             pattern.SetActive(false);
             var emitter = pattern.AddComponent<BulletEmitter>();
             emitter.Bullet = bullets[(int)design.Bullet];
+            emitter.TargetTag = ListTag.TAG_PLAYER; // aimed shots aim at the ship
             emitter.Loop = design.Loop;
             emitter.RandomOrder = design.RandomOrder;
             emitter.Shots.AddRange(design.Shots);

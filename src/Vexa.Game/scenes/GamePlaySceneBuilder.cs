@@ -27,23 +27,29 @@ public static class GamePlaySceneBuilder
     /// <summary>Where the spawners stand: the list spawner's captains set off from here.</summary>
     public static readonly Vector3 SpawnerPosition = new(0f, 5.6f, 0f);
 
-    /// <summary>The pickup kinds by index; enemy drops use 0 to 6, and level 1's pickups are kind 0.</summary>
+    /// <summary>
+    /// The pickup kinds by index. Enemy drops (random and placed by the level data) reach kinds 0
+    /// to 6, and level 1's pickups are kind 0. The rocket pickup stands last, where no drop reaches:
+    /// its volleys are the HUD's missile button's, which every player has, while each pickup in
+    /// 0 to 6 gives something only a pickup gives.
+    /// </summary>
     public static readonly ItemType[] ItemTypes =
     [
         new(ListTag.TAG_ITEMSPEED, PickupArt.Speed),
         new(ListTag.TAG_ITEM3, PickupArt.Dan3),
-        new(ListTag.TAG_ITEM5, PickupArt.Rocket),
+        new(ListTag.TAG_ITEMDESTROY, PickupArt.DestroyAll),
         new(ListTag.TAG_ITEM6, PickupArt.Dan6),
         new(ListTag.TAG_ITEMSHIELD, PickupArt.Shield),
         new(ListTag.TAG_ITEMENERGY, PickupArt.Energy),
         new(ListTag.TAG_ITEMCRYSTAL, PickupArt.Crystal),
-        new(ListTag.TAG_ITEMDESTROY, PickupArt.DestroyAll),
+        new(ListTag.TAG_ITEM5, PickupArt.Rocket),
     ];
 
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var engine = scene.World;
+        StartedOnItsOwn(engine);
 
         var camera = BuildCamera(engine);
         var results = ResultsSetup.Build(scene);
@@ -104,7 +110,21 @@ public static class GamePlaySceneBuilder
 
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
-        if (ship.GetComponent<MyPlaneController>() is { } plane) plane.saveMePanel = hud.saveMePanel;
+        HudSetup.LinkLevel(hud, ship.GetComponent<MyPlaneController>()!, manager);
+        MenuUi.Messages(engine);
+    }
+
+    /// <summary>
+    /// A level started without the road before it (--scene GamePlay, --level N) gets what the road
+    /// would have made: the run's services and overlays, and the level's quest table, which the map
+    /// reads when the level is chosen.
+    /// </summary>
+    private static void StartedOnItsOwn(Vexa.Engine.World engine)
+    {
+        if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
+        MenuUi.EnsureRunServices(engine);
+        MenuUi.EnsureOverlays(engine);
+        LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(Constants.currentLevel.Value));
     }
 
     // ---- camera and play area ----------------------------------------------------------------------

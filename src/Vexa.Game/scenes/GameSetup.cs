@@ -16,10 +16,11 @@ public static class GameSetup
     /// <summary>What is shown when the asked-for scene does not exist (yet): a starfield with the title.</summary>
     public const string PlaceholderScene = "Placeholder";
 
-    /// <summary>Registers every sprite and scene of the game with <paramref name="engine"/>.</summary>
+    /// <summary>Registers the game's layers and every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameLayers.Register(engine);
         PlaceholderArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
         StartupArt.Register(engine.Sprites);
@@ -27,6 +28,8 @@ public static class GameSetup
         MenuArt.Register(engine.Sprites);
         ResultArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
+        // The ships are drawn in the menus too: the hangar and the cards of the level map.
+        Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);

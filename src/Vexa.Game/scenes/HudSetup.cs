@@ -4,7 +4,10 @@ using Vexa.Engine.UI;
 using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Ui;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 
 namespace Vexa.Game.Scenes;
 
@@ -21,9 +24,10 @@ public static class HudSetup
     public const int HudOrder = 10;
     public const int PopupOrder = 20;
 
-    private static readonly Color Dim = Color.FromHex("#02041080");
-    private static readonly Color Label = Color.FromHex("#9FD8FF");
-    private static readonly Color Gold = Color.FromHex("#FFD54A");
+    /// <summary>Popups that the result panels open: above the results canvas and its own canvases.</summary>
+    public const int OverResultsOrder = ResultsSetup.CanvasOrder + 20;
+
+    private static readonly Vector4 FrameBorder = new(HudArt.FrameBorder);
 
     /// <summary>Builds the HUD into the scene being built and returns its component.</summary>
     public static GamePlayEventListener Build(Scene scene)
@@ -49,12 +53,14 @@ public static class HudSetup
         BuildTopBar(hudRoot, hud, texts);
         BuildPowerUps(hudRoot, hud, texts);
 
-        var pauseButton = Ui.CreateButton(hudRoot, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
+        // The pause button belongs to the top bar: hidden with it before the ready sequence and
+        // over the result panels. It hangs below the bar's right end.
+        var pauseButton = Ui.CreateButton(hud.TopCanvas!.Transform, "BtnPause", spriteId: HudArt.Pause, size: new Vector2(92f, 92f), onClick: hud.ClickPause);
         Place(pauseButton.RectTransform, new Vector2(1f, 1f), new Vector2(-62f, -200f));
         pauseButton.OnClick.AddListener(hud.ShowPauseInter);
 
         var skip = Ui.CreateButton(hudRoot, "BtnSkipTutorial", "SKIP", HudArt.Button, new Vector2(150f, 64f));
-        Sliced(skip.TargetGraphic as Image);
+        Sliced((Image)skip.TargetGraphic!, FrameBorder);
         Place(skip.RectTransform, new Vector2(1f, 1f), new Vector2(-95f, -300f));
         skip.GameObject.SetActive(false);
         hud.btnSkipTutorial = skip;
@@ -65,12 +71,78 @@ public static class HudSetup
         hud.pausePanel = BuildPausePanel(popups, texts);
         hud.saveMePanel = BuildSaveMePanel(popups);
         texts.popupEnoughItem = BuildBuyPopup(popups);
-        (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(popups);
+        // The result panels' retry opens this one over them.
+        var overResults = Ui.CreateCanvas("OverResultsCanvas", sortingOrder: OverResultsOrder, engine: engine).Transform;
+        (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(overResults);
         hud.saveMeDone = BuildResumePanel(popups);
 
         textsObject.SetActive(true);
         hudObject.SetActive(true);
         return hud;
+    }
+
+    /// <summary>How long the cracked-glass overlay stays once the hull is down to half.</summary>
+    public const float CrackSeconds = 2.5f;
+
+    /// <summary>How long the red damage flash stays after a hit: shorter than the 0.2 s between two
+    /// stay-damage ticks, so each hit flashes anew.</summary>
+    public const float DamageFlashSeconds = 0.18f;
+
+    /// <summary>
+    /// Builds the HUD's pieces that the ship and the pool owner show, and hands them over: the
+    /// markers of the power-up panel's corners, the cracked-glass overlay, the damage flash and the
+    /// revive panel to the ship; the x2-gold marker to the pool owner.
+    /// </summary>
+    public static void LinkLevel(GamePlayEventListener hud, MyPlaneController ship, GameManager pools)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(pools);
+        var right = hud.RightCanvas?.Transform ?? throw new InvalidOperationException("the HUD has no power-up bar");
+        var hudRoot = right.Parent ?? throw new InvalidOperationException("the power-up bar is not on the HUD canvas");
+
+        // The panel is the bottom corner up to its inner top corner, on the left or the right.
+        ship.buttonIndicatorLeft = CornerMarker(right.Find("LeftPos"), "ButtonIndicatorLeft", new Vector2(1f, 1f));
+        ship.buttonIndicatorRight = CornerMarker(right.Find("RightPos"), "ButtonIndicatorRight", new Vector2(0f, 1f));
+
+        // Over the play area, under the HUD's own elements and never in a touch's way.
+        var crack = Ui.CreateImage(hudRoot, "CrackView", HudArt.Crack);
+        crack.RectTransform.Stretch();
+        crack.RectTransform.SetAsFirstSibling();
+        crack.RaycastTarget = false;
+        crack.GameObject.SetActive(false);
+        crack.GameObject.AddComponent<DestroyObject>().timeDes = CrackSeconds; // it hides itself
+        ship.crackView = crack.GameObject;
+
+        // The same layer for the damage flash, which the ship shows on every hit.
+        var flash = Ui.CreateImage(hudRoot, "EffectHPLost", HudArt.DamageFlash);
+        flash.RectTransform.Stretch();
+        flash.RectTransform.SetAsFirstSibling();
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+        flash.GameObject.AddComponent<DestroyObject>().timeDes = DamageFlashSeconds;
+        ship.effectHPLost = flash.GameObject;
+
+        ship.saveMePanel = hud.saveMePanel;
+        pools.objX2Coin = BuildX2Coin(hudRoot);
+    }
+
+    private static Transform CornerMarker(Transform? holder, string name, Vector2 corner)
+    {
+        if (holder is null) throw new InvalidOperationException($"the power-up bar has no holder for {name}");
+        var marker = Ui.CreateElement(holder, name, Vector2.Zero);
+        Place(marker, corner, Vector2.Zero);
+        return marker.Transform;
+    }
+
+    // The timed double gold's marker, under the double-gold pack's card: its coin wears a clock band.
+    private static GameObject BuildX2Coin(Transform root)
+    {
+        var card = GoldX2Card(root, "X2Coin", -262f);
+        var band = Ui.CreateImage(card.Transform.Find("Gold")!, "Clock", HudArt.Countdown, new Vector2(52f, 52f));
+        band.Color = TextGold;
+        band.RaycastTarget = false;
+        return card;
     }
 
     /// <summary>Gives the HUD the result panels the end of the level built.</summary>
@@ -87,7 +159,7 @@ public static class HudSetup
     private static void BuildTopBar(Transform root, GamePlayEventListener hud, UITextControl texts)
     {
         var top = Ui.CreateImage(root, "TopCanvas", HudArt.TopBar);
-        Sliced(top);
+        Sliced(top, FrameBorder);
         top.RaycastTarget = false;
         var bar = top.RectTransform;
         bar.AnchorMin = new Vector2(0f, 1f);
@@ -101,7 +173,7 @@ public static class HudSetup
         var plate = Ui.CreateElement(bar.Transform, "LevelGroup", new Vector2(150f, 80f));
         Place(plate, new Vector2(0f, 1f), new Vector2(95f, -52f));
         var caption = Ui.CreateText(plate.Transform, "BgLevel", "LEVEL", 22f, new Vector2(150f, 30f));
-        caption.Color = Label;
+        caption.Color = TextCaption;
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 22f);
         hud.bgLevel = caption.GameObject;
         var level = Ui.CreateText(plate.Transform, "TxtLevel", "1", 40f, new Vector2(150f, 48f));
@@ -109,17 +181,17 @@ public static class HudSetup
         texts.levelTxt = level;
 
         var scoreCaption = Ui.CreateText(bar.Transform, "ScoreCaption", "SCORE", 22f, new Vector2(300f, 30f));
-        scoreCaption.Color = Label;
+        scoreCaption.Color = TextCaption;
         Place(scoreCaption.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -30f));
         var score = Ui.CreateText(bar.Transform, "TxtScore", UITextControl.ZeroScore, 44f, new Vector2(340f, 54f));
         Place(score.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -70f));
         texts.scoreTxt = score;
 
         var hitCaption = Ui.CreateText(bar.Transform, "HitCaption", "HITS", 22f, new Vector2(120f, 30f));
-        hitCaption.Color = Label;
+        hitCaption.Color = TextCaption;
         Place(hitCaption.RectTransform, new Vector2(1f, 1f), new Vector2(-70f, -30f));
         var hits = Ui.CreateText(bar.Transform, "TxtHit", "0", 40f, new Vector2(120f, 48f));
-        hits.Color = Gold;
+        hits.Color = TextGold;
         Place(hits.RectTransform, new Vector2(1f, 1f), new Vector2(-70f, -70f));
         texts.hitTxt = hits;
 
@@ -142,8 +214,13 @@ public static class HudSetup
         shieldBar.RectTransform.AnchoredPosition = new Vector2(0f, -7f);
         hud.shieldBar = shieldBar;
         var energy = Ui.CreateText(frame.Transform, "TxtEnergy", "", 22f, new Vector2(428f, 30f));
-        energy.Color = Color.FromHex("#0A1238");
+        energy.Color = TextDark;
         hud.healthText = energy;
+
+        // The full energy beside the bar's right end: a bolt and the number.
+        Icon(bar.Transform, "EnergyIcon", HudArt.Energy, 30f, new Vector2(-118f, -124f), TopRight);
+        hud.totalEnergyText = Label(bar.Transform, "TxtTotalEnergy", "", 24f, new Vector2(-52f, -124f), new Vector2(96f, 30f),
+            TextGold, TextAlignment.MiddleLeft, TopRight);
     }
 
     // ---- power-up bar --------------------------------------------------------------------------------
@@ -190,21 +267,24 @@ public static class HudSetup
         badge.RaycastTarget = false;
         badge.RectTransform.AnchoredPosition = new Vector2(40f, -44f);
         var count = Ui.CreateText(badge.Transform, "TxtCount", "0", 24f, new Vector2(58f, 34f));
-        count.Color = Gold;
+        count.Color = TextGold;
         return (button, ring, count);
     }
 
-    private static GameObject BuildVipCard(Transform root)
+    private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);
+
+    // A small hidden card at the left under the top bar: a gold coin and "x2".
+    private static GameObject GoldX2Card(Transform root, string name, float y)
     {
-        var card = Ui.CreateImage(root, "VipCard", HudArt.Panel, new Vector2(120f, 56f));
-        Sliced(card);
+        var card = Ui.CreateImage(root, name, HudArt.Panel, new Vector2(120f, 56f));
+        Sliced(card, FrameBorder);
         card.RaycastTarget = false;
-        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, -200f));
+        Place(card.RectTransform, new Vector2(0f, 1f), new Vector2(75f, y));
         var coin = Ui.CreateImage(card.Transform, "Gold", HudArt.Gold, new Vector2(40f, 40f));
         coin.RaycastTarget = false;
         coin.RectTransform.AnchoredPosition = new Vector2(-28f, 0f);
         var x2 = Ui.CreateText(card.Transform, "TxtX2", "x2", 30f, new Vector2(60f, 40f));
-        x2.Color = Gold;
+        x2.Color = TextGold;
         x2.RectTransform.AnchoredPosition = new Vector2(22f, 0f);
         card.GameObject.SetActive(false);
         return card.GameObject;
@@ -214,13 +294,8 @@ public static class HudSetup
     {
         var (tip, body) = Popup(root, "PanelTipUpgrade", "UPGRADE", new Vector2(560f, 420f));
         Body(body, "UPGRADE YOUR SHIP TO BEAT THIS LEVEL!", 0f, 100f);
-        var go = Ui.CreateButton(body, "BtnUpgrade", "UPGRADE", HudArt.Button, new Vector2(220f, 80f), texts.GoUpgrade);
-        Sliced(go.TargetGraphic as Image);
-        go.RectTransform.AnchoredPosition = new Vector2(120f, -110f);
-        var later = Ui.CreateButton(body, "BtnClose", "LATER", HudArt.ButtonRed, new Vector2(220f, 80f), texts.CloseTipUpgrade);
-        Sliced(later.TargetGraphic as Image);
-        later.RectTransform.AnchoredPosition = new Vector2(-120f, -110f);
-        tip.SetActive(false);
+        FrameButton(body, "BtnUpgrade", "UPGRADE", HudArt.Button, new Vector2(220f, 80f), new Vector2(120f, -110f), texts.GoUpgrade);
+        FrameButton(body, "BtnClose", "LATER", HudArt.ButtonRed, new Vector2(220f, 80f), new Vector2(-120f, -110f), texts.CloseTipUpgrade);
         return tip;
     }
 
@@ -228,7 +303,7 @@ public static class HudSetup
 
     private static GameObject BuildPausePanel(Transform root, UITextControl texts)
     {
-        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f), inactive: true);
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f));
         var pause = panelObject.AddComponent<PauseControll>();
         pause.soundOn = HudArt.SoundOn;
         pause.soundOff = HudArt.SoundOff;
@@ -238,31 +313,30 @@ public static class HudSetup
         pause.leftPos = texts.leftPos;
         pause.rightPos = texts.rightPos;
 
-        pause.resume = PanelButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(0f, 190f), new Vector2(360f, 90f));
+        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 190f));
         pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
         pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
 
         var side = Body(body, "CONTROLS", -20f, 40f);
-        side.Color = Label;
-        pause.leftHand = PanelButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(-100f, -90f), new Vector2(180f, 76f));
-        pause.rightHand = PanelButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(100f, -90f), new Vector2(180f, 76f));
+        side.Color = TextCaption;
+        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -90f));
+        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -90f));
         texts.leftHand = pause.leftHand;
         texts.rightHand = pause.rightHand;
 
-        pause.quit = PanelButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(0f, -220f), new Vector2(360f, 90f));
+        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -220f));
 
         var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
         Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);
-        pause.yes = PanelButton(quitBody, "BtnYes", "YES", HudArt.ButtonRed, new Vector2(-115f, -100f), new Vector2(200f, 80f));
-        pause.no = PanelButton(quitBody, "BtnNo", "NO", HudArt.Button, new Vector2(115f, -100f), new Vector2(200f, 80f));
-        quitPanel.SetActive(false);
+        pause.yes = FrameButton(quitBody, "BtnYes", "YES", HudArt.ButtonRed, new Vector2(200f, 80f), new Vector2(-115f, -100f));
+        pause.no = FrameButton(quitBody, "BtnNo", "NO", HudArt.Button, new Vector2(200f, 80f), new Vector2(115f, -100f));
         pause.quitPanel = quitPanel;
         return panelObject;
     }
 
     private static GameObject BuildSaveMePanel(Transform root)
     {
-        var (panelObject, body) = Popup(root, "SaveMePanel", "REVIVE?", new Vector2(580f, 720f), inactive: true);
+        var (panelObject, body) = Popup(root, "SaveMePanel", "REVIVE?", new Vector2(580f, 720f));
         var offer = panelObject.AddComponent<SaveMePanelControl>();
 
         var dial = Ui.CreateImage(body, "Dial", HudArt.RoundButton, new Vector2(220f, 220f));
@@ -278,7 +352,7 @@ public static class HudSetup
         offer.countdown = countdown;
         offer.timer = Ui.CreateText(dial.Transform, "TxtTimer", "10", 72f, new Vector2(150f, 100f));
 
-        offer.save = PanelButton(body, "BtnSave", "REVIVE", HudArt.Button, new Vector2(0f, -40f), new Vector2(380f, 96f));
+        offer.save = FrameButton(body, "BtnSave", "REVIVE", HudArt.Button, new Vector2(380f, 96f), new Vector2(0f, -40f));
         offer.save.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
         var gem = Ui.CreateImage(offer.save.Transform, "Crystal", HudArt.Crystal, new Vector2(48f, 48f));
         gem.RaycastTarget = false;
@@ -286,25 +360,23 @@ public static class HudSetup
         offer.costTxt = Ui.CreateText(offer.save.Transform, "TxtCost", "1", 32f, new Vector2(60f, 48f));
         offer.costTxt.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
 
-        var watch = PanelButton(body, "BtnWatchAd", "WATCH A VIDEO", HudArt.HandActive, new Vector2(0f, -160f), new Vector2(380f, 86f));
+        var watch = FrameButton(body, "BtnWatchAd", "WATCH A VIDEO", HudArt.HandActive, new Vector2(380f, 86f), new Vector2(0f, -160f));
         watch.OnClick.AddListener(offer.WatchAds);
         offer.btnWatchAd = watch.GameObject;
-        offer.noSave = PanelButton(body, "BtnNoSave", "NO THANKS", HudArt.ButtonRed, new Vector2(0f, -270f), new Vector2(300f, 76f));
+        offer.noSave = FrameButton(body, "BtnNoSave", "NO THANKS", HudArt.ButtonRed, new Vector2(300f, 76f), new Vector2(0f, -270f));
 
         var (notEnough, notEnoughBody) = Popup(panelObject.Transform, "PopupNotEnough", "CRYSTALS", new Vector2(500f, 340f));
         Body(notEnoughBody, "YOU DON'T HAVE ENOUGH CRYSTALS", 20f, 100f);
-        PanelButton(notEnoughBody, "BtnOk", "OK", HudArt.Button, new Vector2(0f, -90f), new Vector2(200f, 80f))
+        FrameButton(notEnoughBody, "BtnOk", "OK", HudArt.Button, new Vector2(200f, 80f), new Vector2(0f, -90f))
             .OnClick.AddListener(() => notEnough.SetActive(false));
-        notEnough.SetActive(false);
         offer.popupNotEnough = notEnough;
 
-        panelObject.SetActive(false);
         return panelObject;
     }
 
     private static GameObject BuildBuyPopup(Transform root)
     {
-        var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f), inactive: true);
+        var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f));
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
 
         var content = Body(body, "", 130f, 120f);
@@ -319,7 +391,7 @@ public static class HudSetup
         have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
         popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
 
-        var buy = PanelButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(0f, -100f), new Vector2(380f, 96f));
+        var buy = FrameButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(380f, 96f), new Vector2(0f, -100f));
         buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
         buy.OnClick.AddListener(popup.ClickBuyItem);
         var priceGem = Ui.CreateImage(buy.Transform, "Crystal", HudArt.Crystal, new Vector2(44f, 44f));
@@ -329,9 +401,8 @@ public static class HudSetup
         cost.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
         popup.txtCost = cost.GameObject.AddComponent<UILabel>();
 
-        PanelButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(0f, -210f), new Vector2(260f, 76f))
+        FrameButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(260f, 76f), new Vector2(0f, -210f))
             .OnClick.AddListener(popup.ClickClose);
-        popupObject.SetActive(false);
         return popupObject;
     }
 
@@ -339,70 +410,28 @@ public static class HudSetup
     {
         var (popup, body) = Popup(root, "PopupNotEnoughEnergy", "ENERGY", new Vector2(520f, 360f));
         Body(body, "YOU DON'T HAVE ENOUGH ENERGY", 30f, 100f);
-        var ok = PanelButton(body, "BtnOk", "OK", HudArt.Button, new Vector2(0f, -100f), new Vector2(200f, 80f));
-        popup.SetActive(false);
+        var ok = FrameButton(body, "BtnOk", "OK", HudArt.Button, new Vector2(200f, 80f), new Vector2(0f, -100f));
         return (popup, ok);
     }
 
     private static GameObject BuildResumePanel(Transform root)
     {
-        var (panel, body) = Popup(root, "SaveMeDone", "READY?", new Vector2(480f, 320f), inactive: true);
+        var (panel, body) = Popup(root, "SaveMeDone", "READY?", new Vector2(480f, 320f));
         var done = panel.AddComponent<SaveMeDone>();
-        PanelButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(0f, -40f), new Vector2(300f, 90f))
+        FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(300f, 90f), new Vector2(0f, -40f))
             .OnClick.AddListener(done.ClickResume);
-        panel.SetActive(false);
         return panel;
     }
 
     // ---- helpers ---------------------------------------------------------------------------------------
 
-    /// <summary>
-    /// A modal panel: a full-screen dim that takes every touch, a framed box of <paramref name="size"/>
-    /// with a title banner, and the box's transform for the content. Made inactive when asked, so the
-    /// caller can add its component with its fields set before it wakes.
-    /// </summary>
-    private static (GameObject Root, Transform Body) Popup(Transform parent, string name, string title, Vector2 size, bool inactive = false)
+    /// <summary>A HUD panel, hidden until shown, and the box its content goes in.</summary>
+    private static (GameObject Root, Transform Body) Popup(Transform parent, string name, string title, Vector2 size)
     {
-        var dim = Ui.CreateImage(parent, name, color: Dim);
-        dim.RectTransform.Stretch();
-        if (inactive) dim.GameObject.SetActive(false);
-        var box = Ui.CreateImage(dim.Transform, "Box", HudArt.Panel, size);
-        Sliced(box);
-        var banner = Ui.CreateImage(box.Transform, "Banner", HudArt.Banner, new Vector2(400f, 80f));
-        banner.RaycastTarget = false;
-        Place(banner.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f));
-        var heading = Ui.CreateText(banner.Transform, "Title", title, 36f, new Vector2(300f, 60f));
-        heading.RectTransform.AnchoredPosition = new Vector2(0f, 4f);
-        return (dim.GameObject, box.Transform);
+        var root = Modal(parent, name, title, size, ModalStyle.Hud, out var box);
+        return (root, box.Transform);
     }
 
-    private static Text Body(Transform box, string value, float y, float height)
-    {
-        var text = Ui.CreateText(box, "TxtContent", value, 30f, new Vector2(480f, height));
-        text.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        return text;
-    }
-
-    private static Button PanelButton(Transform parent, string name, string label, string sprite, Vector2 at, Vector2 size)
-    {
-        var button = Ui.CreateButton(parent, name, label, sprite, size);
-        Sliced(button.TargetGraphic as Image);
-        button.RectTransform.AnchoredPosition = at;
-        return button;
-    }
-
-    private static void Sliced(Image? image)
-    {
-        if (image is null) return;
-        image.Type = ImageType.Sliced;
-        image.SliceBorder = new Vector4(HudArt.FrameBorder);
-    }
-
-    /// <summary>Anchors an element at a point of its parent (a fraction of its rectangle) with an offset.</summary>
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
-    }
+    private static Text Body(Transform box, string value, float y, float height) =>
+        Label(box, "TxtContent", value, 30f, new Vector2(0f, y), new Vector2(480f, height), Color.White);
 }

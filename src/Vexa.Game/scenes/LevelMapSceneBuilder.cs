@@ -6,6 +6,8 @@ using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -58,7 +60,7 @@ public static class LevelMapSceneBuilder
         map.panelSetting = MenuSceneBuilder.SettingsPanel(root);
 
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     private static void BuildRoute(World engine, Transform root, SelectLevelControl map)
@@ -181,11 +183,12 @@ public static class LevelMapSceneBuilder
         var stars = Panel(root, "StarTotal", new Vector2(190, 52), new Vector2(130, -120), TopLeft, MenuArt.Bar);
         Icon(stars.Transform, "Star", MenuArt.Star, 46, new Vector2(-70, 2));
         map.txtStarCollected = Label(stars.Transform, "Count", "0/180", 28, new Vector2(16, 0), new Vector2(140, 44), TextGold);
+        IconButton(root, "Setting", MenuArt.Gear, 76, new Vector2(-56, -200), map.ClickSetting, TopRight);
     }
 
     private static void BuildLevelPanel(Transform root, SelectLevelControl map)
     {
-        var panel = Modal(root, "PanelLevelSelected", "", new Vector2(640, 1000), out var box);
+        var panel = Modal(root, "PanelLevelSelected", "", new Vector2(640, 1000), ModalStyle.Menu, out var box);
         var title = box.GetComponentInChildren<Text>(includeInactive: true)!;
         map.tapHide = Button(box.Transform, "Close", "X", MenuArt.ButtonRed, new Vector2(72, 72), new Vector2(-20, -20), null, TopRight, 34);
 
@@ -239,8 +242,11 @@ public static class LevelMapSceneBuilder
         {
             var slot = EngineUi.CreateElement(cards.Transform, "Card" + (i + 1), new Vector2(140, 130));
             var row = slot.GameObject.AddComponent<ItemRewardLevel>();
-            row.imgIcon = Icon(slot.Transform, "Icon", MenuArt.Card, 70, new Vector2(0, 22));
-            row.imgIcon.RectTransform.SizeDelta = new Vector2(56, 72);
+            var card = Icon(slot.Transform, "Card", MenuArt.Card, 70, new Vector2(0, 22));
+            card.RectTransform.SizeDelta = new Vector2(56, 72);
+            // The plane's own drawing on its card.
+            row.imgIcon = Icon(card.Transform, "Icon", ShipArt.Id(1, false), 50, Vector2.Zero);
+            row.imgIcon.RectTransform.SizeDelta = new Vector2(46, 50);
             row.txtNumber = Label(slot.Transform, "Number", "", 22, new Vector2(36, -4), new Vector2(60, 30), TextGold);
             row.txtName = Label(slot.Transform, "Name", "", 20, new Vector2(0, -44), new Vector2(140, 30), TextLight);
             slot.GameObject.SetActive(false);
@@ -265,7 +271,7 @@ public static class LevelMapSceneBuilder
         info.star = MenuArt.Star;
         info.starList = starList;
         info.listItem = rows;
-        info.listSpriteIcon = [.. Enumerable.Repeat(MenuArt.Card, 12)];
+        info.listSpriteIcon = [.. Enumerable.Range(1, LoadJsonUpgrade.PlaneCount).Select(plane => ShipArt.Id(plane, false))];
         for (int i = 0; i < claims.Length; i++)
         {
             var id = i + 1;
@@ -276,7 +282,7 @@ public static class LevelMapSceneBuilder
 
     private static void BuildNotEnough(Transform root, SelectLevelControl map)
     {
-        var popup = Modal(root, "PopupNotEnough", "ENERGY", new Vector2(560, 420), out var box);
+        var popup = Modal(root, "PopupNotEnough", "ENERGY", new Vector2(560, 420), ModalStyle.Menu, out var box);
         Icon(box.Transform, "Energy", MenuArt.Energy, 110, new Vector2(0, 60));
         Label(box.Transform, "Text", "Not enough energy to fight!", 32, new Vector2(0, -30), new Vector2(500, 60));
         map.okNotEnough = Button(box.Transform, "Ok", "OK", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(0, -135));

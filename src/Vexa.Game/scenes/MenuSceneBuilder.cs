@@ -2,8 +2,11 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -43,7 +46,7 @@ public static class MenuSceneBuilder
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     private static void BuildTopBar(Transform root, MenuEventListener menu)
@@ -74,15 +77,39 @@ public static class MenuSceneBuilder
 
         var pad = Icon(view.Transform, "Platform", MenuArt.Platform, 420, new Vector2(0, -130));
         pad.RectTransform.SizeDelta = new Vector2(440, 180);
-        var ship = Icon(view.Transform, "Ship", MenuArt.Ship, 300, new Vector2(0, 20));
-        ship.RectTransform.SizeDelta = new Vector2(270, 360);
-        var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 80, new Vector2(0, -185));
-        flame.RectTransform.SizeDelta = new Vector2(80, 160);
-        flame.RectTransform.SetAsFirstSibling();
-        view.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
+        // One model per plane, the chosen one shown; they ride their engine glow together.
+        var ships = EngineUi.CreateElement(view.Transform, "MainSpaceShip", new Vector2(ShipWidth, ShipHeight));
+        Place(ships, Center, new Vector2(0, 40));
+        menu.mainSpaceShip = new GameObject[LoadJsonUpgrade.PlaneCount];
+        for (int plane = 1; plane <= LoadJsonUpgrade.PlaneCount; plane++)
+            menu.mainSpaceShip[plane - 1] = ShipModel(ships.Transform, plane);
+        view.GameObject.AddComponent<TitleShip>().Ship = ships.GameObject;
 
         var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -222), Center, MenuArt.Bar);
         menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(340, 60), TextGold);
+    }
+
+    private const float ShipWidth = 280f, ShipHeight = ShipWidth * 140f / 128f;
+
+    /// <summary>
+    /// A plane's model: its own drawing, in the look its upgrade level flies with, and an engine
+    /// flame at each of its nozzles; hidden.
+    /// </summary>
+    private static GameObject ShipModel(Transform parent, int plane)
+    {
+        var upgraded = SpineCharacter.UpgradedLook(Constants.GetLevelPlane(plane - 1));
+        var ship = Icon(parent, "Plane" + plane, ShipArt.Id(plane, upgraded), ShipWidth, Vector2.Zero);
+        ship.RectTransform.SizeDelta = new Vector2(ShipWidth, ShipHeight);
+        // Nozzles are in world units of the drawing (118 to a unit, 128 units wide).
+        var scale = 118f * ShipWidth / 128f;
+        foreach (var nozzle in ShipArt.Nozzles(plane))
+        {
+            var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 60, new Vector2(nozzle.X * scale, nozzle.Y * scale - 50));
+            flame.RectTransform.SizeDelta = new Vector2(56, 112);
+            flame.RectTransform.SetAsFirstSibling();
+        }
+        ship.GameObject.SetActive(false);
+        return ship.GameObject;
     }
 
     private static void BuildBottomBar(Transform root, MenuEventListener menu)
@@ -97,7 +124,7 @@ public static class MenuSceneBuilder
     /// <summary>The settings popup: the sound switch and Close.</summary>
     public static GameObject SettingsPanel(Transform root)
     {
-        var panel = Modal(root, "PanelSetting", "SETTINGS", new Vector2(560, 420), out var box);
+        var panel = Modal(root, "PanelSetting", "SETTINGS", new Vector2(560, 420), ModalStyle.Menu, out var box);
         Label(box.Transform, "SoundLabel", "SOUND", 36, new Vector2(-90, 50), new Vector2(240, 60), TextLight, TextAlignment.MiddleLeft);
         var toggle = EngineUi.CreateToggle(box.Transform, "Sound", SoundController.SoundOn, MenuArt.Bar, MenuArt.Check, new Vector2(84, 64));
         Place(toggle, Center, new Vector2(140, 50));

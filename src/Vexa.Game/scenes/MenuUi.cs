@@ -4,30 +4,19 @@ using Vexa.Engine.UI;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
 
 
 /// <summary>
-/// The building blocks of the menu screens, laid out on the 720 x 1280 reference canvas: panels,
-/// labels, buttons, balance bars and modal popups in the menus' look, plus the overlays every
-/// screen shares (the scene fader, the yes/no popup and the toast).
+/// What the menu screens share, built with <see cref="UiKit"/>: the screen canvas, balance bars, the
+/// quit question, and the overlays every screen has (the scene fader, the yes/no popup and the toast).
 /// </summary>
 public static class MenuUi
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-
-    public static readonly Color TextLight = Color.FromHex("#EAF6FF");
-    public static readonly Color TextMuted = Color.FromHex("#9FB6E0");
-    public static readonly Color TextGold = Color.FromHex("#FFD65A");
-    public static readonly Color TextCyan = Color.FromHex("#7FE7FF");
-    public static readonly Color Dim = new(0.01f, 0.02f, 0.08f, 0.72f);
-
     /// <summary>The layer of the overlays above every screen.</summary>
     public const string OverlayLayer = "Tutorial";
 
@@ -39,82 +28,6 @@ public static class MenuUi
         return canvas;
     }
 
-    /// <summary>An element placed by one anchor point: its centre <paramref name="position"/> away from the anchor.</summary>
-    public static T Place<T>(T component, Vector2 anchor, Vector2 position, Vector2? size = null) where T : Component
-    {
-        var rt = component.GameObject.GetComponent<RectTransform>() ?? component.GameObject.AddComponent<RectTransform>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = Center;
-        rt.AnchoredPosition = position;
-        if (size is { } s) rt.SizeDelta = s;
-        return component;
-    }
-
-    public static Image Stretched(Transform parent, string name, string? sprite, Color? color = null)
-    {
-        var image = EngineUi.CreateImage(parent, name, sprite, color: color);
-        image.RectTransform.Stretch();
-        return image;
-    }
-
-    /// <summary>A nine-sliced panel.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null,
-        string sprite = MenuArt.Panel)
-    {
-        var image = EngineUi.CreateImage(parent, name, sprite);
-        image.Type = ImageType.Sliced;
-        image.SliceBorder = sprite == MenuArt.Panel ? MenuArt.PanelBorder : MenuArt.ButtonBorder;
-        return Place(image, anchor ?? Center, position, size);
-    }
-
-    public static Image Icon(Transform parent, string name, string sprite, float size, Vector2 position, Vector2? anchor = null)
-    {
-        var image = EngineUi.CreateImage(parent, name, sprite);
-        image.RaycastTarget = false;
-        return Place(image, anchor ?? Center, position, new Vector2(size, size));
-    }
-
-    public static Text Label(Transform parent, string name, string value, float fontSize, Vector2 position, Vector2 size,
-        Color? color = null, TextAlignment alignment = TextAlignment.MiddleCenter, Vector2? anchor = null)
-    {
-        var text = EngineUi.CreateText(parent, name, value, fontSize, size, alignment);
-        text.Color = color ?? TextLight;
-        return Place(text, anchor ?? Center, position, size);
-    }
-
-    /// <summary>A sliced button with a centred label, the menus' click sound on tap.</summary>
-    public static Button Button(Transform parent, string name, string? label, string sprite, Vector2 size, Vector2 position,
-        Action? onClick = null, Vector2? anchor = null, float fontSize = 34f)
-    {
-        var button = EngineUi.CreateButton(parent, name, null, sprite, size, onClick);
-        var image = (Image)button.TargetGraphic!;
-        if (sprite != MenuArt.RoundButton)
-        {
-            image.Type = ImageType.Sliced;
-            image.SliceBorder = MenuArt.ButtonBorder;
-        }
-        if (label is not null)
-        {
-            var shadow = Label(button.Transform, "Shadow", label, fontSize, new Vector2(0, -3), size, new Color(0, 0, 0, 0.45f));
-            shadow.RectTransform.Stretch();
-            shadow.RectTransform.AnchoredPosition = new Vector2(0, -3);
-            var text = Label(button.Transform, "Text", label, fontSize, Vector2.Zero, size, Color.White);
-            text.RectTransform.Stretch();
-        }
-        button.OnClick.AddListener(Click.Play);
-        return Place(button, anchor ?? Center, position, size);
-    }
-
-    /// <summary>A round icon button.</summary>
-    public static Button IconButton(Transform parent, string name, string icon, float size, Vector2 position, Action? onClick = null,
-        Vector2? anchor = null)
-    {
-        var button = Button(parent, name, null, MenuArt.RoundButton, new Vector2(size, size), position, onClick, anchor);
-        Icon(button.Transform, "Icon", icon, size * 0.55f, Vector2.Zero);
-        return button;
-    }
-
     /// <summary>A balance: a dark pill with the currency icon at its left and the amount.</summary>
     public static Text BalanceBar(Transform parent, string name, string icon, Vector2 position, Vector2? anchor = null, float width = 200f)
     {
@@ -123,24 +36,10 @@ public static class MenuUi
         return Label(bar.Transform, "Amount", "0", 30, new Vector2(18, 0), new Vector2(width - 70, 50), TextLight);
     }
 
-    /// <summary>
-    /// A modal popup: a dimmed full-screen cover that takes every tap, with a titled panel. The
-    /// returned root starts hidden; children go under <c>panel</c>.
-    /// </summary>
-    public static GameObject Modal(Transform parent, string name, string title, Vector2 size, out Image panel)
-    {
-        var root = Stretched(parent, name, null, Dim);
-        panel = Panel(root.Transform, "Panel", size, Vector2.Zero);
-        var header = Panel(panel.Transform, "Header", new Vector2(size.X * 0.7f, 72), new Vector2(0, -4), Top, MenuArt.PanelHeader);
-        Label(header.Transform, "Title", title, 36, Vector2.Zero, new Vector2(size.X * 0.7f, 60), Color.White);
-        root.GameObject.SetActive(false);
-        return root.GameObject;
-    }
-
     /// <summary>The quit question with its Yes and No.</summary>
     public static GameObject QuitPanel(Transform parent, out Button yes, out Button no)
     {
-        var quit = Modal(parent, "QuitPanel", "EXIT", new Vector2(560, 380), out var box);
+        var quit = Modal(parent, "QuitPanel", "EXIT", new Vector2(560, 380), ModalStyle.Menu, out var box);
         Label(box.Transform, "Question", "Do you want to leave the game?", 32, new Vector2(0, 30), new Vector2(480, 120));
         yes = Button(box.Transform, "Yes", "YES", MenuArt.ButtonRed, new Vector2(200, 84), new Vector2(-120, -110));
         no = Button(box.Transform, "No", "NO", MenuArt.ButtonGreen, new Vector2(200, 84), new Vector2(120, -110));
@@ -165,6 +64,50 @@ public static class MenuUi
     }
 
     /// <summary>
+    /// What every screen has for talking to the player: the toast, the modal notice (with its
+    /// login-type choice) and the busy overlay, all hidden until something shows them.
+    /// </summary>
+    public static DialogSocial Messages(World engine)
+    {
+        var toast = Toast(engine);
+        Notice(engine);
+        BusyOverlay(engine);
+        return toast;
+    }
+
+    /// <summary>The modal notice: a titled message with OK, and the choice of login type.</summary>
+    public static DialogNoticeControl Notice(World engine)
+    {
+        var canvas = EngineUi.CreateCanvas("DialogNotice", OverlayLayer, 30, engine);
+        canvas.GameObject.SetActive(false);
+        var notice = canvas.GameObject.AddComponent<DialogNoticeControl>();
+        notice.dia = Modal(canvas.Transform, "Notice", "", new Vector2(600, 440), ModalStyle.Menu, out var box);
+        notice.txttitle = box.GetComponentInChildren<Text>(includeInactive: true);
+        notice.txtmessage = Label(box.Transform, "Message", "", 30, new Vector2(0, 30), new Vector2(520, 200));
+        Button(box.Transform, "Ok", "OK", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(0, -140), () => notice.closeDia(0));
+
+        notice.diachoose = Modal(canvas.Transform, "ChooseLogin", "SIGN IN", new Vector2(600, 480), ModalStyle.Menu, out var choice);
+        Button(choice.Transform, "GameService", "GAME SERVICE", MenuArt.ButtonBlue, new Vector2(420, 88), new Vector2(0, 70),
+            () => notice.onChooselogin(0), fontSize: 30);
+        Button(choice.Transform, "SocialNetwork", "SOCIAL NETWORK", MenuArt.ButtonBlue, new Vector2(420, 88), new Vector2(0, -40),
+            () => notice.onChooselogin(1), fontSize: 30);
+        Button(choice.Transform, "Close", "CLOSE", MenuArt.ButtonRed, new Vector2(220, 80), new Vector2(0, -160), () => notice.closeDia(1));
+        canvas.GameObject.SetActive(true);
+        return notice;
+    }
+
+    /// <summary>The busy overlay: a dimmed cover with a spinner that takes every tap while it shows; hidden.</summary>
+    public static GameObject BusyOverlay(World engine)
+    {
+        var canvas = EngineUi.CreateCanvas("LoadingSocialCanvas", OverlayLayer, 40, engine);
+        var cover = Stretched(canvas.Transform, "LoadingSocial", null, ModalDim);
+        cover.GameObject.SetActive(false);
+        Icon(cover.Transform, "Spinner", MenuArt.Spinner, 150, Vector2.Zero).GameObject.AddComponent<Spin>();
+        cover.GameObject.AddComponent<LoadingSocial>();
+        return cover.GameObject;
+    }
+
+    /// <summary>
     /// The overlays that live for the whole run, made by the first screen that needs them: the
     /// scene fader and the yes/no popup.
     /// </summary>
@@ -181,7 +124,7 @@ public static class MenuUi
         if (!EngineObject.Exists(PopupManager.instance))
         {
             var canvas = EngineUi.CreateCanvas("PopupManager", OverlayLayer, 50, engine);
-            var root = Modal(canvas.Transform, "Popup", "MESSAGE", new Vector2(600, 440), out var panel);
+            var root = Modal(canvas.Transform, "Popup", "MESSAGE", new Vector2(600, 440), ModalStyle.Menu, out var panel);
             var popup = canvas.GameObject.AddComponent<PopupManager>();
             popup.popup = root;
             popup.txtTitle = panel.GetComponentInChildren<Text>(includeInactive: true);
@@ -199,15 +142,9 @@ public static class MenuUi
     {
         if (EngineObject.Exists(LoadJsonUpgrade.instance)) return;
         StartupScenes.AddRunServices(engine);
-    }
-
-    /// <summary>The menus' click sound, played by every button the kit makes.</summary>
-    public static class Click
-    {
-        public static void Play()
-        {
-            if (GameObject.FindFirstOf<ClickSound>() is { } sound) sound.Play();
-        }
+        // The screen is built before any frame runs, and reads the profile as it is built: the
+        // migration and first-run gifts run now, so it shows the profile after them.
+        GetData.RunStartChecks();
     }
 }
 

@@ -4,7 +4,7 @@ using Vexa.Game.Art;
 
 namespace Vexa.Game.Scenes;
 
-/// <summary>The menu until its screens are built: an empty sky with the title and a drifting starfield.</summary>
+/// <summary>The scene an unknown start scene falls back to: an empty sky with the title and a drifting starfield.</summary>
 public static class PlaceholderSceneBuilder
 {
     public const int StarCount = 90;
@@ -28,7 +28,7 @@ public static class PlaceholderSceneBuilder
         var text = title.AddComponent<TextRenderer>();
         text.Text = "Vexa";
         text.FontSize = 1.3f;
-        text.Color = Color.FromHex("#DDF4FF");
+        text.Color = UiPalette.TextLight;
         text.SortingLayer = "UI";
     }
 

@@ -18,6 +18,7 @@ public static class PooledTemplates
     {
         var go = templates.Create("Enemy");
         go.Tag = ListTag.TAG_ENEMY;
+        go.Layer = GameLayers.GamePlayLayer; // what the ship's missiles chase
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.SpriteId = EnemyArt.Enemy(1);
         sprite.SortingLayer = "Enemy";

@@ -4,6 +4,7 @@ using Vexa.Engine.UI;
 using Vexa.Game.Art;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Ui;
+using static Vexa.Game.Scenes.UiPalette;
 
 namespace Vexa.Game.Scenes;
 
@@ -19,15 +20,17 @@ public sealed record ResultsScene(
 /// <summary>
 /// The end of a level in the gameplay scene: the watcher and the shake on the camera, the quest
 /// board and ready banner, the "mission complete" and "mission lost" banners and the win and lose
-/// result panels with their stars, card drop and buttons, on a canvas above the HUD.
+/// result panels with their stars, card drop and buttons, on a canvas above the HUD. The quest
+/// board and the banners come on during play, before anything the HUD opens over them (the pause
+/// menu, the revive offer), so they lie between the HUD and its popups.
 /// </summary>
 public static class ResultsSetup
 {
     /// <summary>Above the HUD's canvases.</summary>
     public const int CanvasOrder = 50;
 
-    private static readonly Color Ink = Color.FromHex("#EAF6FF");
-    private static readonly Color Gold = Color.FromHex("#FFD27A");
+    /// <summary>The quest board and banners: over the HUD, under its popups.</summary>
+    public const int BannerOrder = HudSetup.HudOrder + 5;
 
     /// <summary>Builds everything on the scene's main camera (a new camera when it has none).</summary>
     public static ResultsScene Build(Scene scene)
@@ -39,12 +42,13 @@ public static class ResultsSetup
 
         var canvas = Ui.CreateCanvas("ResultsCanvas", sortingOrder: CanvasOrder, engine: engine);
         var root = canvas.Transform;
+        var banners = Ui.CreateCanvas("BannerCanvas", sortingOrder: BannerOrder, engine: engine).Transform;
 
-        var (questBoard, lines, texts) = BuildQuestBoard(root);
-        var ready = Banner(root, "Ready", ResultArt.BannerReady, "READY", Gold, new Vector2(0, 120));
+        var (questBoard, lines, texts) = BuildQuestBoard(banners);
+        var ready = Banner(banners, "Ready", ResultArt.BannerReady, "READY", TextPaleGold, new Vector2(0, 120));
         ready.GetComponent<BannerIntro>()!.HideAfter = 1.8f;
-        var missionComplete = Banner(root, "MissionComplete", ResultArt.BannerComplete, "MISSION COMPLETE", Ink, new Vector2(0, 200));
-        var missionLose = Banner(root, "MissionLose", ResultArt.BannerLost, "MISSION LOST", Ink, new Vector2(0, 200));
+        var missionComplete = Banner(banners, "MissionComplete", ResultArt.BannerComplete, "MISSION COMPLETE", TextLight, new Vector2(0, 200));
+        var missionLose = Banner(banners, "MissionLose", ResultArt.BannerLost, "MISSION LOST", TextLight, new Vector2(0, 200));
 
         var (winPanel, win, stars) = BuildWinPanel(root);
         var (losePanel, lose) = BuildLosePanel(root);
@@ -86,7 +90,7 @@ public static class ResultsSetup
         board.RectTransform.AnchoredPosition = new Vector2(0, 330);
         board.GameObject.AddComponent<BannerIntro>().HideAfter = 3f;
         var title = Ui.CreateText(board.Transform, "Title", "QUESTS", 30f, new Vector2(560, 40));
-        title.Color = Gold;
+        title.Color = TextPaleGold;
         title.RectTransform.AnchoredPosition = new Vector2(0, 95);
         var lines = new List<GameObject>();
         var texts = new List<Text>();
@@ -98,7 +102,7 @@ public static class ResultsSetup
             dot.RaycastTarget = false;
             dot.RectTransform.AnchoredPosition = new Vector2(-258, 0);
             var text = Ui.CreateText(line.Transform, "Text", "", 24f, new Vector2(530, 44), TextAlignment.MiddleLeft);
-            text.Color = Ink;
+            text.Color = TextLight;
             text.Wrap = false;
             text.RectTransform.AnchoredPosition = new Vector2(30, 0);
             line.GameObject.SetActive(false);
@@ -159,13 +163,13 @@ public static class ResultsSetup
         win.imgCardDrop.RaycastTarget = false;
         win.imgCardDrop.RectTransform.AnchoredPosition = new Vector2(-150, 0);
         win.txtNameCard = Ui.CreateText(card.Transform, "TxtNameCard", "", 34f, new Vector2(300, 100), TextAlignment.MiddleLeft);
-        win.txtNameCard.Color = Gold;
+        win.txtNameCard.Color = TextPaleGold;
         win.txtNameCard.RectTransform.AnchoredPosition = new Vector2(100, 40);
         win.txtNumberCard = Ui.CreateText(card.Transform, "TxtNumberCard", "", 48f, new Vector2(300, 60), TextAlignment.MiddleLeft);
-        win.txtNumberCard.Color = Ink;
+        win.txtNumberCard.Color = TextLight;
         win.txtNumberCard.RectTransform.AnchoredPosition = new Vector2(130, -50);
         var times = Ui.CreateText(card.Transform, "Times", "x", 36f, new Vector2(30, 60), TextAlignment.MiddleRight);
-        times.Color = Ink;
+        times.Color = TextLight;
         times.RectTransform.AnchoredPosition = new Vector2(-38, -50);
         card.GameObject.SetActive(false);
         win.card = card.GameObject;
@@ -177,7 +181,7 @@ public static class ResultsSetup
         var label = x2.GetComponentInChildren<Text>(includeInactive: true)!;
         label.RectTransform.SizeDelta = new Vector2(-100, 0);
         label.RectTransform.AnchoredPosition = new Vector2(50, 0);
-        label.Color = Ink;
+        label.Color = TextLight;
         win.btnAdsX2 = x2;
 
         // The menu tutorial's dimmer over the panel and its pointer at the home button, which then
@@ -206,7 +210,7 @@ public static class ResultsSetup
     {
         var (panelObject, panel, lose) = Panel(root, "LoseResult", ResultArt.PanelLose, "MISSION LOST");
         var message = Ui.CreateText(panel, "Message", "Your ship was shot down.\nUpgrade it and try again!", 30f, new Vector2(520, 120));
-        message.Color = Ink;
+        message.Color = TextLight;
         message.RectTransform.AnchoredPosition = new Vector2(0, -170);
         var broken = Ui.CreateImage(panel, "LostStar", ResultArt.StarEmpty, ResultArt.StarSize * 1.3f);
         broken.RaycastTarget = false;
@@ -228,7 +232,7 @@ public static class ResultsSetup
         panel.RaycastTarget = false;
         panel.RectTransform.AnchoredPosition = new Vector2(0, 40);
         var heading = Ui.CreateText(panel.Transform, "Title", title, 44f, new Vector2(480, 70));
-        heading.Color = Ink;
+        heading.Color = TextLight;
         heading.RectTransform.AnchoredPosition = new Vector2(0, 360);
 
         (string Label, string? Icon)[] rows = [("GOLD", ResultArt.IconGold), ("CRYSTAL", ResultArt.IconCrystal), ("KILLS", null), ("SCORE", null), ("BEST", null)];
@@ -243,10 +247,10 @@ public static class ResultsSetup
                 image.RectTransform.AnchoredPosition = new Vector2(-205, y);
             }
             var label = Ui.CreateText(panel.Transform, "Label" + rows[i].Label, rows[i].Label, 30f, new Vector2(220, 44), TextAlignment.MiddleLeft);
-            label.Color = Color.FromHex("#9FC4E8");
+            label.Color = TextMuted;
             label.RectTransform.AnchoredPosition = new Vector2(-70, y);
             values[i] = Ui.CreateText(panel.Transform, "Value" + rows[i].Label, "0", 32f, new Vector2(240, 44), TextAlignment.MiddleRight);
-            values[i].Color = i < 2 ? Gold : Ink;
+            values[i].Color = i < 2 ? TextPaleGold : TextLight;
             values[i].RectTransform.AnchoredPosition = new Vector2(130, y);
         }
         control.txtGold = values[0];

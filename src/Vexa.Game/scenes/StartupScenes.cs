@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Online;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -36,7 +37,7 @@ public static class StartupScenes
         var nameText = name.AddComponent<TextRenderer>();
         nameText.Text = "MORV STUDIO";
         nameText.FontSize = 0.42f;
-        nameText.Color = Color.FromHex("#DDF4FF");
+        nameText.Color = UiPalette.TextLight;
         nameText.SortingLayer = "UI";
 
         var reveal = logo.AddComponent<FadeIn>();
@@ -63,11 +64,11 @@ public static class StartupScenes
         planetSprite.SortingLayer = "Background";
         planetSprite.SortingOrder = 1; // over the stars
 
-        var title = Text(engine, "Title", new Vector3(0, 0.9f, 0), 1.3f, Color.FromHex("#DDF4FF"));
+        var title = Text(engine, "Title", new Vector3(0, 0.9f, 0), 1.3f, UiPalette.TextLight);
         title.Text = "VEXA";
-        var tip = Text(engine, "Tip", new Vector3(0, -2.36f, 0), 0.2f, Color.FromHex("#BFD6FF"));
+        var tip = Text(engine, "Tip", new Vector3(0, -2.36f, 0), 0.2f, UiPalette.TextTip);
         tip.Alignment = TextAlignment.LowerCenter; // a longer tip grows up, away from the bar
-        var percent = Text(engine, "Progress", new Vector3(0, -3.05f, 0), 0.2f, Color.FromHex("#7FE7FF"));
+        var percent = Text(engine, "Progress", new Vector3(0, -3.05f, 0), 0.2f, UiPalette.TextCyan);
 
         var bar = new GameObject(engine, "LoadingBar");
         bar.Transform.Position = new Vector3(0, -2.7f, 0);
@@ -100,21 +101,33 @@ public static class StartupScenes
 
     /// <summary>
     /// The start-up migration, then the services that live for the whole run: the persistence
-    /// controller (daily reset, energy earned while closed) starts on the migrated profile. The
-    /// table loader comes before the ship tables: it sets the folder they are read from.
+    /// controller (daily reset, energy earned while closed) starts on the migrated profile, beside
+    /// the cloud bridge it hands its snapshot to, and the remote settings are read. The table
+    /// loader comes before the ship and caption tables: it sets the folder they are read from; the
+    /// captions exist before their loader, which replaces them, and share its object, so both
+    /// last the whole run.
     /// </summary>
     public static void AddRunServices(World engine)
     {
         new GameObject(engine, "GetData").AddComponent<GetData>();
+        new GameObject(engine, "FIRhelper").AddComponent<FIRhelper>();
         new GameObject(engine, "PlayerPrefController").AddComponent<PlayerPrefController>();
+        // The cloud bridge makes no duplicate test of its own: place it only when none exists.
+        if (GameObject.FindFirstOf<DataManager>() is null) new GameObject(engine, "DataManager").AddComponent<DataManager>();
         new GameObject(engine, "LoadJson").AddComponent<LoadJson>();
+        var language = new GameObject(engine, "Language");
+        language.AddComponent<StringLanguage>();
+        language.AddComponent<LoadJsonLanguage>();
         SoundBuilder.Build(engine);
         new GameObject(engine, "LoadJsonUpgrade").AddComponent<LoadJsonUpgrade>();
         new GameObject(engine, "LoadJsonUpgradeItem").AddComponent<LoadJsonUpgradeItem>();
         new GameObject(engine, "LoadJsonQuest").AddComponent<LoadJsonQuest>();
         new GameObject(engine, "LoadJsonAchievement").AddComponent<LoadJsonAchievement>();
         SdkServices.Ensure(engine);
+        new GameObject(engine, "AdMediation").AddComponent<Vq.Sdk.Services.Ads.AdManager>();
         AdServices.Ensure(engine);
+        // The platform game service, switched on for the whole run: sign-in, leaderboards and achievements.
+        new GameObject(engine, "PlayGameServiceManager").AddComponent<PlayGameServiceManager>();
     }
 
     private static TextRenderer Text(World engine, string name, Vector3 position, float size, Color color)

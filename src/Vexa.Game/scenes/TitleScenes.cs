@@ -5,6 +5,8 @@ using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
 using EngineUi = Vexa.Engine.UI.Ui;
 
 namespace Vexa.Game.Scenes;
@@ -42,7 +44,7 @@ public static class TitleScenes
         bg.GameObject.AddComponent<TitleShip>().Ship = ship.GameObject;
         bg.GameObject.SetActive(false);
 
-        Label(root, "TitleShadow", "VEXA", 150, new Vector2(6, 394), new Vector2(700, 180), new Color(0, 0, 0, 0.5f));
+        Label(root, "TitleShadow", "VEXA", 150, new Vector2(6, 394), new Vector2(700, 180), Shadow);
         Label(root, "Title", "VEXA", 150, new Vector2(0, 400), new Vector2(700, 180), TextCyan);
 
         var tap = EngineUi.CreateButton(root, "TapToPlay", null, null, onClick: null);
@@ -56,7 +58,7 @@ public static class TitleScenes
 
         var quit = QuitPanel(root, out var yes, out var no);
 
-        var gift = Modal(root, "HappyVietNam", "HAPPY NATIONAL DAY", new Vector2(580, 520), out var giftBox);
+        var gift = Modal(root, "HappyVietNam", "HAPPY NATIONAL DAY", new Vector2(580, 520), ModalStyle.Menu, out var giftBox);
         Icon(giftBox.Transform, "Crystal", MenuArt.Crystal, 150, new Vector2(0, 60));
         Label(giftBox.Transform, "Amount", "x200", 46, new Vector2(0, -50), new Vector2(300, 70), TextGold);
         var receive = Button(giftBox.Transform, "Receive", "RECEIVE", MenuArt.ButtonGreen, new Vector2(260, 90), new Vector2(0, -175));
@@ -74,7 +76,7 @@ public static class TitleScenes
         lobby.bgSpine = bg.GameObject;
         lobby.audio = click.Source;
         holder.SetActive(true);
-        Toast(engine);
+        Messages(engine);
     }
 
     public static void BuildLoading(Scene scene)

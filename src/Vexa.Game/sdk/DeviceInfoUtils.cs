@@ -1,5 +1,5 @@
 using Vexa.Engine;
-using Vexa.Platform.Device;
+using Vexa.Game.Core;
 
 namespace Vq.Sdk.Utils;
 
@@ -17,7 +17,7 @@ public static class DeviceInfoUtils
     {
         try
         {
-            return DeviceIdentity.SecureId;
+            return Devices.Current.Identity.SecureId;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,6 +49,12 @@ public static class DeviceInfoUtils
     }
 
     public static string GetAdsId() => adsId;
+
+    internal static void ResetStatics()
+    {
+        adsId = "";
+        onGetAdsId = null;
+    }
 }
 
 /// <summary>The SDK's logger; the services write to the engine's log directly.</summary>

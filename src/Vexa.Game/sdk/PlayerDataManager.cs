@@ -26,10 +26,10 @@ public static class DataStatusCode
 /// </summary>
 public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
 {
-    /// <summary>The first service created; it survives scene loads.</summary>
-    private static PlayerDataManager? s_instance;
+    private static readonly InstanceSlot<PlayerDataManager> s_instance = new();
 
-    public static PlayerDataManager? Instance => s_instance;
+    /// <summary>The first service created; it survives scene loads.</summary>
+    public static PlayerDataManager? Instance => s_instance.Value;
 
     /// <summary>Key material of the local copy's cipher (settings).</summary>
     public string password = ProfileSecrets.CloudCachePassword;
@@ -48,7 +48,7 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         mPlayer.getMemUser();
         SdkManager.Instance.RegisterService(ServiceType.PLAYER_DATA, this);
         registered = true;
@@ -57,7 +57,7 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
     protected override void OnDestroy()
     {
         if (registered) SdkManager.Instance.UnregisterService(ServiceType.PLAYER_DATA, this);
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     public void RegisterListener(Action<int, object?>? onLoad, Action<int>? onSave, Action<object?, object?>? onDataConflict)
@@ -109,8 +109,14 @@ public sealed partial class PlayerDataManager : Behaviour, IPlayerDataManager
         catch (Exception e) { Log.Warning("Player data callback failed: " + e.Message); }
     }
 
-    // The signed-in paths (local cache and back end) join with the account service.
-    partial void LoadSignedIn();
-    partial void SaveSignedIn(object playerData);
-    partial void ResolveSignedIn(DataId selectedData);
+    private partial void LoadSignedIn();
+    private partial void SaveSignedIn(object playerData);
+    private partial void ResolveSignedIn(DataId selectedData);
+
+    // ---- The signed-in paths are not in the game yet (nothing gives the service an identity) ----
+
+    // The local cache and the back end's player record.
+    private partial void LoadSignedIn() { }
+    private partial void SaveSignedIn(object playerData) { }
+    private partial void ResolveSignedIn(DataId selectedData) { }
 }

@@ -15,12 +15,12 @@ namespace Vq.Sdk.Services.Manager;
 /// </remarks>
 public sealed class SdkManager : IServiceManager
 {
-    private static SdkManager? instance;
+    private static SdkManager instance = new();
     private static string clientKey = "";
     private static bool isSandbox = true;
 
-    /// <summary>The registry, made with every slot empty on first use.</summary>
-    public static SdkManager Instance => instance ??= new SdkManager();
+    /// <summary>The registry; every slot is empty at start.</summary>
+    public static SdkManager Instance => instance;
 
     public IAuthenticationManager? AuthenticationManager { get; set; }
     public IAdsManager? AdsManager { get; set; }
@@ -102,9 +102,9 @@ public sealed class SdkManager : IServiceManager
         return true;
     }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
-        instance = null;
+        instance = new SdkManager();
         clientKey = "";
         isSandbox = true;
     }

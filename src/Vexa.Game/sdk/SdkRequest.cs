@@ -66,7 +66,11 @@ public sealed class SdkRequest
     }
 
     /// <summary>True for https addresses and for plain http to the loopback interface.</summary>
-    public static bool MaySendToken(Uri uri) => uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+    public static bool MaySendToken(Uri uri) => HttpRequest.MaySendSecrets(uri);
+
+    private static bool IsSecret(string header) =>
+        header.Equals(SdkManagerConstants.HEADER_AUTH_TOKEN, StringComparison.OrdinalIgnoreCase)
+        || header.Equals(SdkManagerConstants.HEADER_CLIENT_KEY, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Form fields for a POST.</summary>
     public SdkRequest SetForm(IEnumerable<KeyValuePair<string, string>> fields)
@@ -94,7 +98,12 @@ public sealed class SdkRequest
             http = _body is { } body ? HttpRequest.PostBody(url, body.Text, body.ContentType) : HttpRequest.PostForm(url, _form ?? []);
         else
             http = HttpRequest.Get(url);
-        foreach (var (name, value) in _headers) http.SetHeader(name, value);
+        // The token and the client key follow no redirect to another origin.
+        foreach (var (name, value) in _headers)
+        {
+            if (IsSecret(name)) http.SetSecretHeader(name, value);
+            else http.SetHeader(name, value);
+        }
         Http = http;
         return http.Send(engine ?? World.Current, r => _callback?.Invoke(this, r.State == HttpRequestState.Finished ? r : null));
     }

@@ -1,6 +1,6 @@
 namespace Vq.Sdk.Services.Interfaces;
 
-// The services that fill the registry's other slots; their operations join with the services.
+// The services that fill the registry's other slots; they declare no operations of their own.
 
 /// <summary>The sign-in service (it keeps its own instance and has no registry slot of its own filling).</summary>
 public interface IAuthenticationManager : IVqService;

@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
 
@@ -9,7 +10,8 @@ public delegate void onChooseLogin(int type);
 /// <summary>The modal notice: a titled message, and on a second panel the choice of login type.</summary>
 public sealed class DialogNoticeControl : Behaviour
 {
-    public static DialogNoticeControl? Instance { get; private set; }
+    private static readonly InstanceSlot<DialogNoticeControl> s_instance = new();
+    public static DialogNoticeControl? Instance => s_instance.Value;
 
     public Text? txttitle;
     public Text? txtmessage;
@@ -23,13 +25,13 @@ public sealed class DialogNoticeControl : Behaviour
     protected override void OnStart()
     {
         if (EngineObject.Exists(Instance)) return;
-        Instance = this;
+        s_instance.Set(this);
         dia?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Shows the notice with a title and a message; does nothing without a live notice.</summary>

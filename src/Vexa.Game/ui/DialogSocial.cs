@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Engine.UI;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
 
@@ -14,7 +15,9 @@ public sealed class DialogSocial : Behaviour
     private const float SlideSeconds = 1f;
     private const float ShowSeconds = 3f;
 
-    public static DialogSocial? instance { get; private set; }
+    private static readonly InstanceSlot<DialogSocial> s_instance = new();
+
+    public static DialogSocial? instance => s_instance.Value;
 
     /// <summary>Where the box slides to.</summary>
     public GameObject? target;
@@ -28,13 +31,13 @@ public sealed class DialogSocial : Behaviour
 
     protected override void OnStart()
     {
-        if (!EngineObject.Exists(instance)) instance = this;
+        s_instance.SetIfEmpty(this);
         if (bgDialog is not null) positionTxt = bgDialog.Transform.Position;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Shows <paramref name="notice"/> in the toast, whichever scene is up.</summary>

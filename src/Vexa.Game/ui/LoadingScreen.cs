@@ -11,7 +11,7 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
-    /// <summary>The scene the loading scene loads next. Callers set it before loading "Loading"; it is never reset.</summary>
+    /// <summary>The scene the loading scene loads next. Callers set it before loading "Loading"; only a fresh start puts it back.</summary>
     public static string SCENE = StringManager.SCENE_MENU;
 
     public SceneLoadOperation? async;

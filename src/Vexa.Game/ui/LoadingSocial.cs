@@ -1,5 +1,6 @@
 using System.Collections;
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Ui;
 
@@ -8,17 +9,19 @@ public sealed class LoadingSocial : Behaviour
 {
     private const float CloseSeconds = 5f;
 
-    public static LoadingSocial? instance { get; private set; }
+    private static readonly InstanceSlot<LoadingSocial> s_instance = new();
+
+    public static LoadingSocial? instance => s_instance.Value;
 
     private Routine? _waitClose;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnStart() => s_instance.Set(this);
 
     protected override void OnEnable() => _waitClose = StartRoutine(WaitClose());
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Cancels the running countdown, leaving the overlay as it is.</summary>

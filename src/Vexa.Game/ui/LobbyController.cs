@@ -13,7 +13,9 @@ public sealed class LobbyController : Behaviour
 {
     private const int HolidayCrystals = 200;
 
-    public static LobbyController? instance { get; private set; }
+    private static readonly InstanceSlot<LobbyController> s_instance = new();
+
+    public static LobbyController? instance => s_instance.Value;
 
     public GameObject? quitPanel;
     public Button? yes;
@@ -33,7 +35,7 @@ public sealed class LobbyController : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         audio ??= GetComponent<AudioSource>();
         waitStart = new WaitSeconds(0.5f);
         Time.TargetFrameRate = 60;
@@ -45,7 +47,7 @@ public sealed class LobbyController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart()

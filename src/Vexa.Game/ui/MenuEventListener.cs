@@ -14,8 +14,10 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed class MenuEventListener : Behaviour
 {
+    private static readonly InstanceSlot<MenuEventListener> s_instance = new();
+
     /// <summary>The menu hub of the menu scene; absent while no menu is loaded.</summary>
-    public static MenuEventListener? instance { get; private set; }
+    public static MenuEventListener? instance => s_instance.Value;
 
     // Buttons bound when the hub is created.
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
@@ -38,6 +40,8 @@ public sealed class MenuEventListener : Behaviour
     public Text? indexNotification;
     /// <summary>The chosen plane's name.</summary>
     public Text? NamePlane;
+    /// <summary>The ship models, index plane - 1; the chosen plane's shows.</summary>
+    public GameObject?[] mainSpaceShip = [];
 
     public bool isShopClick, isShowPopupItem, isShowSpin, isClick, isBackClick, isUpgradeOpen, isWatchVideo;
     public int countKyNiem, minute, second;
@@ -49,7 +53,7 @@ public sealed class MenuEventListener : Behaviour
         isWatchVideo = false;
         if (AudioListener.Paused && Prefs.GetInt("sound", 0) == 1) AudioListener.Paused = false;
         slideCanvas?.SetActive(true);
-        instance = this;
+        s_instance.Set(this);
         fight?.OnClick.AddListener(FightClick);
         trialplay?.OnClick.AddListener(trialClick);
         back?.OnClick.AddListener(Back2Click);
@@ -59,16 +63,11 @@ public sealed class MenuEventListener : Behaviour
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
 
-        Constants.lastCoin.Value = Constants.GetGold();
-        Constants.lastCrystal.Value = Constants.GetCrystal();
-        Constants.energyToPlay.Value = Constants.GetEnergy();
+        Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
         Constants.levelSupport.Value = Constants.GetLevelSupport();
         Constants.levelShield.Value = Constants.GetLevelShield();
         Constants.countSpin = Constants.GetCountSpin();
-        Constants.totalRocketClick.Value = Constants.GetRocket();
-        Constants.totalSupportClick.Value = Constants.GetSupport();
-        Constants.totalShieldClick.Value = Constants.GetShield();
 
         UpdateText();
         UpdateTxtCounter(0);
@@ -82,6 +81,7 @@ public sealed class MenuEventListener : Behaviour
         audioSource ??= GetComponent<AudioSource>();
         isShowPopupItem = false;
         ShowPlaneName();
+        CheckSpaceShip(Constants.currentPlane.Value);
         if (Constants.isShowUpgrade && LastUpgradeCanvas is not null)
         {
             // A level's "upgrade" tip asked for the upgrade screen.
@@ -90,13 +90,14 @@ public sealed class MenuEventListener : Behaviour
             showCanvas?.SetActive(false);
             LastCanvas?.SetActive(false);
             isUpgradeOpen = true;
-            Constants.isShowUpgrade = false;
         }
         else
         {
             showCanvas?.SetActive(true);
             itemCanvas?.SetActive(false);
         }
+        // The tip's request is answered by this menu, with or without an upgrade screen to open.
+        Constants.isShowUpgrade = false;
         if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
         CheckNotifiAchievement();
     }
@@ -108,7 +109,7 @@ public sealed class MenuEventListener : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()
@@ -122,6 +123,8 @@ public sealed class MenuEventListener : Behaviour
     /// <summary>Shows the time to the next energy point while the working energy is below full.</summary>
     public void UpdateTxtCounter(int time)
     {
+        // After a long time in the background the next point is already due: never a negative time.
+        time = Math.Max(time, 0);
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(txtCounter, time);
@@ -315,6 +318,12 @@ public sealed class MenuEventListener : Behaviour
         var names = LoadJsonUpgrade.instance.OrNull()?.namePlane;
         var index = Constants.currentPlane.Value - 1;
         if (NamePlane is not null && names is not null && index >= 0 && index < names.Count) NamePlane.Value = names[index] ?? "";
+    }
+
+    /// <summary>Shows the model of plane <paramref name="index"/> (1-12) and hides the others; another number shows none.</summary>
+    public void CheckSpaceShip(int index)
+    {
+        for (int i = 0; i < mainSpaceShip.Length; i++) mainSpaceShip[i]?.SetActive(i == index - 1);
     }
 
     /// <summary>The chosen plane's attack, defence and energy for its upgrade level.</summary>

@@ -8,9 +8,9 @@ namespace Vexa.Game.Ui;
 /// <summary>The persistent yes/no popup; its type decides what Yes opens.</summary>
 public sealed class PopupManager : Behaviour
 {
-    private static PopupManager? s_instance;
+    private static readonly InstanceSlot<PopupManager> s_instance = new();
 
-    public static PopupManager? instance => s_instance;
+    public static PopupManager? instance => s_instance.Value;
 
     public Text? txtTitle;
     public Text? txtContent;
@@ -25,14 +25,14 @@ public sealed class PopupManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         typePopup = 0;
         timeWait = new WaitSeconds(1f);
     }
 
     protected override void OnDestroy()
     {
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     public void ShowPopup(string title, string content, TYPE_POPUP type)

@@ -10,9 +10,9 @@ namespace Vexa.Game.Ui;
 /// </summary>
 public sealed class SceneFading : Behaviour
 {
-    private static SceneFading? s_instance;
+    private static readonly InstanceSlot<SceneFading> s_instance = new();
 
-    public static SceneFading? Instance => s_instance;
+    public static SceneFading? Instance => s_instance.Value;
 
     /// <summary>The full-screen black cover; only the alpha of its colour changes.</summary>
     public Image? blackScene;
@@ -28,7 +28,7 @@ public sealed class SceneFading : Behaviour
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref s_instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         World.Scenes.Loaded += OnSceneLoaded;
         subscribed = true;
     }
@@ -41,7 +41,7 @@ public sealed class SceneFading : Behaviour
     protected override void OnDestroy()
     {
         if (subscribed) World.Scenes.Loaded -= OnSceneLoaded;
-        PersistentService.Release(ref s_instance, this);
+        s_instance.Clear(this);
     }
 
     /// <summary>Goes to a scene through the fader, or loads it at once when there is no fader.</summary>

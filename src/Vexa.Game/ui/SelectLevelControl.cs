@@ -18,8 +18,10 @@ public sealed class SelectLevelControl : Behaviour
     public const int LevelCount = 60;
     public const int MaxStars = 3 * LevelCount;
 
+    private static readonly InstanceSlot<SelectLevelControl> s_instance = new();
+
     /// <summary>The level map of the map scene; absent elsewhere.</summary>
-    public static SelectLevelControl? instance { get; private set; }
+    public static SelectLevelControl? instance => s_instance.Value;
 
     public Text? textCoin, textCrystal, textEnergy;
     /// <summary>The energy refill countdown.</summary>
@@ -46,11 +48,11 @@ public sealed class SelectLevelControl : Behaviour
     public int minute, second;
     public AudioSource? audio;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart()
@@ -79,6 +81,7 @@ public sealed class SelectLevelControl : Behaviour
 
     public void UpdateTextEnergy(int time)
     {
+        time = Math.Max(time, 0); // a point already due shows as 00:00, as on the menu
         minute = time / 60;
         second = time % 60;
         BalanceLabels.ShowCountdown(textCounter, time);
@@ -215,7 +218,9 @@ public sealed class LevelManager : Behaviour
     /// <summary>Levels whose buttons keep their own look (the chapter bosses).</summary>
     public static readonly int[] BossLevels = [8, 23, 38, 53, 60];
 
-    public static LevelManager? instance { get; private set; }
+    private static readonly InstanceSlot<LevelManager> s_instance = new();
+
+    public static LevelManager? instance => s_instance.Value;
 
     /// <summary>The level buttons and their lock icons, index level - 1.</summary>
     public Image[] level = [];
@@ -225,7 +230,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         var completed = Constants.GetLevelCompleted();
         for (int i = 0; i < level.Length && spbglevel.Length >= 2; i++)
             if (Array.IndexOf(BossLevels, i + 1) < 0) level[i].SpriteId = spbglevel[i <= completed ? 1 : 0];
@@ -234,7 +239,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 }
 
@@ -380,7 +385,8 @@ public sealed class LevelInfo : Behaviour
         if (i < require.Length)
             require[i].Value = "Progress: " + BalanceLabels.Number(progress) + "/" + BalanceLabels.Number(line.require);
         if (progress == line.require && i < complete.Length) complete[i].SetActive(true);
-        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.reward);
+        // A star quest wins one of the level's stars; its table amount (0) is not what it pays.
+        if (i < reward.Length) reward[i].Value = BalanceLabels.Number(line.rewardInfo == "star" ? 1 : line.reward);
         if (i < rewardImg.Length)
         {
             var icon = line.rewardInfo switch { "star" => star, "gold" => gold, "crystal" => crystal, _ => null };

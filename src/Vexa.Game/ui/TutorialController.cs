@@ -6,8 +6,10 @@ namespace Vexa.Game.Ui;
 /// <summary>The menu tutorials: which guided walk is due and running.</summary>
 public sealed class TutorialController : Behaviour
 {
+    private static readonly InstanceSlot<TutorialController> s_instance = new();
+
     /// <summary>The newest started controller.</summary>
-    public static TutorialController? instance { get; private set; }
+    public static TutorialController? instance => s_instance.Value;
 
     public bool isTutorialFirst, isTutorialBox, isTutorialLevel3, isTutorialLevel4;
     /// <summary>The gate of the later walks.</summary>
@@ -15,11 +17,11 @@ public sealed class TutorialController : Behaviour
 
     protected override void OnCreate() => GameObject.SurviveSceneLoads();
 
-    protected override void OnStart() => instance = this;
+    protected override void OnStart() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Marks the walk that is due after a result as running; false when none is due.</summary>

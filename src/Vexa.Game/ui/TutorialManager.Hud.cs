@@ -6,5 +6,5 @@ namespace Vexa.Game.Ui;
 public sealed partial class TutorialManager
 {
     // The tutorial's ending puts the power-up bar away.
-    partial void HideHudForClosing() => GamePlayEventListener.instance.OrNull()?.RightCanvas?.SetActive(false);
+    private partial void HideHudForClosing() => GamePlayEventListener.instance.OrNull()?.RightCanvas?.SetActive(false);
 }

@@ -5,14 +5,15 @@ using Vexa.Game.Core;
 namespace Vexa.Game.Ui;
 
 /// <summary>
-/// The state of the guided first level, one per gameplay scene of level 1. The step sequence
-/// itself joins with the level's HUD; this holds the state the level reads and the close of the
-/// tutorial once it is done.
+/// The state of the guided first level, one per gameplay scene of level 1: the state the level
+/// reads while the tutorial runs, and the close of the tutorial once it is done.
 /// </summary>
 public sealed partial class TutorialManager : Behaviour
 {
+    private static readonly InstanceSlot<TutorialManager> s_instance = new();
+
     /// <summary>The tutorial of this level; absent on every other level.</summary>
-    public static TutorialManager? instance { get; private set; }
+    public static TutorialManager? instance => s_instance.Value;
 
     /// <summary>Tutorial progress; 1 when the tutorial starts.</summary>
     public int step;
@@ -30,7 +31,7 @@ public sealed partial class TutorialManager : Behaviour
     public GameObject? groupHand;
     public GameObject? panelRight;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnStart()
     {
@@ -41,7 +42,7 @@ public sealed partial class TutorialManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()
@@ -70,7 +71,7 @@ public sealed partial class TutorialManager : Behaviour
         Constants.won = true;
     }
 
-    // The player's ship and the in-level HUD implement these when they join the game.
-    partial void SetShipFiring(bool firing);
-    partial void HideHudForClosing();
+    // The player's ship (TutorialManager.Ship.cs) and the in-level HUD (TutorialManager.Hud.cs).
+    private partial void SetShipFiring(bool firing);
+    private partial void HideHudForClosing();
 }

@@ -38,7 +38,10 @@ public enum DesktopAdKind
 /// "ads.desktop.ready.NAME" for one placement, else "ads.desktop.rewardedReady" /
 /// "ads.desktop.interstitialReady" (both true by default). The countdowns are
 /// "ads.desktop.rewardedSeconds" (5) and "ads.desktop.interstitialSeconds" (3), on real time, so
-/// a paused game does not stop them.
+/// a paused game does not stop them. While a card shows, the game under it pauses as a phone's
+/// does when an ad covers it (it goes to the background: the pause hooks run, the game clock and
+/// the sound stand still), and Back closes the card as the close button would, without reaching
+/// the game.
 /// </summary>
 public sealed class DesktopAdNetwork : Behaviour
 {
@@ -52,6 +55,9 @@ public sealed class DesktopAdNetwork : Behaviour
     public string? cardSprite, closeSprite, buttonSprite;
 
     private Showing? _showing;
+    private BackKey? _backKey;
+    private float _timeScaleUnder = 1f;
+    private bool _soundPausedUnder;
 
     /// <summary>True while an ad card is on screen.</summary>
     public bool IsShowing => _showing is not null;
@@ -77,8 +83,43 @@ public sealed class DesktopAdNetwork : Behaviour
         float seconds = Settings.GetFloat(kind == DesktopAdKind.Rewarded ? RewardedSecondsSetting : InterstitialSecondsSetting,
             kind == DesktopAdKind.Rewarded ? 5f : 3f);
         _showing = BuildCard(kind, placement, listener, MathF.Max(0f, seconds));
+        PauseGame();
         Log.Info($"Desktop ad network: showing a {kind.ToString().ToLowerInvariant()} ad for {placement}");
         Report(listener, l => l.onAdShow());
+    }
+
+    protected override void OnCreate()
+    {
+        _backKey = new BackKey(this);
+        World.RegisterSystem(EngineStage.Input, _backKey);
+    }
+
+    // The game goes to the background under the card, as on a phone.
+    private void PauseGame()
+    {
+        _timeScaleUnder = World.Time.TimeScale;
+        _soundPausedUnder = World.Audio.Paused;
+        World.SetFocused(false);
+        World.SetPaused(true);
+        World.Time.TimeScale = 0f;
+        World.Audio.Paused = true;
+    }
+
+    private void ResumeGame()
+    {
+        World.Time.TimeScale = _timeScaleUnder;
+        World.Audio.Paused = _soundPausedUnder;
+        World.SetPaused(false);
+        World.SetFocused(true);
+    }
+
+    /// <summary>Back while a card shows closes it, before the game reads the keys of the step.</summary>
+    private sealed class BackKey(DesktopAdNetwork network) : IEngineSystem
+    {
+        public void Step(float deltaTime)
+        {
+            if (network._showing is { } s && network.World.Input.UseKeyDown(Key.Back)) network.Finish(s);
+        }
     }
 
     protected override void OnUpdate()
@@ -97,8 +138,10 @@ public sealed class DesktopAdNetwork : Behaviour
 
     protected override void OnDestroy()
     {
-        // Torn down with the ad still up (the game is closing): the ad counts as closed.
-        if (_showing is { } s) Finish(s);
+        if (_backKey is not null) World.UnregisterSystem(EngineStage.Input, _backKey);
+        // Torn down with the ad still up (the game is closing): the ad counts as closed, and the
+        // game, going away, is not woken.
+        if (_showing is { } s) Finish(s, resumeGame: false);
     }
 
     private void CloseClicked()
@@ -106,10 +149,11 @@ public sealed class DesktopAdNetwork : Behaviour
         if (_showing is { } s) Finish(s);
     }
 
-    private void Finish(Showing s)
+    private void Finish(Showing s, bool resumeGame = true)
     {
         _showing = null;
         s.Overlay.Close();
+        if (resumeGame) ResumeGame();
         var earned = s.Earned;
         Log.Info($"Desktop ad network: ad for {s.Placement} closed{(s.Kind == DesktopAdKind.Rewarded ? earned ? " after the reward" : " early, no reward" : "")}");
         Report(s.Listener, l =>

@@ -50,3 +50,9 @@ public static class DeviceIdentity
     private static bool IsWellFormed(string text) =>
         text.Length == 16 && text.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
 }
+
+/// <summary>The desktop's device id: the one kept in the data folder of the caller's flow.</summary>
+public sealed class DesktopDeviceIdentity : IDeviceIdentity
+{
+    public string SecureId => DeviceIdentity.SecureId;
+}

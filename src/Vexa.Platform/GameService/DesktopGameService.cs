@@ -32,7 +32,7 @@ public sealed record GameServiceScore(string UserId, string UserName, long Value
 /// "gameService.userName" (the player's name; "Pilot" by default). Answers reach the caller on
 /// the main thread at the next step; a report while signed out answers false.
 /// </remarks>
-public sealed class DesktopGameService
+public sealed class DesktopGameService : IGameService
 {
     public const string FileName = "game-service.json";
     public const string SignedInSetting = "gameService.signedIn";
@@ -114,6 +114,10 @@ public sealed class DesktopGameService
         GameServicePanel.Show(_engine, "Achievements",
             _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), PanelSprite, ButtonSprite);
 
+    void IGameService.ShowLeaderboardUI() => ShowLeaderboardUI();
+
+    void IGameService.ShowAchievementsUI() => ShowAchievementsUI();
+
     /// <summary>The panel's drawing (the game registers it); a plain shape when null.</summary>
     public string? PanelSprite { get; set; }
 
@@ -140,20 +144,72 @@ public sealed class DesktopGameService
     private void Load()
     {
         if (!File.Exists(_path)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path))?.AsObject() ?? throw new JsonException("not an object");
-            if (root["leaderboards"] is JsonObject boards)
-                foreach (var (id, value) in boards)
-                    if (value is JsonValue v && v.TryGetValue<long>(out var best)) _bestScores[id] = best;
-            if (root["achievements"] is JsonObject achievements)
-                foreach (var (id, value) in achievements)
-                    if (value is JsonValue v && v.TryGetValue<double>(out var percent)) _achievements[id] = percent;
+            bytes = File.ReadAllBytes(_path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{FileName} in the data folder is unusable ({e.GetType().Name}); starting with no scores or achievements.");
+            Log.Warning($"{FileName} in the data folder cannot be read ({e.GetType().Name}); starting with no scores or achievements.");
+            return;
         }
+        if (Parse(bytes, _bestScores, _achievements) is not { } problem) return;
+        _bestScores.Clear();
+        _achievements.Clear();
+        SetAside(_path, FileName, problem, "starting with no scores or achievements");
+    }
+
+    /// <summary>Moves a damaged file of the service aside ("NAME.damaged-TIME"), with a warning.</summary>
+    internal static void SetAside(string path, string name, string problem, string consequence)
+    {
+        var aside = AtomicFile.SetAside(path, out var failure);
+        Log.Warning(aside is null
+            ? $"{name} in the data folder is unusable ({problem}) and could not be moved aside ({failure}); {consequence}."
+            : $"{name} in the data folder is unusable ({problem}); moved aside to {aside}, {consequence}.");
+    }
+
+    // Reads the service's file into the two tables; the problem when it is not a file this
+    // service writes (every score a whole number, every progress a finite number, no name twice).
+    private static string? Parse(byte[] bytes, IDictionary<string, long> scores, IDictionary<string, double> achievements)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
+            var sections = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var section in root.EnumerateObject())
+            {
+                if (!sections.Add(section.Name)) return $"\"{section.Name}\" appears twice";
+                if (section.Name == "leaderboards" && Entries(section.Value, scores, v => v.TryGetInt64(out var n) ? n : null, "a whole number") is { } badScore)
+                    return badScore;
+                if (section.Name == "achievements" && Entries(section.Value, achievements, v => v.TryGetDouble(out var d) && double.IsFinite(d) ? d : null, "a number") is { } badProgress)
+                    return badProgress;
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return $"not valid JSON at line {(e.LineNumber ?? 0) + 1}";
+        }
+        catch (InvalidOperationException)
+        {
+            return "a text that is not valid Unicode";
+        }
+    }
+
+    private static string? Entries<T>(JsonElement section, IDictionary<string, T> into, Func<JsonElement, T?> read, string expected) where T : struct
+    {
+        if (section.ValueKind != JsonValueKind.Object) return "a section that is not a JSON object";
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (into.ContainsKey(entry.Name)) return $"\"{entry.Name}\" appears twice";
+            if (entry.Value.ValueKind != JsonValueKind.Number || read(entry.Value) is not { } value)
+                return $"the value of \"{entry.Name}\" is not {expected}";
+            into[entry.Name] = value;
+        }
+        return null;
     }
 
     private bool Save()

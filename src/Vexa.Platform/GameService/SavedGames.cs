@@ -145,16 +145,29 @@ public sealed class SavedGames
         status = SavedGameRequestStatus.Success;
         var path = PathOf(filename);
         if (!File.Exists(path)) return null;
+        byte[] bytes;
         try
         {
-            var record = JsonSerializer.Deserialize<StoredGame>(File.ReadAllBytes(path)) ?? throw new JsonException("empty");
-            var data = Convert.FromBase64String(record.Data ?? "");
-            return (new SavedGameMetadata(filename, record.Description ?? "", TimeSpan.FromSeconds(record.PlayedSeconds), record.Modified), data);
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Game service: the saved game " + filename + " cannot be read (" + e.GetType().Name + ").");
             status = SavedGameRequestStatus.InternalError;
+            return null;
+        }
+        try
+        {
+            var record = JsonSerializer.Deserialize<StoredGame>(bytes, s_strict) ?? throw new JsonException("empty");
+            var data = Convert.FromBase64String(record.Data ?? "");
+            if (!double.IsFinite(record.PlayedSeconds) || record.PlayedSeconds < 0 || record.PlayedSeconds > TimeSpan.MaxValue.TotalSeconds)
+                throw new FormatException("the played time is out of range");
+            return (new SavedGameMetadata(filename, record.Description ?? "", TimeSpan.FromSeconds(record.PlayedSeconds), record.Modified), data);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or ArgumentException or InvalidOperationException)
+        {
+            // Damaged: kept aside for the player, and the game reads as not saved yet.
+            DesktopGameService.SetAside(path, "The saved game " + filename, e.GetType().Name, "starting it anew");
             return null;
         }
     }
@@ -163,6 +176,9 @@ public sealed class SavedGames
     {
         if (callback is not null) _service.World.MainThread.Post(() => callback(a, b));
     }
+
+    // A name twice in a record is damage, not a choice between the two.
+    private static readonly JsonSerializerOptions s_strict = new() { AllowDuplicateProperties = false };
 
     private sealed class StoredGame
     {

@@ -12,8 +12,8 @@ namespace Vexa.Platform.Toast;
 /// </summary>
 public sealed class DeviceToast : Behaviour
 {
-    public const float Short = 2f;
-    public const float Long = 3.5f;
+    public const float Short = IToast.Short;
+    public const float Long = IToast.Long;
 
     private Text? _text;
     private GameObject? _strip;
@@ -65,4 +65,10 @@ public sealed class DeviceToast : Behaviour
         _left -= Time.UnscaledDeltaTime;
         if (_left <= 0f) _strip?.SetActive(false);
     }
+}
+
+/// <summary>The desktop's toast: <see cref="DeviceToast"/> of the current engine.</summary>
+public sealed class DesktopToast : IToast
+{
+    public void Show(string message, float seconds) => DeviceToast.Show(message, seconds);
 }

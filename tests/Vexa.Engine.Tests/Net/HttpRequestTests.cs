@@ -293,4 +293,118 @@ public class HttpRequestTests
         var e = Assert.Throws<InvalidOperationException>(() => HttpRequest.SettingUrl("gameServerUrl", "/vexa/login"));
         Assert.Contains("gameServerUrl", e.Message, StringComparison.Ordinal);
     }
+
+    // A response whose body is sent as given, with its own encoding header.
+    private static byte[] RawResponse(byte[] body, string headers) =>
+        [.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nContent-Length: {body.Length}\r\n{headers}Connection: close\r\n\r\n"), .. body];
+
+    private static byte[] Gzip(int zeros)
+    {
+        var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var block = new byte[1 << 16];
+            for (int left = zeros; left > 0; left -= block.Length) gzip.Write(block, 0, Math.Min(block.Length, left));
+        }
+        return output.ToArray();
+    }
+
+    [Theory]
+    [InlineData("gzip", 64 << 20, false)] // a small compressed answer that unpacks to 64 MiB
+    [InlineData("identity", (4 << 20) + 1, false)]
+    [InlineData("gzip", 4 << 20, true)] // exactly the cap
+    public void A_body_is_capped_after_decompression_and_a_longer_one_is_an_error(string encoding, int size, bool taken)
+    {
+        var body = encoding == "gzip" ? Gzip(size) : new byte[size];
+        using var server = new LoopbackServer(_ => RawResponse(body, encoding == "gzip" ? "Content-Encoding: gzip\r\n" : ""));
+        using var host = new HeadlessHost();
+        using var _ = Settings.Use(SettingsTable.Empty); // the built-in cap, 4 MiB
+        var request = HttpRequest.Get(server.BaseUrl + "/big").Send(host.World);
+        StepUntilDone(host, request);
+
+        if (taken)
+        {
+            Assert.True(request.IsSuccess);
+            Assert.Equal(size, request.Bytes.Length);
+            return;
+        }
+        Assert.Equal(HttpRequestState.Error, request.State);
+        Assert.Equal($"the answer is larger than {4 << 20} bytes", request.Error);
+        Assert.Empty(request.Bytes);
+    }
+
+    [Fact]
+    public void The_body_cap_is_a_setting()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", "twelve bytes"));
+        using var host = new HeadlessHost();
+        using var _ = Settings.Use(SettingsTable.Parse($$"""{ "{{HttpRequest.MaxResponseBytesSetting}}": 11 }"""));
+        var request = HttpRequest.Get(server.BaseUrl + "/small").Send(host.World);
+        StepUntilDone(host, request);
+        Assert.Equal((HttpRequestState.Error, "the answer is larger than 11 bytes"), (request.State, request.Error));
+    }
+
+    public static TheoryData<string, bool, bool> Redirects => new()
+    {
+        // what the request carries, whether it goes to another origin, whether it is followed
+        { "nothing", true, true },
+        { "a secret header", true, false },
+        { "an Authorization header", true, false },
+        { "a secret header", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void A_request_with_a_secret_follows_no_redirect_to_another_origin(string carries, bool otherOrigin, bool followed)
+    {
+        using var other = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", "landed elsewhere"));
+        string target = "";
+        using var server = new LoopbackServer(r => r.Target == "/start"
+            ? LoopbackServer.Response(302, "Found", "", extraHeaders: $"Location: {target}\r\n")
+            : LoopbackServer.Response(200, "OK", "landed here"));
+        target = otherOrigin ? other.BaseUrl + "/landing" : "/landing";
+        using var host = new HeadlessHost();
+        var request = HttpRequest.Get(server.BaseUrl + "/start");
+        if (carries == "a secret header") request.SetSecretHeader("X-Auth-Token", "t0k3n");
+        if (carries == "an Authorization header") request.SetHeader("Authorization", "Bearer t0k3n");
+        request.Send(host.World);
+        StepUntilDone(host, request);
+
+        Assert.Equal(HttpRequestState.Finished, request.State);
+        Assert.Equal(followed ? 200 : 302, request.StatusCode);
+        Assert.Equal(otherOrigin && followed, !other.Received.IsEmpty);
+        if (followed && !otherOrigin)
+        {
+            var second = server.Received.Last();
+            Assert.Equal(("/landing", "t0k3n"), (second.Target, second.Headers["X-Auth-Token"]));
+        }
+    }
+
+    [Fact]
+    public void A_see_other_turns_a_post_into_a_get_and_a_temporary_redirect_keeps_it()
+    {
+        using var server = new LoopbackServer(r => r.Target switch
+        {
+            "/303" => LoopbackServer.Response(303, "See Other", "", extraHeaders: "Location: /done\r\n"),
+            "/307" => LoopbackServer.Response(307, "Temporary Redirect", "", extraHeaders: "Location: /done\r\n"),
+            _ => LoopbackServer.Response(200, "OK", r.Method + " " + r.BodyText),
+        });
+        using var host = new HeadlessHost();
+        var seeOther = HttpRequest.PostBody(server.BaseUrl + "/303", "payload").Send(host.World);
+        var temporary = HttpRequest.PostBody(server.BaseUrl + "/307", "payload").Send(host.World);
+        StepUntilDone(host, seeOther);
+        StepUntilDone(host, temporary);
+        Assert.Equal(("GET ", "POST payload"), (seeOther.Text, temporary.Text));
+    }
+
+    [Fact]
+    public void Endless_redirects_end_as_an_error()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Response(302, "Found", "", extraHeaders: "Location: /again\r\n"));
+        using var host = new HeadlessHost();
+        var request = HttpRequest.Get(server.BaseUrl + "/again").Send(host.World);
+        StepUntilDone(host, request);
+        Assert.Equal((HttpRequestState.Error, $"more than {HttpRequest.MaxRedirects} redirects"), (request.State, request.Error));
+        Assert.Equal(HttpRequest.MaxRedirects + 1, server.Received.Count);
+    }
 }

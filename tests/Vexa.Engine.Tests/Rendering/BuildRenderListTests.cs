@@ -4,6 +4,14 @@ namespace Vexa.Engine.Tests.Rendering;
 
 public class BuildRenderListTests
 {
+    // An engine with a game's order of layers, back to front.
+    private static HeadlessHost LayeredHost()
+    {
+        var host = new HeadlessHost();
+        host.World.SortingLayers.Define("Background", "Default", "Enemy", "Player", "UI");
+        return host;
+    }
+
     private static SpriteRenderer Sprite(GameObject go, string id, string layer = "Default", int order = 0)
     {
         var r = go.AddComponent<SpriteRenderer>();
@@ -25,7 +33,7 @@ public class BuildRenderListTests
     [Fact]
     public void Live_renderers_draw_in_layer_then_order_then_hierarchy_order()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         var root = new GameObject(host.World, "root");
         Sprite(root, "root");
         var a = new GameObject("a", root.Transform);
@@ -50,7 +58,7 @@ public class BuildRenderListTests
     [Fact]
     public void Commands_carry_the_world_transform_colour_flip_and_native_size()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         host.World.Sprites.Register("ship", new VectorDrawing(150, 100, pivot: new Vector2(75, 100), pixelsPerUnit: 100));
         var parent = new GameObject(host.World, "parent");
         parent.Transform.Position = new Vector3(1, 2, 0);
@@ -67,7 +75,7 @@ public class BuildRenderListTests
         Assert.Equal(new Vector2(0.5f, 1f), c.Pivot);
         Assert.True(c.FlipX && !c.FlipY);
         Assert.Equal(Color.Red.WithAlpha(0.5f), c.Color);
-        Assert.Equal(SortingLayers.IndexOf("Player"), c.Layer);
+        Assert.Equal(host.World.SortingLayers.IndexOf("Player"), c.Layer);
         Assert.Equal(3, c.Order);
         // the child sits 1 unit to the parent's right, which points up after a quarter turn, times 2
         var origin = Vector2.Transform(Vector2.Zero, c.Transform);
@@ -84,7 +92,7 @@ public class BuildRenderListTests
     [Fact]
     public void The_view_follows_the_main_camera()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         var list = new RenderList();
         host.World.BuildRenderList(list);
         Assert.Equal((Vector2.Zero, 4f), (list.CameraPosition, list.CameraHalfHeight));
@@ -99,7 +107,7 @@ public class BuildRenderListTests
     [Fact]
     public void Texts_lines_and_shapes_are_drawn_as_set()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         var go = new GameObject(host.World, "things");
         var text = go.AddComponent<TextRenderer>();
         text.Text = "Vexa";
@@ -123,7 +131,7 @@ public class BuildRenderListTests
     [Fact]
     public void Building_a_frame_again_allocates_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         host.World.Sprites.Register("dot", new VectorDrawing(10, 10));
         for (int i = 0; i < 200; i++)
         {
@@ -143,13 +151,13 @@ public class BuildRenderListTests
     [Fact]
     public void A_cloned_renderer_keeps_its_settings()
     {
-        using var host = new HeadlessHost();
+        using var host = LayeredHost();
         var go = new GameObject(host.World, "enemy");
         var r = Sprite(go, "enemy", "Enemy", 4);
         r.Color = Color.Green;
         var copy = go.Clone();
         var c = copy.GetComponent<SpriteRenderer>()!;
         Assert.Equal(("enemy", "Enemy", 4, Color.Green), (c.SpriteId, c.SortingLayer, c.SortingOrder, c.Color));
-        Assert.Equal(SortingLayers.IndexOf("Enemy"), Draw(host.World).Commands[1].Layer);
+        Assert.Equal(host.World.SortingLayers.IndexOf("Enemy"), Draw(host.World).Commands[1].Layer);
     }
 }

@@ -4,9 +4,19 @@ namespace Vexa.Engine.Tests.Rendering;
 
 public class RenderListTests
 {
+    // A game's order of layers, back to front.
+    private static readonly SortingLayers Layers = Ordered("Background", "Default", "Enemy", "Player", "Bullet", "Effect", "UI", "Tutorial");
+
+    private static SortingLayers Ordered(params string[] names)
+    {
+        var layers = new SortingLayers();
+        layers.Define(names);
+        return layers;
+    }
+
     private static RenderCommand Sprite(string id, string layer, int order) =>
         RenderCommand.Sprite(id, Matrix3x2.Identity, Vector2.One, new Vector2(0.5f), Color.White,
-            SortingLayers.Require(layer), order);
+            Layers.Require(layer), order);
 
     [Fact]
     public void Commands_sort_by_layer_then_order_then_the_order_they_were_added()
@@ -67,7 +77,7 @@ public class RenderListTests
     public void Recording_renderer_keeps_the_last_frame_in_drawing_order()
     {
         var list = new RenderList();
-        list.Add(RenderCommand.TextBlock("Score", Matrix3x2.Identity, 0.5f, Color.White, layer: SortingLayers.Require("UI")));
+        list.Add(RenderCommand.TextBlock("Score", Matrix3x2.Identity, 0.5f, Color.White, layer: Layers.Require("UI")));
         list.Add(Sprite("ship", "Player", 0));
         var recorder = new RecordingRenderer();
         recorder.Render(list);
@@ -81,14 +91,43 @@ public class RenderListTests
     }
 
     [Fact]
-    public void Sorting_layers_are_fixed_and_unknown_names_are_refused()
+    public void Sorting_layers_follow_the_order_they_were_defined_in_and_unknown_names_are_refused()
     {
-        Assert.True(SortingLayers.IndexOf("Background") < SortingLayers.IndexOf("Default"));
-        Assert.True(SortingLayers.IndexOf("Enemy") < SortingLayers.IndexOf("Player"));
-        Assert.True(SortingLayers.IndexOf("Effect") < SortingLayers.IndexOf("UI"));
-        Assert.Equal(SortingLayers.Names.Count - 1, SortingLayers.IndexOf("Tutorial"));
-        Assert.Equal(-1, SortingLayers.IndexOf("player")); // names are case-sensitive
-        var e = Assert.Throws<ArgumentException>(() => SortingLayers.Require("Foreground"));
+        Assert.Equal(["Default", "UI"], new SortingLayers().Names); // the engine's own, before a game names its order
+        Assert.True(Layers.IndexOf("Background") < Layers.IndexOf("Default"));
+        Assert.True(Layers.IndexOf("Enemy") < Layers.IndexOf("Player"));
+        Assert.True(Layers.IndexOf("Effect") < Layers.IndexOf("UI"));
+        Assert.Equal(Layers.Names.Count - 1, Layers.IndexOf("Tutorial"));
+        Assert.Equal(-1, Layers.IndexOf("player")); // names are case-sensitive
+        var e = Assert.Throws<ArgumentException>(() => Layers.Require("Foreground"));
         Assert.Contains("Background", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Background,UI")] // no "Default"
+    [InlineData("Default,Enemy")] // no "UI"
+    [InlineData("Default,UI,Enemy,Enemy")] // a name twice
+    [InlineData("Default,UI,")] // an empty name
+    public void An_order_without_the_engine_layers_or_with_a_name_twice_is_refused(string names)
+    {
+        var layers = Ordered("Default", "Enemy", "UI");
+        Assert.ThrowsAny<ArgumentException>(() => layers.Define(names.Split(',')));
+        Assert.Equal(["Default", "Enemy", "UI"], layers.Names); // unchanged
+    }
+
+    [Fact]
+    public void A_renderer_keeps_its_layer_by_name_when_the_order_changes()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new GameObject(host.World, "Ship").AddComponent<SpriteRenderer>();
+        Assert.Throws<ArgumentException>(() => sprite.SortingLayer = "Player"); // not a layer yet
+        host.World.SortingLayers.Define("Default", "Player", "UI");
+        sprite.SortingLayer = "Player";
+        Assert.Equal(1, sprite.LayerIndex);
+        host.World.SortingLayers.Define("Background", "Default", "UI", "Player");
+        Assert.Equal(3, sprite.LayerIndex);
+        host.World.SortingLayers.Define("Default", "UI");
+        Assert.Equal("Player", sprite.SortingLayer);
+        Assert.Equal(0, sprite.LayerIndex); // a layer the order dropped draws on "Default"
     }
 }

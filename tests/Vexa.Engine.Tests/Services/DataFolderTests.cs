@@ -27,13 +27,32 @@ public class DataFolderTests
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = "/home/pilot",
         };
-        Assert.Equal(expected, DataFolder.Resolve(args, name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.Resolve("vexa", args, name => env.GetValueOrDefault(name)));
     }
+
+    [Theory]
+    [InlineData("other", "OTHER_DATA_DIR", "/xdg/other")]
+    [InlineData("my-game", "MY-GAME_DATA_DIR", "/xdg/my-game")]
+    public void The_program_names_its_folder_and_variable(string name, string variable, string underXdg)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(variable, DataFolder.EnvironmentVariable(name));
+        Assert.Equal(underXdg, DataFolder.Resolve(name, [], v => v == "XDG_DATA_HOME" ? "/xdg" : null));
+        Assert.Equal("/chosen", DataFolder.Resolve(name, [], v => v == variable ? "/chosen" : "/xdg"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("../up")]
+    public void A_name_that_is_not_one_folder_is_refused(string name) =>
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(name, [], _ => null));
 
     [Fact]
     public void A_relative_folder_is_taken_from_the_current_directory()
     {
-        var resolved = DataFolder.Resolve(["--data-dir", "saves"], _ => null);
+        var resolved = DataFolder.Resolve("vexa", ["--data-dir", "saves"], _ => null);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
     }
 

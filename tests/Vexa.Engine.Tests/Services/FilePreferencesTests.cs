@@ -149,7 +149,7 @@ public class FilePreferencesTests
         prefs.SetInt("a", 2);
         prefs.Save();
         Assert.NotEqual(written.AddDays(-1), File.GetLastWriteTimeUtc(prefs.Path));
-        Assert.Equal(["prefs.dat"], dir.Names());
+        Assert.Equal(["prefs.dat", "prefs.dat.previous"], dir.Names());
     }
 
     [Fact]
@@ -218,6 +218,86 @@ public class FilePreferencesTests
         File.WriteAllBytes(prefs.Path, [1, 2, 3]);
         Assert.Equal(0, new FilePreferences(dir.Path).Count);
         Assert.Equal(["prefs.dat.damaged-20250301T140203Z", "prefs.dat.damaged-20250301T140203Z-1"], dir.Names());
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_way_to_the_previous_generation_kept_at_each_save()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.Path);
+        prefs.SetInt("gold", 100);
+        prefs.Save();
+        prefs.SetInt("gold", 250);
+        prefs.SetString("name", "Pilot");
+        prefs.Save();
+        Assert.Equal(["prefs.dat", "prefs.dat.previous"], dir.Names());
+        File.WriteAllBytes(prefs.Path, Flip(File.ReadAllBytes(prefs.Path), 20)); // one bit of the last save
+
+        using var clock = Clock.Use(new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 14, 2, 3, TimeSpan.Zero)));
+        using var log = new LogCapture();
+        var reopened = new FilePreferences(dir.Path);
+
+        Assert.Equal((100, false), (reopened.GetInt("gold"), reopened.HasKey("name")));
+        Assert.Equal(["prefs.dat.damaged-20250301T140203Z", "prefs.dat.previous"], dir.Names());
+        Assert.Equal(
+            [new LogLine(LogLevel.Warning, "Preferences file prefs.dat is unusable (checksum mismatch); moved aside to prefs.dat.damaged-20250301T140203Z, starting from the previous save (prefs.dat.previous).")],
+            log.Lines);
+
+        // Saving on keeps the restored generation as the previous one.
+        reopened.SetInt("gold", 300);
+        reopened.Save();
+        Assert.Equal(300, new FilePreferences(dir.Path).GetInt("gold"));
+        File.WriteAllBytes(prefs.Path, [1, 2, 3]);
+        Assert.Equal(100, new FilePreferences(dir.Path).GetInt("gold"));
+    }
+
+    [Fact]
+    public void When_both_generations_are_damaged_both_are_set_aside_and_the_store_starts_empty()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.Path);
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        prefs.SetInt("a", 2);
+        prefs.Save();
+        File.WriteAllBytes(prefs.Path, [1]);
+        File.WriteAllBytes(prefs.PreviousPath, [2]);
+
+        using var clock = Clock.Use(new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 14, 2, 3, TimeSpan.Zero)));
+        Assert.Equal(0, new FilePreferences(dir.Path).Count);
+        Assert.Equal(["prefs.dat.damaged-20250301T140203Z", "prefs.dat.previous.damaged-20250301T140203Z"], dir.Names());
+    }
+
+    [Fact]
+    public void A_file_that_may_not_be_read_is_refused_and_left_as_it_is()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.Path);
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        var before = dir.Names();
+
+        // Root reads every file whatever its mode; a folder in the file's place is refused to every user.
+        File.Delete(prefs.Path);
+        Directory.CreateDirectory(prefs.Path);
+        var e = Assert.Throws<PreferencesUnreadableException>(() => new FilePreferences(dir.Path));
+        Assert.Equal("prefs.dat in the data folder cannot be read (access denied); it was left as it is.", e.Message);
+        Assert.Equal(before, dir.Names());
+
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows()) return;
+        Directory.Delete(prefs.Path);
+        prefs.Save();
+        File.WriteAllBytes(prefs.Path, File.ReadAllBytes(prefs.PreviousPath));
+        File.SetUnixFileMode(prefs.Path, UnixFileMode.None);
+        try
+        {
+            Assert.Throws<PreferencesUnreadableException>(() => new FilePreferences(dir.Path));
+            Assert.Equal(before, dir.Names());
+        }
+        finally
+        {
+            File.SetUnixFileMode(prefs.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
     }
 
     [Fact]

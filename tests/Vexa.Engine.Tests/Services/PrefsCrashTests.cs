@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
-using Vexa.PrefsStress;
 
 namespace Vexa.Engine.Tests.Services;
 
@@ -40,7 +39,11 @@ public class PrefsCrashTests(ITestOutputHelper output)
             var problem = StressContents.Verify(prefs, out var step);
             Assert.True(problem is null, $"kill {kills} (seed {seed}): {problem}");
             Assert.True(step >= lastStep, $"kill {kills} (seed {seed}): step {step} after step {lastStep}");
-            Assert.Equal([FilePreferences.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+            // Beside the file only the generation before it, whole as well.
+            Assert.Subset(new HashSet<string?> { FilePreferences.FileName, FilePreferences.PreviousFileName },
+                Directory.GetFiles(dir.Path).Select(Path.GetFileName).ToHashSet());
+            if (File.Exists(prefs.PreviousPath))
+                Assert.True(FilePreferences.TryDecode(File.ReadAllBytes(prefs.PreviousPath), out _, out var previousProblem), $"kill {kills} (seed {seed}): the previous generation is not whole ({previousProblem})");
             lastStep = step;
         }
 

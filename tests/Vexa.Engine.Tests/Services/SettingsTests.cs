@@ -69,7 +69,19 @@ public class SettingsTests
         { "{\n  \"a\": 1\n  \"secret\": \"hunter2\"\n}", "not valid JSON at line 3" },
         { "[\"hunter2\"]", "not a JSON object" },
         { "", "not valid JSON at line 1" },
+        { "{\"language\": \"\\ud800\"}", "a text that is not valid Unicode" },
+        { "{\"\\udc00x\": 1}", "a text that is not valid Unicode" },
     };
+
+    [Fact]
+    public void A_shipped_file_with_a_lone_surrogate_gives_the_built_in_defaults()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        var settings = Settings.Load(dir.Write("settings.json", "{\"language\": \"\\ud800\", \"a\": 1}"), null);
+        Assert.Empty(settings.Keys);
+        Assert.Equal(["Shipped settings.json is unusable (a text that is not valid Unicode); settings take their built-in defaults."], log.Errors);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenOverrides))]

@@ -70,7 +70,7 @@ public class GraphicTests
 
         var drawn = ui.Draw().Commands;
         Assert.Equal(3, drawn.Count);
-        Assert.All(drawn, c => Assert.Equal((RenderSpace.Screen, SortingLayers.IndexOf("Setting"), 3), (c.Space, c.Layer, c.Order)));
+        Assert.All(drawn, c => Assert.Equal((RenderSpace.Screen, ui.World.SortingLayers.IndexOf("Setting"), 3), (c.Space, c.Layer, c.Order)));
         Assert.Equal(["panel", "icon"], drawn.Take(2).Select(c => c.SpriteId));
         Assert.Equal(new Vector2(300, 100), drawn[0].Size);
         Assert.Equal(new Vector2(0, 1), drawn[0].Pivot);                      // pivot bottom-left, seen from the top-left

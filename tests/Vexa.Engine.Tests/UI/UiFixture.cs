@@ -9,6 +9,8 @@ public sealed class UiFixture : IDisposable
     public UiFixture(int screenWidth = 720, int screenHeight = 1280)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        // The layers of a game, back to front: effects under its UI, popups and clouds over it, a tutorial on top.
+        Host.World.SortingLayers.Define("Default", "Effect", "UI", "Setting", "Cloud", "Tutorial");
         Canvas = Ui.CreateCanvas(engine: Host.World);
         EventSystem = Ui.CreateEventSystem(Host.World);
     }

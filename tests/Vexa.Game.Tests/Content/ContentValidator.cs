@@ -239,6 +239,12 @@ internal sealed class ContentValidator
         return null;
     }
 
+    /// <summary>A value outside the range that the curves of docs/content.md allow.</summary>
+    private void Range(string file, string where, string what, double value, double min, double max, string curve)
+    {
+        if (!(value >= min && value <= max)) Fail(file, where, $"{what} {value} outside {min} to {max} ({curve})");
+    }
+
     private static string Join(string where, string key) => where.Length == 0 ? key : $"{where}.{key}";
 
     // ---- Enemy stats and path tables ---------------------------------------------------------------
@@ -256,8 +262,22 @@ internal sealed class ContentValidator
             if (r.health <= 0) Fail(file, at, $"health {r.health}: every row needs health above 0");
             if (r.score < 0 || r.attack < 0 || r.defend < 0) Fail(file, at, "negative score, attack or defence");
             if (i < 10 && !(r.fireRate > 0)) Fail(file, at, $"fireRate {r.fireRate}: a regular enemy needs seconds between shots above 0");
+            var (health, defence, what) = EnemyBand(i);
+            Range(file, at, "health", r.health, 1, health, what);
+            Range(file, at, "defend", r.defend, 0, defence, what);
         }
     }
+
+    /// <summary>Twice the top of each band of the enemy curve: regular kinds 60-1600 health and 5-50
+    /// defence, mini-bosses 15000-40000, bosses up to 500000, captains 3000-8000, stones and traps up to 1600.</summary>
+    private static (double Health, double Defence, string What) EnemyBand(int row) => row switch
+    {
+        < 10 => (3200, 100, "a regular kind"),
+        < 12 => (80000, 200, "a mini-boss"),
+        < 16 => (1000000, 100, "a boss"),
+        < 21 => (16000, 140, "a captain"),
+        _ => (3200, 100, "a stone or trap"),
+    };
 
     private void CheckPathRows(string file, ListPathData table)
     {
@@ -351,8 +371,13 @@ internal sealed class ContentValidator
             Fail(file, name, "a path needs at least two [x, y] nodes");
             return null;
         }
+        for (var i = 0; i < nodes.Count; i++)
+            if (Math.Abs(nodes[i][0]) > PathFrameX || Math.Abs(nodes[i][1]) > PathFrameY)
+                Fail(file, $"{name}[{i}]", $"node {Point(nodes[i])} lies beyond x ±{PathFrameX}, y ±{PathFrameY}: paths start and end just off screen (y 4.8 or -4.9, x ±2.9; captains from 5.6)");
         return [.. nodes];
     }
+
+    private const float PathFrameX = 3.5f, PathFrameY = 6.5f;
 
     private static bool OffScreen(float[] n) => Math.Abs(n[0]) >= HalfWidth + OffScreenMargin || Math.Abs(n[1]) >= HalfHeight + OffScreenMargin;
 
@@ -482,6 +507,7 @@ internal sealed class ContentValidator
             if (rows[i] is not { } r) { Fail(file, at, "empty row"); continue; }
             CheckWeights(file, at + ".dropCard", r.dropCard, pickedFrom: true);
             if (r.easyMin < 0 || r.easyMax < r.easyMin || r.easyMax < 1) Fail(file, at, $"easyMin {r.easyMin}, easyMax {r.easyMax}: at least one card, the minimum not above the maximum");
+            Range(file, at, "easyMax", r.easyMax, 1, 20, "levels drop 1-3 cards early and 5-10 late");
         }
     }
 
@@ -498,6 +524,11 @@ internal sealed class ContentValidator
             if (b.numberMin < 0 || b.numberMax < b.numberMin) Fail(file, at, $"numberMin {b.numberMin}, numberMax {b.numberMax}");
             CheckWeights(file, at + ".rewardList", b.rewardList, pickedFrom: i < 2);
             if (i < 2 && (b.timeReload <= 0 || b.numberMin < 1)) Fail(file, at, "a free box needs a reload time and at least one card");
+            if (i < 2)
+            {
+                Range(file, at, "cost", b.cost, 1, 200, "the common and rare boxes cost 20 and 60 crystals");
+                Range(file, at, "numberMax", b.numberMax, 1, 50, "they hold 3-8 and 10-25 cards");
+            }
         }
     }
 
@@ -513,6 +544,9 @@ internal sealed class ContentValidator
                 if (list[i] is not { } m) { Fail(file, at, "empty entry"); continue; }
                 if (m.id != i + 1) Fail(file, at, $"id {m.id}; an entry's id is its position plus 1");
                 if (m.cost <= 0 || m.quantity <= 0) Fail(file, at, "cost and quantity must be above 0");
+                if (items) Range(file, at, "cost", m.cost, 1, 5000, "item packs sell for 400-2200 gold");
+                else Range(file, at, "cost", m.cost, 1, 300, "market cards cost 30-150 crystals");
+                Range(file, at, "quantity", m.quantity, 1, 50, "a market entry sells 1-25");
                 if (string.IsNullOrWhiteSpace(m.name)) Fail(file, at, "no name");
                 if (items && i < 6)
                 {
@@ -535,6 +569,9 @@ internal sealed class ContentValidator
         if (string.IsNullOrWhiteSpace(plane.name) || string.IsNullOrWhiteSpace(plane.des)) Fail(file, "", "no name or description");
         if (plane.detail is not ("gold" or "crystal" or "iap")) Fail(file, "detail", $"'{plane.detail}': the unlock currency is \"gold\", \"crystal\" or \"iap\"");
         if (plane.cost < 0 || plane.cost_gems < 0) Fail(file, "", "negative unlock price");
+        if (number > 1 && plane.detail == "gold") Range(file, "cost", "gold price", plane.cost, 1000, 60000, "gold ships cost 2000-26000");
+        if (number > 1 && plane.detail == "crystal") Range(file, "cost", "crystal price", plane.cost, 100, 3000, "crystal ships cost 450-750");
+        if (number > 1) Range(file, "cost_gems", "crystal unlock", plane.cost_gems, 50, 5000, "the crystal unlock of ships 2-12 is 120-2000");
 
         var levels = plane.upgrade ?? [];
         if (levels.Count < 8) Fail(file, "upgrade", $"{levels.Count} levels; ships are flown and granted at levels 1 to 8");
@@ -546,6 +583,16 @@ internal sealed class ContentValidator
             if (u.gold < 0 || u.crystal < 0 || u.speed < 0) Fail(file, at, "negative price or speed bonus");
             if (i > 0 && levels[i - 1] is { } prev && (u.attack < prev.attack || u.defend < prev.defend || u.energy < prev.energy))
                 Fail(file, at, "weaker than the level below it");
+            Range(file, at, "attack", u.attack, 50, 2100, "ships fly 100-1025 attack");
+            Range(file, at, "defend", u.defend, 10, 400, "20-195 defence");
+            Range(file, at, "energy", u.energy, 300, 8000, "600-3820 energy");
+            if (i > 0 && number <= FirstSteps.Length)
+            {
+                // The step to level i + 1 costs first step × 1.25^(i - 1) gold, rounded to 50, or a fortieth in crystals.
+                var step = FirstSteps[number - 1] * Math.Pow(1.25, i - 1);
+                Range(file, at, "gold", u.gold, step / 2, step * 2, $"this ship's step {i} costs about {step:0} gold");
+                Range(file, at, "crystal", u.crystal, step / 80, step / 20, "the crystal price is about a fortieth of the gold");
+            }
         }
 
         var tiers = plane.rank ?? [];
@@ -575,9 +622,12 @@ internal sealed class ContentValidator
         }
     }
 
+    /// <summary>The first upgrade step of ships 1-12, in gold.</summary>
+    private static readonly int[] FirstSteps = [200, 300, 400, 500, 600, 700, 750, 850, 950, 1100, 1300, 1500];
+
     private void CheckItems()
     {
-        void Rows<T>(string file, List<T>? rows, Func<T, int> cost, Func<T, string?> problem) where T : class
+        void Rows<T>(string file, List<T>? rows, Func<T, int> cost, Func<T, string?> problem, int maxCost, string costCurve) where T : class
         {
             var list = rows ?? [];
             if (list.Count < 5) Fail(file, "upgrade", $"{list.Count} rows; items go from level 1 to 5");
@@ -585,21 +635,22 @@ internal sealed class ContentValidator
             {
                 if (list[i] is not { } r) { Fail(file, $"upgrade[{i}]", "empty row"); continue; }
                 if (cost(r) < 0) Fail(file, $"upgrade[{i}]", "negative cost");
+                if (i > 0) Range(file, $"upgrade[{i}]", "cost", cost(r), 1, maxCost, costCurve);
                 if (problem(r) is { } p) Fail(file, $"upgrade[{i}]", p);
             }
         }
         var missile = Read(DesignTables.LoadItemMissile());
         if (missile is not null)
             Rows("Json/Item/ItemMissile", missile.upgrade, r => r.cost,
-                r => r.attack <= 0 || r.speed <= 0 || r.number < 1 ? "attack, speed and number must be above 0" : null);
+                r => r.attack <= 0 || r.speed <= 0 || r.number < 1 ? "attack, speed and number must be above 0" : null, 200, "missile levels cost 20-80 crystals");
         var shield = Read(DesignTables.LoadItemShield());
         if (shield is not null)
             Rows("Json/Item/ItemShield", shield.upgrade, r => r.cost,
-                r => r.defend <= 0 || r.duration <= 0 ? "defend and duration must be above 0" : null);
+                r => r.defend <= 0 || r.duration <= 0 ? "defend and duration must be above 0" : null, 200, "shield levels cost 20-80 crystals");
         var support = Read(DesignTables.LoadItemSupport());
         if (support is not null)
             Rows("Json/Item/ItemSupport", support.upgrade, r => r.cost,
-                r => r.attack <= 0 || !(r.speed > 0) || r.duration <= 0 ? "attack, speed and duration must be above 0" : null);
+                r => r.attack <= 0 || !(r.speed > 0) || r.duration <= 0 ? "attack, speed and duration must be above 0" : null, 11000, "Galactic Crew levels cost 1000-5500 gold");
     }
 
     private void CheckDailyMissions()
@@ -623,7 +674,11 @@ internal sealed class ContentValidator
         {
             if (rewards.Length < 4) Fail("Json/DailyMissionReward", "", $"{rewards.Length} rewards; one each for 2 or fewer, 3, 4 and 5 missions");
             for (var i = 0; i < rewards.Length; i++)
-                if (rewards[i] is not { gold: >= 0, crystal: >= 0 }) Fail("Json/DailyMissionReward", $"[{i}]", "empty row or negative reward");
+            {
+                if (rewards[i] is not { gold: >= 0, crystal: >= 0 } r) { Fail("Json/DailyMissionReward", $"[{i}]", "empty row or negative reward"); continue; }
+                Range("Json/DailyMissionReward", $"[{i}]", "crystal", r.crystal, 0, 16, "the daily missions pay 2-8 crystals a day");
+                Range("Json/DailyMissionReward", $"[{i}]", "gold", r.gold, 0, 4000, "and 500-1600 gold");
+            }
         }
     }
 
@@ -632,6 +687,13 @@ internal sealed class ContentValidator
     private void CheckQuests(string file, QuestList table)
     {
         if (table.energy < 0) Fail(file, "energy", $"{table.energy}: a negative energy cost");
+        var level = LevelOf(file);
+        if (level == 1) Range(file, "energy", "energy", table.energy, 0, 0, "the guided level is free");
+        else if (level > 1)
+        {
+            var play = level <= 10 ? 3 : level <= 20 ? 4 : level <= 35 ? 5 : level <= 50 ? 6 : 7;
+            Range(file, "energy", "energy", table.energy, 1, 2 * play, $"level {level} costs about {play} energy a play (a full bar is {Constants.MAX_ENERGY_REGEN})");
+        }
         var quests = table.listQuest ?? [];
         if (quests.Count == 0) { Fail(file, "listQuest", "no quests (a level without quests has one named \"None\")"); return; }
         if (quests[0]?.name == Quest.NoQuests) return;
@@ -650,6 +712,11 @@ internal sealed class ContentValidator
                     break;
                 case "gold" or "crystal":
                     if (q.reward <= 0) Fail(file, at, $"a {q.rewardInfo} quest rewards {q.reward}");
+                    else if (level > 1)
+                    {
+                        var pays = q.rewardInfo == "gold" ? 80 + 15 * level : 3 + level / 10;
+                        Range(file, at, "reward", q.reward, 1, 2 * pays, $"a level-{level} {q.rewardInfo} quest pays about {pays}");
+                    }
                     break;
                 default:
                     Fail(file, at, $"rewardInfo '{q.rewardInfo}': quests reward \"star\", \"gold\" or \"crystal\"");
@@ -659,6 +726,13 @@ internal sealed class ContentValidator
             if (q.detail is not null && RatioQuestKeys.Contains(q.detail) && !(q.index > 0 && q.index <= 1)) Fail(file, at, $"index {q.index}: a share must lie above 0 and at most 1");
         }
         if (stars > 2) Fail(file, "listQuest", $"{stars} star quests; the star rating allows at most two");
+    }
+
+    /// <summary>The level of a quest table, from its file name ("QuestLevel7" is level 7); 0 when it names none.</summary>
+    private static int LevelOf(string file)
+    {
+        var digits = new string(file.Reverse().TakeWhile(char.IsDigit).Reverse().ToArray());
+        return int.TryParse(digits, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0;
     }
 
     private void CheckAchievements(string file, ArchievementList table)
@@ -671,6 +745,7 @@ internal sealed class ContentValidator
             if (rows[i] is not { } a) { Fail(file, at, "empty row"); continue; }
             if (string.IsNullOrWhiteSpace(a.name)) Fail(file, at, "no name");
             if (a.reward <= 0) Fail(file, at, $"reward {a.reward}");
+            else Range(file, at, "reward", a.reward, 1, 100, "the fifteen achievements pay about 199 crystals in all");
             if (a.require < 1) Fail(file, at, $"require {a.require}");
         }
         int[] kills = [100, 500, 1000];
@@ -762,6 +837,20 @@ internal sealed class ContentValidator
     {
         var v = new ContentValidator();
         v.CheckQuests(file, table);
+        return v.Failures;
+    }
+
+    public static IReadOnlyList<string> CheckPlaneTable(string file, int number, PlaneInfo plane)
+    {
+        var v = new ContentValidator();
+        v.CheckPlane(file, number, plane, null);
+        return v.Failures;
+    }
+
+    public static IReadOnlyList<string> CheckEnemyTable(string file, LoadJson.EnemyDetail table)
+    {
+        var v = new ContentValidator();
+        v.CheckEnemyDetail(file, table);
         return v.Failures;
     }
 

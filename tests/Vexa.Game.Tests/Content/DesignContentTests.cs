@@ -87,4 +87,43 @@ public class DesignContentTests
         var failure = Assert.Single(failures);
         Assert.StartsWith("paths/story: Path2: starts at (1.5, 4.8), but its start slot 4 holds Path1-4", failure, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ValuesOutsideTheDesignCurvesAreReportedInEveryTable()
+    {
+        // Each table as shipped, with one implausible value put in.
+        var quests = new QuestList
+        {
+            energy = 150,
+            listQuest =
+            [
+                new Quest { name = "a", require = 1, rewardInfo = "crystal", reward = 5000, detail = "with missile" },
+                new Quest { name = "b", require = 1, rewardInfo = "gold", reward = 300, detail = "with shield" },
+            ],
+        };
+        var questFailures = ContentValidator.CheckQuestTable("Json/Quest/QuestLevel12", quests);
+        Assert.Contains(questFailures, f => f.StartsWith("Json/Quest/QuestLevel12: energy: energy 150 outside 1 to 8", StringComparison.Ordinal));
+        Assert.Contains(questFailures, f => f.StartsWith("Json/Quest/QuestLevel12: listQuest[0]: reward 5000 outside 1 to 8", StringComparison.Ordinal));
+        Assert.Equal(2, questFailures.Count);
+
+        var plane = DesignTables.LoadPlane(DesignTables.Folder, 3).Value!;
+        plane.cost = 0;
+        plane.upgrade![2].gold = 0;
+        plane.upgrade[2].crystal = 0;
+        var planeFailures = ContentValidator.CheckPlaneTable("Json/Plane/Plane3", 3, plane);
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: cost: gold price 0 outside 1000 to 60000", StringComparison.Ordinal));
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: upgrade[2]: gold 0 outside", StringComparison.Ordinal));
+        Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: upgrade[2]: crystal 0 outside", StringComparison.Ordinal));
+        Assert.Equal(3, planeFailures.Count);
+
+        var enemies = DesignTables.LoadEnemyDetail().Value!;
+        enemies.enemy![3].health = 1_000_000_000;
+        var enemyFailure = Assert.Single(ContentValidator.CheckEnemyTable("Json/EnemyDetail", enemies));
+        Assert.StartsWith("Json/EnemyDetail: enemy[3]: health 1000000000 outside 1 to 3200", enemyFailure, StringComparison.Ordinal);
+
+        var paths = PathSet.Load(PathSet.List).Value!;
+        paths.Paths!["Path9"][1] = [0f, 40f];
+        var pathFailure = Assert.Single(ContentValidator.CheckPathSet("paths/list", paths, story: false));
+        Assert.StartsWith("paths/list: Path9[1]: node (0, 40) lies beyond", pathFailure, StringComparison.Ordinal);
+    }
 }

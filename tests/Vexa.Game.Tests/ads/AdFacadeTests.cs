@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Ads;
+using Vexa.Game.Core;
 using Vexa.Game.Scenes;
 using Vexa.Platform.Ads;
 
@@ -15,7 +16,6 @@ public sealed class AdFacadeTests : SceneTest
 
     public AdFacadeTests()
     {
-        adSdk.EventManager.ResetForTests();
         _settings = UseSettings(new() { [DesktopAdNetwork.RewardedSecondsSetting] = 1 });
     }
 
@@ -23,7 +23,7 @@ public sealed class AdFacadeTests : SceneTest
     {
         base.Dispose();
         _settings.Dispose();
-        adSdk.EventManager.ResetForTests();
+        GameStatics.Reset();
     }
 
     private static IDisposable UseSettings(Dictionary<string, object> values) =>
@@ -214,7 +214,7 @@ public sealed class DeviceToastTests
     [Fact]
     public void A_toast_asked_from_another_thread_shows_at_the_next_step_for_its_time()
     {
-        using var host = new HeadlessHost();
+        using var host = SceneTest.NewHost();
         var other = new Thread(() => Vexa.Platform.Toast.DeviceToast.Show("Press again to exit the game", Vexa.Platform.Toast.DeviceToast.Long, host.World));
         other.Start();
         other.Join();

@@ -190,6 +190,17 @@ public class AccessorTests
         Assert.Equal(8, Constants.GetAllStarLevel(6));
     }
 
+    [Theory]
+    [InlineData(60, 180)]
+    [InlineData(61, 180)]
+    [InlineData(int.MaxValue, 180)]
+    public void A_completed_level_past_the_last_counts_the_stars_of_every_level(int completed, int stars)
+    {
+        for (var level = 0; level < 60; level++) Constants.SetLevelStar(level, 3);
+        Constants.SetLevelCompleted(completed);
+        Assert.Equal(stars, Constants.GetStar());
+    }
+
     [Fact]
     public void A_best_score_raises_the_total_only_when_the_sum_grows()
     {

@@ -14,8 +14,6 @@ public sealed class DailyClockTests : IDisposable
     private readonly RecordingPreferences _store = GameState.Fresh();
     private readonly List<HeadlessHost> _hosts = [];
 
-    public DailyClockTests() => ResetServices();
-
     public void Dispose()
     {
         foreach (var host in _hosts)
@@ -23,23 +21,15 @@ public sealed class DailyClockTests : IDisposable
             host.World.Quit();
             host.Dispose();
         }
-        ResetServices();
-    }
-
-    private static void ResetServices()
-    {
-        Singleton<PlayerPrefController>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        Vq.Sdk.Services.Manager.SdkManager.ResetForTests();
+        GameStatics.Reset();
     }
 
     // One run of the game: the profile opens, the persistence controller starts.
     private HeadlessHost Start()
     {
-        ResetServices();
         GameState.Restart(_store);
         GameState.OpenCurrent();
-        var host = new HeadlessHost();
+        var host = SceneTest.NewHost();
         _hosts.Add(host);
         new GameObject(host.World, "Persistence").AddComponent<PlayerPrefController>();
         host.Step();
@@ -173,6 +163,34 @@ public sealed class DailyClockTests : IDisposable
         Assert.InRange((now - expected).TotalSeconds, -66, 66);
         Assert.Equal(expected.Date, now.Date);
         Assert.Equal(0, DateTimeUtil.GetNistTimeInMilliseconds() % 131072f);
+    }
+
+    // The floats around the last date (a float step there is about 4.7 hours), and the largest float.
+    public static TheoryData<double, float> StoredLimits()
+    {
+        var data = new TheoryData<double, float>();
+        float limit = (float)(DateTime.MaxValue - DateTime.UnixEpoch).TotalMilliseconds;
+        foreach (double zone in new[] { 4.5, 9, 14, -12 })
+        {
+            float stored = MathF.BitIncrement(limit);
+            for (int step = 0; step < 8; step++, stored = MathF.BitDecrement(stored)) data.Add(zone, stored);
+            data.Add(zone, float.MaxValue);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredLimits))]
+    public void A_quitTime_at_the_date_limit_starts_normally_and_keeps_the_day_s_missions(double zone, float stored)
+    {
+        using var _ = Clock.Use(FakeTimeProvider.AtLocal(new DateTime(2026, 12, 25, 15, 0, 0), zone));
+        Prefs.SetFloat(PlayerPrefController.QuitTimeKey, stored);
+        Prefs.SetInt("levelCompleteToday", 4);
+        var host = Start();
+
+        Assert.Equal(4, Constants.levelCompleteToday);
+        host.SpendInBackground(5);
+        Assert.Equal(4, Prefs.GetInt("levelCompleteToday"));
     }
 
     [Theory]

@@ -50,6 +50,23 @@ public class ObjectPoolingTests
     }
 
     [Fact]
+    public void The_pool_counts_what_is_out_and_an_object_stored_twice_is_handed_out_once()
+    {
+        var (pool, _) = MakePool();
+        pool.InitBuffer(2);
+        var placed = new Item(99); // an object of the scene that joins the pool idle
+        pool.Store(placed);
+        Assert.Equal((3, 0, 3), (pool.CountAll, pool.CountInUse, pool.Count));
+        var a = pool.New()!;
+        Assert.Same(placed, a);
+        Assert.Equal((1, 2), (pool.CountInUse, pool.Count));
+        pool.Store(a);
+        pool.Store(a); // hidden again while idle: still one entry
+        Assert.Equal((0, 3), (pool.CountInUse, pool.Count));
+        Assert.Equal(3, new[] { pool.New(), pool.New(), pool.New() }.Distinct().Count());
+    }
+
+    [Fact]
     public void Without_a_create_action_an_empty_pool_gives_null()
     {
         var pool = new ObjectPooling<Item>(0, null, null);

@@ -18,7 +18,6 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public PersistenceLifecycleTests()
     {
         _clockScope = Clock.Use(_clock);
-        ResetServices();
         GameState.OpenCurrent();
         // Left a moment ago: nothing is earned while closed.
         Prefs.SetFloat(PlayerPrefController.QuitTimeKey, DateTimeUtil.GetNistTimeInMilliseconds());
@@ -27,16 +26,8 @@ public sealed class PersistenceLifecycleTests : SceneTest
     public override void Dispose()
     {
         base.Dispose();
-        ResetServices();
-        ParaSocial.timeCountUpgrade = 0f;
+        GameStatics.Reset();
         _clockScope.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        Singleton<PlayerPrefController>.ResetForTests();
-        Singleton<DataManager>.ResetForTests();
-        SdkManager.ResetForTests();
     }
 
     private PlayerPrefController StartController(int energy)
@@ -136,6 +127,33 @@ public sealed class PersistenceLifecycleTests : SceneTest
         ParaSocial.timeCountUpgrade = 100.9f;
         World.Quit();
         Assert.Equal(200, Prefs.GetInt("TimeUpgrade"));
+    }
+
+    [Theory]
+    [InlineData(13, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(2, -4)] // a negative stored plane level
+    [InlineData(2, int.MinValue)]
+    public void A_damaged_timed_upgrade_record_is_no_upgrade_and_the_leaving_saves_all_happen(int plane, int planeLevel)
+    {
+        StartController(70);
+        Prefs.SetInt("PlaneUpgrade", plane);
+        Constants.SetLevelPlane(1, planeLevel);
+        ParaSocial.timeCountUpgrade = 20f;
+        Constants.levelCompleteToday = 2;
+        Constants.currentTimeX2Coin = 30f;
+        Store.Writes.Clear();
+
+        Host.SpendInBackground(5);
+        World.Quit();
+
+        var keys = Store.Writes.Select(w => w.Key).ToHashSet();
+        Assert.Contains(PlayerPrefController.QuitTimeKey, keys);
+        Assert.Contains("TimeSaveX2Coin", keys);
+        Assert.Equal(2, Prefs.GetInt("levelCompleteToday"));
+        Assert.Equal(30f, Constants.GetTimeX2Coin());
+        if (plane is < 1 or > 12) Assert.Equal(0, Constants.GetPlaneUpgrading());
     }
 
     [Fact]

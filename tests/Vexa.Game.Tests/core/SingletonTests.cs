@@ -14,14 +14,14 @@ public sealed class SingletonTests : IDisposable
 
     public SingletonTests()
     {
-        Singleton<Service>.ResetForTests();
+        GameStatics.Reset();
         _sink = Log.AddSink((level, text) => { if (text.StartsWith("[Singleton]", StringComparison.Ordinal)) _log.Add((level, text)); });
     }
 
     public void Dispose()
     {
         _sink.Dispose();
-        Singleton<Service>.ResetForTests();
+        GameStatics.Reset();
         _host.Dispose();
     }
 

@@ -259,15 +259,16 @@ public sealed class TableLoaderTests : SceneTest
     }
 
     [Fact]
-    public void A_broken_ship_table_keeps_an_empty_record_and_adds_nothing_to_the_lists()
+    public void A_broken_ship_table_keeps_an_empty_record_and_empty_entries_so_every_ship_keeps_its_name()
     {
         WritePlanes("Json", except: 4);
         _tables.Write("Json/Plane/Plane4", "{\"upgrade\": [{\"attack\": \"strong\"}]}");
         var loader = AddUpgrade();
 
         Assert.Null(loader.plane4.upgrade);
-        Assert.Equal(11, loader.namePlane.Count);
-        Assert.Equal("Ship 5", loader.namePlane[3]);
+        Assert.Equal(12, loader.namePlane.Count);
+        Assert.Equal(("Ship 3", "", "Ship 5"), (loader.namePlane[2], loader.namePlane[3], loader.namePlane[4]));
+        Assert.Equal([12, 12, 12], new[] { loader.detail.Count, loader.cost.Count, loader.cost_gems.Count });
         AssertLogged("Json/Plane/Plane4");
         Constants.currentPlane.Value = 4;
         Assert.Equal(0, loader.GetAttackPlaneByLevel(1));

@@ -1,6 +1,8 @@
 using Vexa.Engine;
+using Vexa.Engine.Patterns;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -71,6 +73,49 @@ public sealed class AutopilotTests : GamePlaySceneTest
         }
         // The first kill achievement counts this run's kills towards its 100.
         Assert.Equal(Math.Min(kills, 100), Constants.GetAchievementProcess(10));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void After_a_won_level_every_pool_that_takes_its_objects_back_has_them_all_back()
+    {
+        Fly(attack: 600, defence: 200, energy: 100000);
+        Constants.controlType = 1;
+        var finger = new Finger(Host);
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            return WinControl.instance.OrNull() is { isWinPanel: true } panel && panel.GameObject.ActiveInHierarchy;
+        }, MaxFrames);
+        Host.RunFrames(60 * 5); // what was still flying or burning at the win ends
+
+        // Enemies, pickups, texts, explosions and coins store themselves back when they hide; the
+        // captions and the pickup flash are used once and are not counted here. Coins the ship did
+        // not fly through are still drifting on the screen: those alone are out.
+        var pools = Pools;
+        void Check<T>(string name, ObjectPooling<T> pool) where T : class =>
+            Assert.True(pool.CountInUse == 0, $"{name}: {pool.CountInUse} of {pool.CountAll} still out");
+        Check("enemies", pools.enemyPool);
+        Check("pickups", pools.itemPool);
+        Check("notices", pools.NotiPool);
+        Check("score texts", pools.scoreAddedPool);
+        Check("small explosions", pools.explosionE01Pool);
+        Check("explosions 1", pools.explosionFix1Pool);
+        Check("explosions 2", pools.explosionFix2Pool);
+        Check("boss explosions", pools.explosionBossPool);
+        Check("screen-wide explosions", pools.explosion_AllPool);
+        int coinsShown = GameObject.FindAllOf<CoinEffControl>().Length;
+        Assert.Equal(coinsShown, pools.goldPool.CountInUse);
+        Assert.True(Constants.totalHit.Value > 0, "the ship destroyed nothing");
+
+        // The ship's, the enemies' and the bullet patterns' bullets come back when they hide.
+        var projectiles = ObjectPoolerManager.Instance!;
+        for (int i = 0; i < ObjectPoolerManager.KindCount; i++)
+            if (projectiles.Pool((ProjectileKind)i) is { } pool)
+                Assert.True(pool.CountInUse == 0, $"{(ProjectileKind)i}: {pool.CountInUse} bullets still out");
+        foreach (var emitter in GameObject.FindAllOf<BulletEmitter>(includeInactive: true))
+            if (emitter.Bullet is { } template)
+                Assert.True(World.Patterns.PoolFor(template).CountInUse == 0, $"pattern bullets of {emitter.GameObject.Name} still flying");
         Assert.Empty(Log.Errors);
     }
 

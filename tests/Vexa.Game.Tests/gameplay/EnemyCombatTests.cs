@@ -148,7 +148,7 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         Quiet(level: 3);
         Constants.currentLevel.Value = level; // the drop rule reads the level as it dies
         MyPlaneController.instance!.isFire = false;
-        string rocketTag = GameManager.Instance!.listItemType[2].tag;
+        string fixedTag = GameManager.Instance!.listItemType[2].tag;
         int fixedDrops = 0, otherDrops = 0;
         for (int i = 0; i < 40; i++)
         {
@@ -160,12 +160,12 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
             foreach (var item in GameObject.FindAllOf<Itemcontroller>())
             {
                 if (!item.GameObject.ActiveInHierarchy || Vector3.Distance(item.Transform.Position, new Vector3(-1f, 2f, 0f)) > 0.5f) continue;
-                if (item.GameObject.Tag == rocketTag) fixedDrops++;
+                if (item.GameObject.Tag == fixedTag) fixedDrops++;
                 else otherDrops++;
                 item.GameObject.SetActive(false);
             }
         }
-        Assert.InRange(fixedDrops, expectedFixed, expectedFixed + 3); // a random drop may be a rocket too
+        Assert.InRange(fixedDrops, expectedFixed, expectedFixed + 3); // a random drop may be of kind 2 too
         if (level == 1) Assert.Equal(0, fixedDrops + otherDrops);
     }
 }

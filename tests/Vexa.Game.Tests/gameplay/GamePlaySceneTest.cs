@@ -14,10 +14,9 @@ public abstract class GamePlaySceneTest : SceneTest
 
     protected void LoadLevel(int level)
     {
-        GameState.OpenCurrent(); // the ship reads its plane's levels from the profile
+        ReturningPlayer(); // the ship reads its plane's levels from the profile, which the start-up left as set
         Constants.currentLevel.Value = level;
         Constants.ResetAll();
-        GameManager.isDestroyAll = false;
         GameSetup.RegisterScenes(World);
         World.Scenes.Load(GamePlaySceneBuilder.SceneName);
         Host.Step();

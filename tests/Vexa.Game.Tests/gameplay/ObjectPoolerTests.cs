@@ -76,8 +76,8 @@ public class ObjectPoolerTests : ShipScene
         Assert.Equal(phoenix, m.bullet11_1 is not null && m.bullet11Child is not null);
         Assert.Equal(darkBuster, m.bullet12_1 is not null && m.bullet12Child is not null);
         int made = Enum.GetValues<ProjectileKind>().Select(m.Pool).Where(p => p is not null).Sum(p => p!.PooledObjects.Count);
-        // 793 objects for every ship, 120 more for ship 11 or ship 12.
-        Assert.Equal(793 + (phoenix || darkBuster ? 120 : 0), made);
+        // 798 objects for every ship (5 of them heavy "Dan6" shots), 120 more for ship 11 or ship 12.
+        Assert.Equal(798 + (phoenix || darkBuster ? 120 : 0), made);
         Assert.All(Enum.GetValues<ProjectileKind>().Select(m.Pool).Where(p => p is not null),
             p => Assert.Equal(ObjectPoolerManager.PoolerName, p!.GameObject.Name));
     }

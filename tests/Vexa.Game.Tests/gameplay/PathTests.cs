@@ -167,7 +167,7 @@ public class HealthBarTests
     [Fact]
     public void Four_presses_of_space_leave_36_health_and_the_bar_at_036_of_its_width()
     {
-        using var host = new HeadlessHost();
+        using var host = SceneTest.NewHost();
         var barObject = new GameObject(host.World, "Bar");
         barObject.Transform.LocalScale = new Vector3(2f, 3f, 1f);
         var bar = barObject.AddComponent<SpriteRenderer>();

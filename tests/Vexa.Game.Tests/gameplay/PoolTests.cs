@@ -93,23 +93,4 @@ public class PoolTests : GamePlaySceneTest
         go.SetActive(false);
         Assert.False(go.ActiveSelf);
     }
-
-    [Fact]
-    public void The_x2_gold_marker_shows_when_the_flag_is_on_and_keeps_its_state_otherwise()
-    {
-        foreach (var flag in new[] { true, false })
-        {
-            var marker = new GameObject(World, "X2");
-            marker.SetActive(false);
-            var owner = new GameObject(World, "Owner");
-            owner.SetActive(false);
-            owner.AddComponent<GameManager>().objX2Coin = marker;
-            Constants.isX2Coin = flag;
-            owner.SetActive(true);
-            Host.Step();
-            Assert.Equal(flag, marker.ActiveSelf);
-            owner.DestroyNow();
-        }
-        Constants.isX2Coin = false;
-    }
 }

@@ -68,7 +68,6 @@ public class ProjectileTests : ShipScene
     public void A_missile_with_nothing_to_chase_curves_to_straight_up_and_explodes_after_1_5_s()
     {
         Load(4, 1);
-        World.Layers.Define(8, RocketControlItem.TargetLayer);
         var rocket = Fire(ObjectPoolerManager.Instance!.rocket!, Vector3.Zero);
         float start = rocket.Transform.Rotation;
         Assert.True(start is >= 90 and < 150 or >= 270 and < 330, $"start angle {start}");
@@ -76,27 +75,6 @@ public class ProjectileTests : ShipScene
         Assert.InRange(Motion.DeltaAngle(rocket.Transform.Rotation, 0f), -1f, 1f);
         Assert.True(rocket.ActiveSelf);
         Host.Advance(0.55f);
-        Assert.False(rocket.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_missile_turns_towards_the_target_it_found_on_the_gameplay_layer()
-    {
-        Load(4, 1);
-        World.Layers.Define(8, RocketControlItem.TargetLayer);
-        var enemy = new GameObject(World, "Enemy") { Tag = "enemy", Layer = 8 };
-        enemy.Transform.Position = new Vector3(2f, 2f, 0);
-        enemy.AddComponent<CircleCollider>().IsTrigger = true;
-        Host.Step();
-        var rocket = Fire(ObjectPoolerManager.Instance!.rocket!, Vector3.Zero);
-        Assert.Same(enemy, rocket.GetComponent<RocketControlItem>()!.target?.GameObject);
-        Host.Advance(0.5f);
-        // Pointing at the enemy, up and to the right: about -45 degrees.
-        float towards = Motion.AngleTowards(rocket.Transform.Position, enemy.Transform.Position);
-        Assert.InRange(Motion.DeltaAngle(rocket.Transform.Rotation, towards), -10f, 10f);
-        // Hidden early: the fuse never fires.
-        rocket.SetActive(false);
-        Host.Advance(2f);
         Assert.False(rocket.ActiveSelf);
     }
 

@@ -59,8 +59,7 @@ public abstract class ResultScene : SceneTest
     public override void Dispose()
     {
         base.Dispose();
-        Singleton<DataManager>.ResetForTests();
-        SdkManager.ResetForTests();
+        GameStatics.Reset();
         GC.SuppressFinalize(this);
     }
 

@@ -174,4 +174,18 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Host.RunFrames(6);
         Assert.False(Ship.shield.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, new[] { 80 })]
+    [InlineData(0, new int[0])]
+    public void An_enemy_body_vibrates_the_device_only_with_vibration_on(int setting, int[] expected)
+    {
+        var devices = new RecordingDevices().InstallIn(World);
+        Prefs.SetInt("Vibration", setting);
+        Quiet();
+        Touch(ListTag.TAG_ENEMY);
+        Host.Step();
+        Assert.True(Ship.energy < 5000f);
+        Assert.Equal(expected, devices.Vibrations);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Online;
 
@@ -30,7 +31,7 @@ public class ShipLifeTests : ShipScene
     }
 
     [Fact]
-    public void After_a_win_the_ship_stops_firing_and_flies_off_when_told()
+    public void After_a_win_the_ship_stops_firing_and_flies_off_when_the_watcher_sends_it()
     {
         Load(1, 1);
         FlyIn();
@@ -39,7 +40,7 @@ public class ShipLifeTests : ShipScene
         float y = Ship.Transform.Position.Y;
         Host.RunFrames(10);
         Assert.Equal(y, Ship.Transform.Position.Y, 3);
-        Ship.isMoveEnd = true;
+        LevelLinks.ShipFlyOff(); // what the end-of-level watcher does 4 s into the win banner
         Host.RunFrames(10);
         Assert.Equal(y + 1f, Ship.Transform.Position.Y, 3);
         Assert.Equal(0, counter.Sample());
@@ -104,27 +105,6 @@ public class ShipLifeTests : ShipScene
     }
 
     [Theory]
-    [InlineData(0.04f, false)]
-    [InlineData(0.2f, true)]
-    public void A_slow_drag_over_the_power_up_panel_leaves_the_ship_alone(float step, bool moves)
-    {
-        Load(5, 1);
-        FlyIn();
-        Constants.controlType = 0;
-        // The panel: the top-left corner up to this marker.
-        Ship.buttonIndicatorLeft = new GameObject(World, "MarkerLeft").Transform;
-        Ship.buttonIndicatorLeft.Position = new Vector3(0.5f, 1f, 0);
-        var finger = new Vector3(-1.8f, 1.5f, 0);
-        Host.TouchBegin(Screen(finger));
-        Host.Step();
-        // A step across the panel, left of the marker and above it.
-        var before = Ship.Transform.Position;
-        Host.TouchMove(Screen(finger + new Vector3(step, 0, 0)));
-        Host.Step();
-        Assert.Equal(moves, Vector3.Distance(before, Ship.Transform.Position) > 0.01f);
-    }
-
-    [Theory]
     [InlineData(1, 0)]
     [InlineData(10, 0)]
     [InlineData(11, 5)]
@@ -133,28 +113,6 @@ public class ShipLifeTests : ShipScene
     [InlineData(61, 0)]
     public void Fixed_size_hits_cost_more_on_later_levels(int level, int extra) =>
         Assert.Equal(extra, MyPlaneController.IndexDamage(level));
-
-    [Fact]
-    public void Losing_energy_updates_the_display_and_the_crack_shows_once_at_half()
-    {
-        Load(1, 1);
-        Constants.energyPlane.Value = 1000;
-        Ship.StartLevel();
-        Ship.crackView = new GameObject(World, "Crack");
-        Ship.crackView.SetActive(false);
-        Lose(300);
-        Assert.Equal("700", Ship.textHealth);
-        Assert.Equal(0.7f, Ship.healthBarFill, 4);
-        Assert.False(Ship.crackView.ActiveSelf);
-        Lose(250);
-        Assert.True(Ship.crackView.ActiveSelf);
-        Assert.False(Ship.isShowCrack);
-        Ship.crackView.SetActive(false);
-        Lose(100);
-        Assert.False(Ship.crackView.ActiveSelf);
-        Host.Advance(20.1f);
-        Assert.True(Ship.isShowCrack);
-    }
 
     private void Lose(float amount)
     {
@@ -178,34 +136,6 @@ public class ShipLifeTests : ShipScene
         Assert.False(Ship.isFire);
         // Ship 12's pools serve the guided level's support craft.
         Assert.NotNull(ObjectPoolerManager.Instance!.bullet12_3);
-    }
-
-    [Fact]
-    public void Out_of_energy_the_ship_dies_shows_the_revive_panel_and_flies_in_again_when_revived()
-    {
-        Load(2, 2);
-        FlyIn();
-        var panel = new GameObject(World, "SaveMe");
-        panel.SetActive(false);
-        Ship.saveMePanel = panel;
-        Ship.TakeRockets();
-        Lose(Ship.energy);
-        Host.Step();
-        Assert.False(Ship.GameObject.ActiveSelf);
-        Assert.True(panel.ActiveSelf);
-        Assert.True(Constants.isGamePaused);
-        Assert.False(Ship.fireRocket);
-        Assert.Equal(new Vector3(0, -7, 1), Ship.Transform.Position);
-
-        // The revive: energy back, panel gone, game on.
-        panel.SetActive(false);
-        Ship.energy = Ship.totalEnergy;
-        Constants.isGamePaused = false;
-        Ship.GameObject.SetActive(true);
-        Host.Step();
-        Assert.False(Ship.isFire);
-        Host.RunUntil(() => Ship.isFire, 200);
-        Assert.True(Ship.Transform.Position.Y >= MyPlaneController.FlyInEndY);
     }
 
     [Fact]

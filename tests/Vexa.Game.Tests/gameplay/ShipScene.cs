@@ -38,43 +38,44 @@ public abstract class ShipScene : SceneTest
 
     /// <summary>The screen point (pixels) of a world point.</summary>
     protected Vector2 Screen(Vector3 world) => CameraObject.GetComponent<Camera>()!.WorldToScreen(world);
+}
 
-    /// <summary>Counts the pool objects that became active in each step.</summary>
-    protected sealed class ShotCounter
+/// <summary>Counts the pool objects that became active in each step.</summary>
+internal sealed class ShotCounter
+{
+    private readonly Dictionary<GameObject, bool> _was = [];
+    private readonly ObjectPooler[] _pools;
+
+    public ShotCounter(params ObjectPooler?[] pools)
     {
-        private readonly Dictionary<GameObject, bool> _was = [];
-        private readonly ObjectPooler[] _pools;
-
-        public ShotCounter(params ObjectPooler?[] pools)
-        {
-            _pools = pools.Where(p => p is not null).ToArray()!;
-            Sample();
-        }
-
-        /// <summary>The objects the last call found newly shown.</summary>
-        public List<GameObject> LastShown { get; } = [];
-
-        /// <summary>Objects shown since the last call.</summary>
-        public int Sample()
-        {
-            LastShown.Clear();
-            int rises = 0;
-            foreach (var pool in _pools)
-                foreach (var go in pool.PooledObjects)
-                {
-                    bool now = go.ActiveInHierarchy;
-                    if (now && !_was.GetValueOrDefault(go))
-                    {
-                        rises++;
-                        LastShown.Add(go);
-                    }
-                    _was[go] = now;
-                }
-            return rises;
-        }
+        _pools = pools.Where(p => p is not null).ToArray()!;
+        Sample();
     }
 
-    protected static ObjectPooler?[] MainShotPools(ObjectPoolerManager m) =>
+    /// <summary>The objects the last call found newly shown.</summary>
+    public List<GameObject> LastShown { get; } = [];
+
+    /// <summary>Objects shown since the last call.</summary>
+    public int Sample()
+    {
+        LastShown.Clear();
+        int rises = 0;
+        foreach (var pool in _pools)
+            foreach (var go in pool.PooledObjects)
+            {
+                bool now = go.ActiveInHierarchy;
+                if (now && !_was.GetValueOrDefault(go))
+                {
+                    rises++;
+                    LastShown.Add(go);
+                }
+                _was[go] = now;
+            }
+        return rises;
+    }
+
+    /// <summary>The pools of the ships' main shots.</summary>
+    public static ObjectPooler?[] MainShotPools(ObjectPoolerManager m) =>
     [
         m.bullet1_1, m.bullet1_2, m.bullet2, m.bullet3, m.bullet4, m.bullet5, m.bullet6, m.bullet7_1, m.bullet7_2,
         m.bullet8, m.bullet10_1, m.bullet10_2, m.bulletSP2, m.bulletSP10_1, m.bulletSP10_2,

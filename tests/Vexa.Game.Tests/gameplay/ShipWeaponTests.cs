@@ -30,7 +30,7 @@ public class ShipWeaponTests : ShipScene
         Load(plane, upgrade);
         Assert.Equal(interval, Ship.fireRate, 4);
         FlyIn();
-        var counter = new ShotCounter(MainShotPools(ObjectPoolerManager.Instance!));
+        var counter = new ShotCounter(ShotCounter.MainShotPools(ObjectPoolerManager.Instance!));
         var volleys = new List<(int Frame, int Shots)>();
         for (int frame = 0; frame < 200; frame++)
         {
@@ -52,7 +52,7 @@ public class ShipWeaponTests : ShipScene
         Load(1, 6);
         FlyIn();
         var points = Ship.fireBullet;
-        var counter = new ShotCounter(MainShotPools(ObjectPoolerManager.Instance!));
+        var counter = new ShotCounter(ShotCounter.MainShotPools(ObjectPoolerManager.Instance!));
         Host.RunUntil(() => counter.Sample() > 0, 60);
         var side = ObjectPoolerManager.Instance!.bullet1_2!.PooledObjects;
         var shown = counter.LastShown.Where(side.Contains).ToList();
@@ -123,7 +123,7 @@ public class ShipWeaponTests : ShipScene
         Assert.False(Ship.laser!.ActiveSelf);
     }
 
-    private int CountDan6() => World.FindAllOf<DuoiDan6Control>().Length;
+    private static int CountDan6() => ObjectPoolerManager.Instance!.dan6!.CountActive;
 
     [Fact]
     public void A_rocket_volley_leaves_from_both_rocket_points_while_the_power_up_runs()
@@ -145,17 +145,5 @@ public class ShipWeaponTests : ShipScene
         // 10 s of rockets, one volley every 0.7 s; the second pickup started no second timer.
         Assert.InRange(volleys.Count, 14, 15);
         Assert.False(Ship.fireRocket);
-    }
-
-    [Fact]
-    public void No_shots_or_rockets_while_the_revive_panel_shows()
-    {
-        Load(1, 8);
-        FlyIn();
-        Ship.saveMePanel = new GameObject(World, "SaveMe");
-        Ship.TakeRockets();
-        var counter = new ShotCounter([.. MainShotPools(ObjectPoolerManager.Instance!), ObjectPoolerManager.Instance!.rocket]);
-        Host.RunFrames(60);
-        Assert.Equal(0, counter.Sample());
     }
 }

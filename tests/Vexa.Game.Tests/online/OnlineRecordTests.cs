@@ -79,19 +79,12 @@ public class OnlineRecordTests
     [Fact]
     public void Recorded_plays_are_cached_as_utf8_in_the_data_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vexa-test-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder();
+        using (App.UseDataPath(folder.Path))
         {
-            using (App.UseDataPath(folder))
-            {
-                OnlineManager.getInstance().saveDataPlays("{\"ü\":1}");
-                OnlineManager.getInstance().saveDataPlays("{\"é\":2}");
-            }
-            Assert.Equal("{\"é\":2}"u8.ToArray(), File.ReadAllBytes(Path.Combine(folder, "savedatpl.txt")));
+            OnlineManager.getInstance().saveDataPlays("{\"ü\":1}");
+            OnlineManager.getInstance().saveDataPlays("{\"é\":2}");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal("{\"é\":2}"u8.ToArray(), File.ReadAllBytes(folder.File("savedatpl.txt")));
     }
 }

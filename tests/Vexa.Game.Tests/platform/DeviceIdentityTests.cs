@@ -8,15 +8,11 @@ public class DeviceIdentityTests
     [Fact]
     public void The_id_is_made_once_and_kept_in_the_data_folder()
     {
-        var folder = Directory.CreateTempSubdirectory("vexa-device-").FullName;
-        try
-        {
-            var first = DeviceIdentity.ForFolder(folder);
-            Assert.Matches("^[0-9a-f]{16}$", first);
-            Assert.Equal(first, DeviceIdentity.ForFolder(folder));
-            Assert.Equal(first, File.ReadAllText(Path.Combine(folder, DeviceIdentity.FileName)));
-        }
-        finally { Directory.Delete(folder, true); }
+        using var folder = new TempFolder();
+        var first = DeviceIdentity.ForFolder(folder.Path);
+        Assert.Matches("^[0-9a-f]{16}$", first);
+        Assert.Equal(first, DeviceIdentity.ForFolder(folder.Path));
+        Assert.Equal(first, File.ReadAllText(folder.File(DeviceIdentity.FileName)));
     }
 
     [Theory]
@@ -25,15 +21,11 @@ public class DeviceIdentityTests
     [InlineData("ABCDEF0123456789")]
     public void A_damaged_id_file_is_replaced_with_a_warning(string content)
     {
-        var folder = Directory.CreateTempSubdirectory("vexa-device-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, DeviceIdentity.FileName), content);
-            using var log = new LogCapture();
-            var id = DeviceIdentity.ForFolder(folder);
-            Assert.Matches("^[0-9a-f]{16}$", id);
-            Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName, StringComparison.Ordinal));
-        }
-        finally { Directory.Delete(folder, true); }
+        using var folder = new TempFolder();
+        folder.Write(DeviceIdentity.FileName, content);
+        using var log = new LogCapture();
+        var id = DeviceIdentity.ForFolder(folder.Path);
+        Assert.Matches("^[0-9a-f]{16}$", id);
+        Assert.Contains(log.Warnings, w => w.Contains(DeviceIdentity.FileName, StringComparison.Ordinal));
     }
 }

@@ -10,26 +10,6 @@ namespace Vexa.Game.Tests.Platform;
 [Collection("GameState")]
 public sealed class GameServiceTests : SceneTest
 {
-    public GameServiceTests()
-    {
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayGameServiceManager.ResetForTests();
-        Social.ResetForTests();
-    }
-
-    private static IDisposable With(Dictionary<string, object> values)
-    {
-        var merged = JsonSerializer.Deserialize<Dictionary<string, object>>(File.ReadAllText(Path.Combine(Vexa.Engine.Content.Root, Settings.FileName)))!;
-        foreach (var (key, value) in values) merged[key] = value;
-        return Settings.Use(SettingsTable.Parse(JsonSerializer.Serialize(merged)));
-    }
-
     [Fact]
     public void The_player_starts_signed_out_and_signing_in_answers_on_the_next_step()
     {
@@ -58,7 +38,7 @@ public sealed class GameServiceTests : SceneTest
     [InlineData(false, true, true)]
     public void Sign_in_follows_the_settings(bool signedIn, bool succeeds, bool afterAsking)
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = signedIn, [DesktopGameService.SignInSucceedsSetting] = succeeds });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = signedIn, [DesktopGameService.SignInSucceedsSetting] = succeeds });
         var manager = PlayGameServiceManager.Instance!;
         Assert.Equal(signedIn, Social.localUser.authenticated);
         bool? answer = null;
@@ -71,7 +51,7 @@ public sealed class GameServiceTests : SceneTest
     [Fact]
     public void Best_scores_go_to_the_normal_or_endless_board_and_are_kept_in_the_data_folder()
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         var manager = PlayGameServiceManager.Instance!;
         manager.SaveHighScore(1200);
         manager.SaveHighScore(900); // lower: the best stays
@@ -118,12 +98,13 @@ public sealed class GameServiceTests : SceneTest
     public void An_unreadable_file_starts_empty_and_the_screens_list_what_is_kept()
     {
         File.WriteAllText(Path.Combine(Host.DataPath, DesktopGameService.FileName), "{ broken");
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         using var log = new LogCapture();
         PlayGameServiceManager.Instance!.SaveHighScore(77);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(DesktopGameService.FileName, StringComparison.Ordinal));
 
-        var panel = Social.Active!.ShowLeaderboardUI();
+        var service = (DesktopGameService)Social.Active!;
+        var panel = service.ShowLeaderboardUI();
         Assert.Equal(["vexa_leaderboard_campaign: 77"], panel.Rows.Select(r => r.Value));
         Host.Step();
         var close = panel.CloseButton.GetComponent<RectTransform>()!;
@@ -132,13 +113,67 @@ public sealed class GameServiceTests : SceneTest
         Assert.False(panel.IsOpen);
         Assert.Null(World.FindFirstOf<Canvas>());
 
-        Assert.Equal(["Nothing yet"], Social.Active.ShowAchievementsUI().Rows.Select(r => r.Value));
+        Assert.Equal(["Nothing yet"], service.ShowAchievementsUI().Rows.Select(r => r.Value));
+    }
+
+    [Theory]
+    [InlineData("{\"leaderboards\": {\"vexa_leaderboard_campaign\": 10, \"vexa_leaderboard_campaign\": 20}}", "\"vexa_leaderboard_campaign\" appears twice")]
+    [InlineData("{\"achievements\": {}, \"achievements\": {}}", "\"achievements\" appears twice")]
+    [InlineData("{\"leaderboards\": {\"vexa_leaderboard_campaign\": 1e30}}", "the value of \"vexa_leaderboard_campaign\" is not a whole number")]
+    [InlineData("{\"achievements\": {\"ach_first_upgrade\": 1e999}}", "the value of \"ach_first_upgrade\" is not a number")]
+    [InlineData("{\"achievements\": {\"\\ud800\": 5}}", "a text that is not valid Unicode")]
+    public void A_damaged_service_file_is_set_aside_with_a_warning_and_the_service_starts_empty(string text, string problem)
+    {
+        var path = Path.Combine(Host.DataPath, DesktopGameService.FileName);
+        File.WriteAllText(path, text);
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
+        using var clock = Clock.Use(new FakeTimeProvider(new DateTimeOffset(2026, 12, 25, 15, 0, 0, TimeSpan.Zero)));
+        using var log = new LogCapture();
+
+        var service = new DesktopGameService(World, Host.DataPath);
+        Assert.Empty(service.BestScores);
+        Assert.Empty(service.Achievements);
+        Assert.Contains(new LogLine(LogLevel.Warning,
+            $"{DesktopGameService.FileName} in the data folder is unusable ({problem}); moved aside to {DesktopGameService.FileName}.damaged-20261225T150000Z, starting with no scores or achievements."), log.Lines);
+        Assert.Equal(text, File.ReadAllText(path + ".damaged-20261225T150000Z"));
+
+        // It works on, writing a sound file of its own.
+        bool? reported = null;
+        service.ReportProgress("ach_first_upgrade", 40, r => reported = r);
+        Host.Step();
+        Assert.True(reported);
+        Assert.Equal(40, new DesktopGameService(World, Host.DataPath).Achievements["ach_first_upgrade"]);
+    }
+
+    [Theory]
+    [InlineData("{\"Description\": \"a\", \"PlayedSeconds\": 1e300, \"Modified\": \"2026-01-01T00:00:00Z\", \"Data\": \"AQID\"}")]
+    [InlineData("{\"Description\": \"a\", \"Description\": \"b\", \"PlayedSeconds\": 1, \"Modified\": \"2026-01-01T00:00:00Z\", \"Data\": \"AQID\"}")]
+    [InlineData("{\"Description\": \"a\", \"PlayedSeconds\": 1, \"Modified\": \"2026-01-01T00:00:00Z\", \"Data\": \"not base64!\"}")]
+    public void A_damaged_saved_game_is_set_aside_and_opens_as_a_new_game(string text)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Host.DataPath, SavedGames.FolderName));
+        var path = Path.Combine(folder.FullName, "MySaveGame.json");
+        File.WriteAllText(path, text);
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
+        using var log = new LogCapture();
+        var games = new DesktopGameService(World, Host.DataPath).SavedGame;
+
+        SavedGameRequestStatus? status = null;
+        SavedGameMetadata? opened = null;
+        games.OpenWithAutomaticConflictResolution("MySaveGame", (s, game) => (status, opened) = (s, game));
+        Host.Step();
+
+        Assert.Equal(SavedGameRequestStatus.Success, status);
+        Assert.Equal(TimeSpan.Zero, opened!.TotalTimePlayed);
+        Assert.False(File.Exists(path));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.FullName, "MySaveGame.json.damaged-*"))));
+        Assert.Contains(log.Warnings, w => w.StartsWith("The saved game MySaveGame in the data folder is unusable", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Saved_games_open_read_and_commit_whole_in_the_data_folder()
     {
-        using var settings = With(new() { [DesktopGameService.SignedInSetting] = true });
+        using var settings = WithSettings(new() { [DesktopGameService.SignedInSetting] = true });
         var games = new DesktopGameService(World, Host.DataPath).SavedGame;
         var log = new List<string>();
         SavedGameMetadata? opened = null;

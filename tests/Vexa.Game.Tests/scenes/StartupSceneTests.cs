@@ -76,6 +76,35 @@ public sealed class StartupSceneTests : SceneTest
         Assert.NotNull(LoadJsonAchievement.instance.OrNull());
         Assert.Null(LoadJson.instance);
         Assert.Equal(LoadJsonUpgrade.PlaneCount, LoadJsonUpgrade.instance!.namePlane.Count);
+        // The remote settings with their defaults, the captions and their loader, the cloud bridge.
+        var settings = FIRhelper.Instance.OrNull();
+        Assert.NotNull(settings);
+        Assert.Equal((60000, 10, 3), (settings.dtshowads, settings.countShowGiftRcvCrystal, settings.levelShowAds));
+        Assert.NotNull(settings.listGiftCodeReceive);
+        Assert.NotNull(LoadJsonLanguage.instance.OrNull());
+        Assert.Equal("touch to play", StringLanguage.instance.OrNull()?.STR_TOUCHTOPLAY);
+        Assert.NotNull(GameObject.FindFirstOf<DataManager>());
+        // The SDK's facade and ad mediation service, and the game's ad facade.
+        Assert.NotNull(com.morv.sdkminigame.SDKManager.instance);
+        Assert.NotNull(Vq.Sdk.Services.Ads.AdManager.Instance);
+        Assert.NotNull(adSdk.AdManager.Instance.OrNull());
+    }
+
+    [Fact]
+    public void The_migration_and_first_run_gifts_run_in_the_studio_splash_so_a_gift_taken_on_the_title_stays()
+    {
+        RegisterGame(probeMenu: false);
+        GameSetup.Start(World);
+        Host.RunUntil(() => World.Scenes.ActiveName == TitleScenes.Lobby, 600);
+        Assert.Equal(1, Prefs.GetInt(Constants.CHECK_START_GET_DATA));
+        Assert.Equal(20, Constants.GetCrystal());
+
+        LobbyController.instance!.ClickReceiveVietNam(); // the holiday gift of the title: 200 crystals
+        LobbyController.instance.TapToPlay();
+        Host.RunUntil(() => World.Scenes.ActiveName == StringManager.SCENE_MENU, 600);
+
+        Assert.Equal(220, Constants.GetCrystal());
+        Assert.Equal(1, Constants.GetReceiveVietNam());
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using com.morv.sdkminigame;
 using Vexa.Engine;
-using Vexa.Engine.Tests.Net;
 using Vexa.Platform.Links;
 
 namespace Vexa.Game.Tests.Sdk;

@@ -1,3 +1,4 @@
+using Vexa.Game.Core;
 using Vq.Sdk.Services.Interfaces;
 using Vq.Sdk.Services.Manager;
 
@@ -15,7 +16,7 @@ public class SdkManagerTests
         public void ResolveConflict(DataId selectedData) { }
     }
 
-    public SdkManagerTests() => SdkManager.ResetForTests();
+    public SdkManagerTests() => GameStatics.Reset();
 
     [Fact]
     public void The_first_registration_of_a_slot_wins_until_it_unregisters()

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Vexa.Engine;
-using Vexa.Engine.Tests.Net;
+using Vexa.Game.Core;
 using Vq.Sdk.Services.Manager;
 
 namespace Vexa.Game.Tests.Sdk;
@@ -10,11 +10,11 @@ public sealed class SdkRequestTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public SdkRequestTests() => SdkManager.ResetForTests();
+    public SdkRequestTests() => GameStatics.Reset();
 
     public void Dispose()
     {
-        SdkManager.ResetForTests();
+        GameStatics.Reset();
         _host.Dispose();
     }
 

@@ -11,8 +11,6 @@ namespace Vexa.Game.Tests.Services;
 [Collection("GameState")]
 public sealed class OnlineSdkAdTests : SceneTest
 {
-    public OnlineSdkAdTests() => SdkManager.ResetForTests();
-
     [Theory]
     [InlineData(14, "14 ENERGIES PACKAGE", "GIVE 14")]
     [InlineData(15, "FULL 100 ENERGIES PACKAGE", "FILL MAX YOUR ENERGIES")]

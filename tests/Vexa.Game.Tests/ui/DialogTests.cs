@@ -1,5 +1,7 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
+using Vexa.Game.Core;
+using Vexa.Game.Economy;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Screens;
@@ -200,5 +202,28 @@ public sealed class AutoPickRowTests : SceneTest
         snap.Pick();
         Assert.Equal(target >= 0f, snap.isPicked);
         if (target >= 0f) Assert.Equal(target, snap.targetPickting.Y);
+    }
+
+    [Theory]
+    [InlineData(RewardedAdsType.ENERGY_ENOUGH, 7, 0, 0)]
+    [InlineData(RewardedAdsType.CRYSTAL_ENOUGH, 0, 4, 0)]
+    [InlineData(RewardedAdsType.GOLD_ENOUGH, 0, 0, 250)]
+    [InlineData(RewardedAdsType.GOLD, 0, 0, 0)] // not a shortfall: nothing
+    public void The_not_enough_rewards_OK_pays_the_shortfall_of_its_kind_and_closes(RewardedAdsType kind, int energy, int crystals, int gold)
+    {
+        GameState.OpenCurrent();
+        Constants.SetEnergy(10);
+        Constants.SetCrystal(20);
+        Constants.SetGold(100);
+        Constants.LoadWorkingBalances();
+        var social = Add<Vexa.Game.Online.SocialController>("Social");
+        (social.energyEnough, social.crystalEnough, social.goldEnough) = (7, 4, 250);
+        var popup = Add<PopupRewardEnough>("PopupRewardEnough");
+        Constants.TypeTabTop = kind;
+
+        popup.ClickOk();
+
+        Assert.Equal((10 + energy, 20 + crystals, 100 + gold), (Constants.GetEnergy(), Constants.GetCrystal(), Constants.GetGold()));
+        Assert.False(popup.GameObject.ActiveSelf);
     }
 }

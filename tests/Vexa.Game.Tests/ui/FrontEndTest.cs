@@ -2,6 +2,7 @@ using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Ads;
 using Vexa.Game.Scenes;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Screens;
 
@@ -32,14 +33,6 @@ public abstract class FrontEndTest : SceneTest
         World.Scenes.Loaded += Loaded.Add;
     }
 
-    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
-    protected static void ReturningPlayer()
-    {
-        GameState.OpenCurrent();
-        Prefs.SetInt(Vexa.Game.Core.Constants.CHECK_START_GET_DATA, 1);
-        Prefs.SetInt("lan_dau_tien", -1);
-    }
-
     /// <summary>An ad facade over a recording network, kept across scene loads.</summary>
     protected RecordingAdNetwork AddAds()
     {
@@ -61,6 +54,16 @@ public abstract class FrontEndTest : SceneTest
         Host.TouchEnd(point);
         Host.Step();
     }
+
+    /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
+    protected SelectLevelControl WaitForMap()
+    {
+        Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 900);
+        return SelectLevelControl.instance!;
+    }
+
+    /// <summary>The button of level <paramref name="level"/> on the map.</summary>
+    protected static Button Node(SelectLevelControl map, int level) => map.levelPos[level - 1].GameObject.GetComponent<Button>()!;
 
     protected void PressBack()
     {

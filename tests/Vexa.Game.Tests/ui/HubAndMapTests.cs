@@ -33,6 +33,24 @@ public sealed class HubAndMapTests : FrontEndTest
     }
 
     [Fact]
+    public void After_a_long_time_in_the_background_the_energy_countdown_reads_zero_never_a_negative_time()
+    {
+        ReturningPlayer();
+        Constants.SetEnergy(50);
+        Prefs.SetFloat(PlayerPrefController.QuitTimeKey, DateTimeUtil.GetNistTimeInMilliseconds()); // just left
+        GameSetup.Start(World, "Menu");
+        Host.RunFrames(2);
+        var counter = MenuEventListener.instance!.txtCounter!;
+        Assert.Equal("03:00", counter.Value);
+
+        Host.SpendInBackground(3600);
+        Host.Step(); // the point that came due while away is counted in this step
+        Assert.Equal(("00:00", true), (counter.Value, counter.GameObject.ActiveSelf));
+        Host.Step();
+        Assert.Equal((51, "03:00"), (Constants.GetEnergy(), counter.Value));
+    }
+
+    [Fact]
     public void Back_in_the_menu_closes_what_holds_it_and_otherwise_asks_to_quit()
     {
         var menu = StartMenu();

@@ -14,15 +14,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class MainRoadTests : FrontEndTest
 {
-    private SelectLevelControl WaitForMap()
-    {
-        Host.RunUntil(() => SelectLevelControl.instance.OrNull() is { isClickBack: true }, 900);
-        return SelectLevelControl.instance!;
-    }
-
-    private static Vexa.Engine.UI.Button Node(SelectLevelControl map, int level) =>
-        map.levelPos[level - 1].GameObject.GetComponent<Vexa.Engine.UI.Button>()!;
-
     /// <summary>Starts the game from its first scene and taps the title's tap-to-play; returns the menu once it stands.</summary>
     private MenuEventListener ThroughTheTitleToTheMenu()
     {

@@ -10,54 +10,52 @@ namespace Vexa.Game.Core;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static T? _instance;
+    private static readonly InstanceSlot<T> s_instance = new();
     private static readonly object _lock = new();
     private static bool applicationIsQuitting;
+
+    static Singleton() => GameStatics.Track(() => applicationIsQuitting = false);
 
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting || (_instance is not null && _instance.IsDestroyed))
+            if (applicationIsQuitting)
             {
-                applicationIsQuitting = true;
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                if (_instance is not null) return _instance;
+                if (s_instance.Value is { } live) return live;
                 var found = GameObject.FindAllOf<T>();
                 if (found.Length > 1)
                 {
                     Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                    _instance = found[0];
+                    s_instance.Set(found[0]);
                 }
                 else if (found.Length == 1)
                 {
-                    _instance = found[0];
-                    Log.Info("[Singleton] Using instance already created: " + _instance.GameObject.Name);
+                    s_instance.Set(found[0]);
+                    Log.Info("[Singleton] Using instance already created: " + found[0].GameObject.Name);
                 }
                 else
                 {
                     var holder = new GameObject("~" + typeof(T).Name);
-                    _instance = holder.AddComponent<T>();
+                    s_instance.Set(holder.AddComponent<T>());
                     holder.SurviveSceneLoads();
                     Log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + holder.Name
                         + "' was created to survive scene loads.");
                 }
-                return _instance;
+                return s_instance.Value;
             }
         }
     }
 
     /// <summary>Marks the type as gone for good. Overrides must call this base.</summary>
-    protected override void OnDestroy() => applicationIsQuitting = true;
-
-    /// <summary>Forgets the instance and the destroyed mark, for a test that starts a new run.</summary>
-    internal static void ResetForTests()
+    protected override void OnDestroy()
     {
-        _instance = null;
-        applicationIsQuitting = false;
+        applicationIsQuitting = true;
+        s_instance.Clear((T)this);
     }
 }

@@ -4,11 +4,17 @@ namespace Vexa.Game.Core;
 
 /// <summary>
 /// Start-up component: opens both profile stores when created, then, before its first frame,
-/// migrates a legacy profile once per installation and grants the first-run gifts once.
+/// migrates a legacy profile once per installation and grants the first-run gifts once. The studio
+/// splash runs the same checks itself as soon as it opens the stores; this component covers a start
+/// in a later scene, and finds the work done after a normal start.
 /// </summary>
 public sealed class GetData : Behaviour
 {
     private const string FirstStartKey = "lan_dau_tien";
+
+    // The checks run once a process: whichever comes first (the studio splash, a screen started on
+    // its own, this component) runs them, and the others find them done.
+    private static bool s_checksRun;
 
     protected override void OnCreate() => OpenStores();
 
@@ -21,9 +27,11 @@ public sealed class GetData : Behaviour
         ProfileManager.Init(ProfileSecrets.CurrentPassword, ProfileSecrets.Salt);
     }
 
-    /// <summary>The migration check and the first-run gifts.</summary>
+    /// <summary>The migration check and the first-run gifts, once a process.</summary>
     internal static void RunStartChecks()
     {
+        if (s_checksRun) return;
+        s_checksRun = true;
         if (Prefs.GetInt(Constants.CHECK_START_GET_DATA, 0) == 0) SetDataOldVersion();
         if (Prefs.GetInt(FirstStartKey, 1) != 1)
         {
@@ -35,6 +43,9 @@ public sealed class GetData : Behaviour
         Constants.SetLockPlane(1, 1);
         Constants.SetLevelPlane(0, 2);
     }
+
+    /// <summary>A fresh process: the checks have not run.</summary>
+    internal static void ResetStatics() => s_checksRun = false;
 
     /// <summary>
     /// Copies the legacy values that matter into the current profile. Every step is a plain

@@ -34,8 +34,8 @@ public static class ProfileManager
     /// <summary>Deletes every entry of the preferences store, not only the profile's.</summary>
     public static void DeleteAll() => Prefs.DeleteAll();
 
-    /// <summary>Closes the store so a test can open a fresh one.</summary>
-    internal static void ResetForTests()
+    /// <summary>Closes the store, as at process start.</summary>
+    internal static void ResetStatics()
     {
         settingProfile = null;
         dataEncryption = null;
@@ -65,7 +65,7 @@ public static class ProfileManagerOld
 
     public static void DeleteAll() => Prefs.DeleteAll();
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         settingProfile = null;
         dataEncryption = null;

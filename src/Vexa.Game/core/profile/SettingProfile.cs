@@ -2,74 +2,88 @@ using Vexa.Game.Online;
 
 namespace Vexa.Game.Core;
 
-/// <summary>
-/// The record of every saved value of the current profile: 223 entries (5 floats, 1 flag and
-/// 217 integers), created in this order. An array entry i holds level, achievement or plane i + 1,
-/// under its tag followed by i + 1.
-/// </summary>
-public sealed class SettingProfile
+/// <summary>Makes the typed values of one kind of profile record, each loading its entry or writing its default.</summary>
+public interface IProfileValueFactory<TInt, TFloat, TBool>
+    where TInt : class where TFloat : class where TBool : class
 {
-    public FloatProfileData TimeX2Coin { get; }
-    public FloatProfileData soundVolume { get; }
-    public FloatProfileData musicVolume { get; }
-    public FloatProfileData buttonTransparency { get; }
-    public BoolProfileData isDynamicJoystick { get; }
-    public IntProfileData highScoreEncryptionSocial { get; }
-    public IntProfileData isRemoveAdsEncryptionSocical { get; }
-    public FloatProfileData timeCountNowEncryptionSocial { get; }
-    public IntProfileData giftNumberOfTimeEnCryptionSocial { get; }
-    public IntProfileData sendGiftEncryptionSocial { get; }
-    public IntProfileData processCountTimeEncrytionSocial { get; }
-    public IntProfileData[] highScoreEncryption { get; }
-    public IntProfileData totalHighScoreEncryption { get; }
-    public IntProfileData[] achievementEncryption { get; }
-    public IntProfileData[] starLevelEncryption { get; }
-    public IntProfileData[] lockPlaneEncryption { get; }
-    public IntProfileData energyEncryption { get; }
-    public IntProfileData goldEncryption { get; }
-    public IntProfileData crystalEncryption { get; }
-    public IntProfileData rocketEncryption { get; }
-    public IntProfileData shieldEncryption { get; }
-    public IntProfileData supportEncryption { get; }
-    public IntProfileData countSpinWheel { get; }
-    public IntProfileData likedFacebook { get; }
-    public IntProfileData followedTwitter { get; }
-    public IntProfileData levelCompletedEncryption { get; }
-    public IntProfileData[] levelPlaneEncryption { get; }
-    public IntProfileData[] levelTierPlane { get; }
-    public IntProfileData[] cardCollectPlane { get; }
-    public IntProfileData levelMissile { get; }
-    public IntProfileData levelSupport { get; }
-    public IntProfileData levelShield { get; }
-    public IntProfileData watchEnergy { get; }
-    public IntProfileData watchGold { get; }
-    public IntProfileData watchCrystal { get; }
-    public IntProfileData pushTime { get; }
-    public IntProfileData showEnoughItem { get; }
-    public IntProfileData vipVexa { get; }
-    public IntProfileData IsX2Gold { get; }
-    public IntProfileData IsOneTimePurchase { get; }
-    public IntProfileData BuyComboDW { get; }
-    public IntProfileData BuyComboSharp { get; }
-    public IntProfileData BuyComboAll { get; }
-    public IntProfileData IsPurchaseRestored { get; }
-    public IntProfileData receiveEventVietNam { get; }
-    public IntProfileData openCommonFree { get; }
-    public IntProfileData openRareFree { get; }
+    TInt Int(string tag, int defaultValue);
+    TFloat Float(string tag, float defaultValue);
+    TBool Bool(string tag, bool defaultValue);
+}
 
-    public SettingProfile(DataEncryption dataEncryption)
+/// <summary>
+/// The table of saved values shared by the current and the legacy profile: names, tags, defaults
+/// and the order in which the values are created (which is the order their entries are first
+/// written). The legacy profile holds the rows that existed in its layout; the rows marked
+/// "current only" are created for the current profile alone, at their place in the order.
+/// An array entry i holds level, achievement or plane i + 1, under its tag followed by i + 1.
+/// </summary>
+public abstract class ProfileRecord<TInt, TFloat, TBool>
+    where TInt : class where TFloat : class where TBool : class
+{
+    public TFloat TimeX2Coin { get; }
+    public TFloat soundVolume { get; }
+    public TFloat musicVolume { get; }
+    public TFloat buttonTransparency { get; }
+    public TBool isDynamicJoystick { get; }
+    public TInt highScoreEncryptionSocial { get; }
+    public TInt isRemoveAdsEncryptionSocical { get; }
+    public TFloat timeCountNowEncryptionSocial { get; }
+    public TInt giftNumberOfTimeEnCryptionSocial { get; }
+    public TInt sendGiftEncryptionSocial { get; }
+    public TInt processCountTimeEncrytionSocial { get; }
+    public TInt[] highScoreEncryption { get; }
+    public TInt totalHighScoreEncryption { get; }
+    public TInt[] achievementEncryption { get; }
+    public TInt[] starLevelEncryption { get; }
+    public TInt[] lockPlaneEncryption { get; }
+    public TInt energyEncryption { get; }
+    public TInt goldEncryption { get; }
+    public TInt crystalEncryption { get; }
+    public TInt rocketEncryption { get; }
+    public TInt shieldEncryption { get; }
+    public TInt supportEncryption { get; }
+    public TInt countSpinWheel { get; }
+    public TInt likedFacebook { get; }
+    public TInt followedTwitter { get; }
+    public TInt levelCompletedEncryption { get; }
+    public TInt[] levelPlaneEncryption { get; }
+    public TInt levelMissile { get; }
+    public TInt levelSupport { get; }
+    public TInt levelShield { get; }
+    public TInt watchEnergy { get; }
+    public TInt watchGold { get; }
+    public TInt watchCrystal { get; }
+    public TInt pushTime { get; }
+    public TInt showEnoughItem { get; }
+    public TInt vipVexa { get; }
+    public TInt BuyComboDW { get; }
+    public TInt BuyComboSharp { get; }
+    public TInt BuyComboAll { get; }
+    public TInt IsPurchaseRestored { get; }
+
+    // The current-only rows; null in the legacy record, exposed by the current one.
+    protected TInt[]? CurrentTierPlane { get; }
+    protected TInt[]? CurrentCardCollectPlane { get; }
+    protected TInt? CurrentX2Gold { get; }
+    protected TInt? CurrentOneTimePurchase { get; }
+    protected TInt? CurrentReceiveEventVietNam { get; }
+    protected TInt? CurrentOpenCommonFree { get; }
+    protected TInt? CurrentOpenRareFree { get; }
+
+    protected ProfileRecord(IProfileValueFactory<TInt, TFloat, TBool> make, bool legacy)
     {
-        var e = dataEncryption;
-        IntProfileData Int(string tag, int defaultValue) => new(tag, defaultValue, e);
-        FloatProfileData Float(string tag, float defaultValue) => new(tag, defaultValue, e);
-        IntProfileData[] Ints(string tag, int count, Func<int, int> defaultOf) =>
+        TInt Int(string tag, int defaultValue) => make.Int(tag, defaultValue);
+        TFloat Float(string tag, float defaultValue) => make.Float(tag, defaultValue);
+        TInt[] Ints(string tag, int count, Func<int, int> defaultOf) =>
             Enumerable.Range(1, count).Select(n => Int(tag + n, defaultOf(n))).ToArray();
+        bool current = !legacy;
 
         TimeX2Coin = Float("timeX2Coin", 0f);
         soundVolume = Float("sound_volume", 1f);
         musicVolume = Float("music_volume", 0.5f);
         buttonTransparency = Float("button_transparency", 1f);
-        isDynamicJoystick = new BoolProfileData("dynamic_joystick", false, e);
+        isDynamicJoystick = make.Bool("dynamic_joystick", false);
         highScoreEncryptionSocial = Int(ParaSocial.TAG_HIGH_SCORE, 0);
         isRemoveAdsEncryptionSocical = Int(ParaSocial.IS_REMOVE_ADS, 0);
         timeCountNowEncryptionSocial = Float(ParaSocial.TIME_COUNT_NOW, 0f);
@@ -92,8 +106,8 @@ public sealed class SettingProfile
         followedTwitter = Int("FollowedTwitter", 0);
         levelCompletedEncryption = Int("LevelComplete", 0);
         levelPlaneEncryption = Ints("levelPlane", 12, _ => 1);
-        levelTierPlane = Ints("levelTierPlane", 12, _ => 0);
-        cardCollectPlane = Ints("cardCollectPlane", 12, _ => 0);
+        if (current) CurrentTierPlane = Ints("levelTierPlane", 12, _ => 0);
+        if (current) CurrentCardCollectPlane = Ints("cardCollectPlane", 12, _ => 0);
         levelMissile = Int("LevelMissile", 1);
         levelSupport = Int("LevelSupport", 1);
         levelShield = Int("LevelShield", 1);
@@ -103,111 +117,53 @@ public sealed class SettingProfile
         pushTime = Int("PushNotificationTime", 0);
         showEnoughItem = Int("ShowEnoughItem", 0);
         vipVexa = Int("VipVexa", 0);
-        IsX2Gold = Int("X2Gold", 0);
-        IsOneTimePurchase = Int("OneTimePurchase", 0);
+        if (current) CurrentX2Gold = Int("X2Gold", 0);
+        if (current) CurrentOneTimePurchase = Int("OneTimePurchase", 0);
         BuyComboDW = Int("BuyComboDW", 0);
         BuyComboSharp = Int("BuyComboSharp", 0);
         BuyComboAll = Int("BuyComboAll", 0);
         IsPurchaseRestored = Int("IsPurchaseRestored", 0);
-        receiveEventVietNam = Int("ReceiveVietNam", 0);
-        openCommonFree = Int("OpenCommon", 0);
-        openRareFree = Int("OpenRare", 0);
+        if (current) CurrentReceiveEventVietNam = Int("ReceiveVietNam", 0);
+        if (current) CurrentOpenCommonFree = Int("OpenCommon", 0);
+        if (current) CurrentOpenRareFree = Int("OpenRare", 0);
     }
 }
 
 /// <summary>
-/// The record of the legacy profile: 40 values, 194 entries, with the names, tags and defaults of
-/// the current record's values that existed then, in the same order.
+/// The record of every saved value of the current profile: 223 entries (5 floats, 1 flag and
+/// 217 integers), created in the order of <see cref="ProfileRecord{TInt, TFloat, TBool}"/>.
 /// </summary>
-public sealed class SettingProfileOld
+public sealed class SettingProfile(DataEncryption dataEncryption)
+    : ProfileRecord<IntProfileData, FloatProfileData, BoolProfileData>(new Values(dataEncryption), legacy: false)
 {
-    public FloatProfileDataOld TimeX2Coin { get; }
-    public FloatProfileDataOld soundVolume { get; }
-    public FloatProfileDataOld musicVolume { get; }
-    public FloatProfileDataOld buttonTransparency { get; }
-    public BoolProfileDataOld isDynamicJoystick { get; }
-    public IntProfileDataOld highScoreEncryptionSocial { get; }
-    public IntProfileDataOld isRemoveAdsEncryptionSocical { get; }
-    public FloatProfileDataOld timeCountNowEncryptionSocial { get; }
-    public IntProfileDataOld giftNumberOfTimeEnCryptionSocial { get; }
-    public IntProfileDataOld sendGiftEncryptionSocial { get; }
-    public IntProfileDataOld processCountTimeEncrytionSocial { get; }
-    public IntProfileDataOld[] highScoreEncryption { get; }
-    public IntProfileDataOld totalHighScoreEncryption { get; }
-    public IntProfileDataOld[] achievementEncryption { get; }
-    public IntProfileDataOld[] starLevelEncryption { get; }
-    public IntProfileDataOld[] lockPlaneEncryption { get; }
-    public IntProfileDataOld energyEncryption { get; }
-    public IntProfileDataOld goldEncryption { get; }
-    public IntProfileDataOld crystalEncryption { get; }
-    public IntProfileDataOld rocketEncryption { get; }
-    public IntProfileDataOld shieldEncryption { get; }
-    public IntProfileDataOld supportEncryption { get; }
-    public IntProfileDataOld countSpinWheel { get; }
-    public IntProfileDataOld likedFacebook { get; }
-    public IntProfileDataOld followedTwitter { get; }
-    public IntProfileDataOld levelCompletedEncryption { get; }
-    public IntProfileDataOld[] levelPlaneEncryption { get; }
-    public IntProfileDataOld levelMissile { get; }
-    public IntProfileDataOld levelSupport { get; }
-    public IntProfileDataOld levelShield { get; }
-    public IntProfileDataOld watchEnergy { get; }
-    public IntProfileDataOld watchGold { get; }
-    public IntProfileDataOld watchCrystal { get; }
-    public IntProfileDataOld pushTime { get; }
-    public IntProfileDataOld showEnoughItem { get; }
-    public IntProfileDataOld vipVexa { get; }
-    public IntProfileDataOld BuyComboDW { get; }
-    public IntProfileDataOld BuyComboSharp { get; }
-    public IntProfileDataOld BuyComboAll { get; }
-    public IntProfileDataOld IsPurchaseRestored { get; }
+    public IntProfileData[] levelTierPlane => CurrentTierPlane!;
+    public IntProfileData[] cardCollectPlane => CurrentCardCollectPlane!;
+    public IntProfileData IsX2Gold => CurrentX2Gold!;
+    public IntProfileData IsOneTimePurchase => CurrentOneTimePurchase!;
+    public IntProfileData receiveEventVietNam => CurrentReceiveEventVietNam!;
+    public IntProfileData openCommonFree => CurrentOpenCommonFree!;
+    public IntProfileData openRareFree => CurrentOpenRareFree!;
 
-    public SettingProfileOld()
+    private sealed class Values(DataEncryption e) : IProfileValueFactory<IntProfileData, FloatProfileData, BoolProfileData>
     {
-        static IntProfileDataOld Int(string tag, int defaultValue) => new(tag, defaultValue);
-        static FloatProfileDataOld Float(string tag, float defaultValue) => new(tag, defaultValue);
-        static IntProfileDataOld[] Ints(string tag, int count, Func<int, int> defaultOf) =>
-            Enumerable.Range(1, count).Select(n => Int(tag + n, defaultOf(n))).ToArray();
+        public IntProfileData Int(string tag, int defaultValue) => new(tag, defaultValue, e);
+        public FloatProfileData Float(string tag, float defaultValue) => new(tag, defaultValue, e);
+        public BoolProfileData Bool(string tag, bool defaultValue) => new(tag, defaultValue, e);
+    }
+}
 
-        TimeX2Coin = Float("timeX2Coin", 0f);
-        soundVolume = Float("sound_volume", 1f);
-        musicVolume = Float("music_volume", 0.5f);
-        buttonTransparency = Float("button_transparency", 1f);
-        isDynamicJoystick = new BoolProfileDataOld("dynamic_joystick", false);
-        highScoreEncryptionSocial = Int(ParaSocial.TAG_HIGH_SCORE, 0);
-        isRemoveAdsEncryptionSocical = Int(ParaSocial.IS_REMOVE_ADS, 0);
-        timeCountNowEncryptionSocial = Float(ParaSocial.TIME_COUNT_NOW, 0f);
-        giftNumberOfTimeEnCryptionSocial = Int(ParaSocial.GIFT_NUMBER_OF_TIME, 0);
-        sendGiftEncryptionSocial = Int(ParaSocial.SEND_GIFT, 0);
-        processCountTimeEncrytionSocial = Int(ParaSocial.PROCESS_COUNT_TIME, 1);
-        highScoreEncryption = Ints("HighScoreLV", 60, _ => 0);
-        totalHighScoreEncryption = Int("TotalHighScore", 0);
-        achievementEncryption = Ints("achievement", 15, _ => 0);
-        starLevelEncryption = Ints("LevelStar", 60, _ => 0);
-        lockPlaneEncryption = Ints("lockPlane", 12, n => n == 1 ? 1 : 0);
-        energyEncryption = Int("TotalEnergy", 50);
-        goldEncryption = Int("TotalCoin", 0);
-        crystalEncryption = Int("TotalCrystal", 0);
-        rocketEncryption = Int("TotalRocket", 3);
-        shieldEncryption = Int("TotalShield", 3);
-        supportEncryption = Int("TotalSupport", 3);
-        countSpinWheel = Int("CountSpin", -1);
-        likedFacebook = Int("LikedFacebook", 0);
-        followedTwitter = Int("FollowedTwitter", 0);
-        levelCompletedEncryption = Int("LevelComplete", 0);
-        levelPlaneEncryption = Ints("levelPlane", 12, _ => 1);
-        levelMissile = Int("LevelMissile", 1);
-        levelSupport = Int("LevelSupport", 1);
-        levelShield = Int("LevelShield", 1);
-        watchEnergy = Int("WatchEnergy", 0);
-        watchGold = Int("WatchGold", 0);
-        watchCrystal = Int("WatchCrystal", 0);
-        pushTime = Int("PushNotificationTime", 0);
-        showEnoughItem = Int("ShowEnoughItem", 0);
-        vipVexa = Int("VipVexa", 0);
-        BuyComboDW = Int("BuyComboDW", 0);
-        BuyComboSharp = Int("BuyComboSharp", 0);
-        BuyComboAll = Int("BuyComboAll", 0);
-        IsPurchaseRestored = Int("IsPurchaseRestored", 0);
+/// <summary>
+/// The record of the legacy profile: the 40 values (194 entries) of the shared table that its
+/// layout had, with the same names, tags and defaults, in the same order. Its values use the open
+/// legacy store's cipher.
+/// </summary>
+public sealed class SettingProfileOld()
+    : ProfileRecord<IntProfileDataOld, FloatProfileDataOld, BoolProfileDataOld>(new Values(), legacy: true)
+{
+    private sealed class Values : IProfileValueFactory<IntProfileDataOld, FloatProfileDataOld, BoolProfileDataOld>
+    {
+        public IntProfileDataOld Int(string tag, int defaultValue) => new(tag, defaultValue);
+        public FloatProfileDataOld Float(string tag, float defaultValue) => new(tag, defaultValue);
+        public BoolProfileDataOld Bool(string tag, bool defaultValue) => new(tag, defaultValue);
     }
 }

@@ -22,8 +22,10 @@ public class SoundController : Behaviour
     /// <summary>The least time between two hit sounds.</summary>
     public const long HitIntervalMilliseconds = 200;
 
+    private static readonly InstanceSlot<SoundController> s_instance = new();
+
     /// <summary>The first copy; null before, and once it is destroyed.</summary>
-    public static SoundController? instance;
+    public static SoundController? instance => s_instance.Value;
 
     /// <summary>The numbered sounds; each plays while its object is active (the object carries its audio).</summary>
     public GameObject[] listSound = [];
@@ -39,8 +41,7 @@ public class SoundController : Behaviour
 
     protected override void OnCreate()
     {
-        if (!EngineObject.Exists(instance)) instance = this;
-        else GameObject.Destroy();
+        if (!s_instance.SetIfEmpty(this)) GameObject.Destroy();
         GameObject.SurviveSceneLoads();
         AudioListener.Paused = !SoundOn;
         PlaySound(MenuMusic);
@@ -48,7 +49,7 @@ public class SoundController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Lifts the global audio pause when sound is on, then starts sound <paramref name="index"/>.</summary>

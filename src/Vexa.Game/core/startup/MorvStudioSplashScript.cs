@@ -6,7 +6,9 @@ namespace Vexa.Game.Core;
 /// <summary>
 /// The studio splash, the first scene of the app: opens the legacy profile store in its first
 /// frame and the current one in the next, while it loads the splash scene in the background.
-/// Both stores are open before any component of the next scene starts.
+/// Both stores are open before any component of the next scene starts, and the one-time migration
+/// and first-run gifts have run as soon as the current store opened, before anything else can
+/// write the profile.
 /// </summary>
 public class MorvStudioSplashScript : Behaviour
 {
@@ -30,11 +32,14 @@ public class MorvStudioSplashScript : Behaviour
         StartRoutine(Loading());
     }
 
-    /// <summary>The legacy store now, the current store one frame later.</summary>
+    /// <summary>The legacy store now; one frame later the current store, then the migration check
+    /// and the first-run gifts on it.</summary>
     public static IEnumerator LoadingProfile()
     {
         yield return ProfileManagerOld.init(ProfileSecrets.LegacyPassword, ProfileSecrets.Salt);
-        yield return ProfileManager.Init(ProfileSecrets.CurrentPassword, ProfileSecrets.Salt);
+        bool opened = ProfileManager.Init(ProfileSecrets.CurrentPassword, ProfileSecrets.Salt);
+        GetData.RunStartChecks();
+        yield return opened;
     }
 
     private IEnumerator Loading() => StartupLoad.Run(SCENE, holdSeconds, operation => async = operation);

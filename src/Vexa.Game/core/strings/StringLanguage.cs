@@ -8,17 +8,19 @@ namespace Vexa.Game.Core;
 /// </summary>
 public class StringLanguage : Behaviour
 {
+    private static readonly InstanceSlot<StringLanguage> s_instance = new();
+
     /// <summary>The component created last; null before one is created.</summary>
-    public static StringLanguage? instance;
+    public static StringLanguage? instance => s_instance.Value;
 
     public string STR_TOUCHTOPLAY = "touch to play";
     public string STR_FIGHT = "fight";
     public string STR_PAUSE = "pause";
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 }

@@ -148,6 +148,55 @@ public static class DesignTables
 
     // What the loaders derive from a table.
 
+    /// <summary>
+    /// Leaves out the null waves and the null enemies of a wave-format level read from
+    /// <paramref name="path"/>, each with a warning that names the table and the row (counted
+    /// from 1 in the file), so the spawner only ever meets whole rows.
+    /// </summary>
+    public static LevelNew WithoutNullRows(LevelNew level, string path)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (level.wave is not { } waves) return level;
+        var kept = new List<WaveNew>(waves.Count);
+        for (int w = 0; w < waves.Count; w++)
+        {
+            if (waves[w] is not { } wave)
+            {
+                Log.Warning($"{path}: wave {w + 1} is null; it is left out");
+                continue;
+            }
+            if (wave.enemyList is { } enemies && enemies.Contains(null!))
+            {
+                var whole = new List<EnemyWave>(enemies.Count);
+                for (int e = 0; e < enemies.Count; e++)
+                {
+                    if (enemies[e] is { } enemy) whole.Add(enemy);
+                    else Log.Warning($"{path}: wave {w + 1}, enemy {e + 1} is null; it is left out");
+                }
+                wave.enemyList = whole;
+            }
+            kept.Add(wave);
+        }
+        level.wave = kept;
+        return level;
+    }
+
+    /// <summary>Leaves out the null waves of a list-format level read from <paramref name="path"/>,
+    /// each with a warning that names the table and the row (counted from 1 in the file).</summary>
+    public static LoadJson.Level WithoutNullRows(LoadJson.Level level, string path)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (level.wave is not { } waves || !waves.Contains(null!)) return level;
+        var kept = new List<LoadJson.Wave>(waves.Count);
+        for (int w = 0; w < waves.Count; w++)
+        {
+            if (waves[w] is { } wave) kept.Add(wave);
+            else Log.Warning($"{path}: wave {w + 1} is null; it is left out");
+        }
+        level.wave = kept;
+        return level;
+    }
+
     /// <summary>The enemies a wave-format level spawns (for <c>Constants.currentTotalEnemy</c>):
     /// the entries of every wave.</summary>
     public static int CountEnemies(LevelNew level) => level.wave?.Sum(w => w?.enemyList?.Count ?? 0) ?? 0;

@@ -12,8 +12,10 @@ namespace Vexa.Game.Core;
 /// </summary>
 public partial class LoadJson : Behaviour
 {
+    private static readonly InstanceSlot<LoadJson> s_instance = new();
+
     /// <summary>The most recently created component; null once it is destroyed.</summary>
-    public static LoadJson? instance;
+    public static LoadJson? instance => s_instance.Value;
 
     /// <summary>The folder of the path, card-drop, box, market, quest and plane tables: "Json"
     /// until a component is created, then "Json_vn" on a Vietnamese system, else "Json".</summary>
@@ -47,7 +49,7 @@ public partial class LoadJson : Behaviour
     protected override void OnCreate()
     {
         pathJson = DesignTables.FolderFor(App.SystemLanguage);
-        instance = this;
+        s_instance.Set(this);
         levelNew = new LevelNew();
         listPath = new ListPathData();
         listPath2 = new ListPathData();
@@ -66,7 +68,7 @@ public partial class LoadJson : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Replaces <see cref="listPath"/>, then <see cref="listPath2"/>, each only by a table
@@ -135,12 +137,13 @@ public partial class LoadJson : Behaviour
         return rows is not null && n >= 1 && n <= rows.Count ? rows[n - 1] : null;
     }
 
-    // A wave-format level keeps the previous record when the new one cannot be read.
+    // A wave-format level keeps the previous record when the new one cannot be read; null rows
+    // are left out with a warning.
     private void TakeLevelNew(TableRead<LevelNew> read)
     {
         Constants.currentTotalEnemy.Value = 0;
         if (read.ValueOrLog() is not { } table) return;
-        levelNew = table;
+        levelNew = DesignTables.WithoutNullRows(table, read.Path);
         Constants.currentTotalEnemy.Value = DesignTables.CountEnemies(table);
     }
 
@@ -151,7 +154,7 @@ public partial class LoadJson : Behaviour
         quantityList = [];
         Constants.currentTotalEnemy.Value = 0;
         if (read.ValueOrLog() is not { } table) return;
-        level = table;
+        level = DesignTables.WithoutNullRows(table, read.Path);
         var columns = DesignTables.Columns(table);
         // A row the list spawners cannot play is dropped here, named by file and row, rather than
         // reaching past the enemy tables during the level.

@@ -8,22 +8,24 @@ namespace Vexa.Game.Core;
 /// </summary>
 public class LoadJsonAchievement : Behaviour
 {
+    private static readonly InstanceSlot<LoadJsonAchievement> s_instance = new();
+
     /// <summary>The first component created; null before, and once it is destroyed.</summary>
-    public static LoadJsonAchievement? instance;
+    public static LoadJsonAchievement? instance => s_instance.Value;
 
     /// <summary>"Json/Archievement"; null until it is read.</summary>
     public ArchievementList? archiement;
 
     protected override void OnCreate()
     {
-        if (!PersistentService.TryClaim(ref instance, this)) return;
+        if (!s_instance.KeepFirst(this)) return;
         if (Constants.isLoadAchievement) return;
         LoadJsonDataArchiement();
         // Also after a failed read: the table is not tried again in this run.
         Constants.isLoadAchievement = true;
     }
 
-    protected override void OnDestroy() => PersistentService.Release(ref instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Reads "Json/Archievement"; a table that cannot be read leaves the one it had.</summary>
     public void LoadJsonDataArchiement()

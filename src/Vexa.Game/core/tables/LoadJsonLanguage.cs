@@ -12,14 +12,16 @@ public partial class LoadJsonLanguage : Behaviour
     /// <summary>The caption table of the "ThaiLan" language setting.</summary>
     public const string ThaiLanTable = "ThaiLanLanguage";
 
+    private static readonly InstanceSlot<LoadJsonLanguage> s_instance = new();
+
     /// <summary>The most recently created component; null once it is destroyed.</summary>
-    public static LoadJsonLanguage? instance;
+    public static LoadJsonLanguage? instance => s_instance.Value;
 
     public ListLanguage language = new();
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         GameObject.SurviveSceneLoads();
         language = new ListLanguage();
         if (Constants.language == "ThaiLan") LoadJsonDataLanguage(ThaiLanTable);
@@ -27,7 +29,7 @@ public partial class LoadJsonLanguage : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>

@@ -8,15 +8,17 @@ namespace Vexa.Game.Core;
 /// </summary>
 public class LoadJsonQuest : Behaviour
 {
+    private static readonly InstanceSlot<LoadJsonQuest> s_instance = new();
+
     /// <summary>The first component created; null before, and once it is destroyed.</summary>
-    public static LoadJsonQuest? instance;
+    public static LoadJsonQuest? instance => s_instance.Value;
 
     /// <summary>The table read last; null before the first table is read.</summary>
     public QuestList? quest;
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
-    protected override void OnDestroy() => PersistentService.Release(ref instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Reads "&lt;pathJson&gt;/Quest/" + <paramref name="questLevel"/> ("QuestLevel7");
     /// a table that cannot be read leaves the previous one in place.</summary>

@@ -12,20 +12,22 @@ public class LoadJsonUpgrade : Behaviour
 {
     public const int PlaneCount = 12;
 
+    private static readonly InstanceSlot<LoadJsonUpgrade> s_instance = new();
+
     /// <summary>The first component created; null before, and once it is destroyed.</summary>
-    public static LoadJsonUpgrade? instance;
+    public static LoadJsonUpgrade? instance => s_instance.Value;
 
     public PlaneInfo plane1 = new(), plane2 = new(), plane3 = new(), plane4 = new(), plane5 = new(), plane6 = new(),
         plane7 = new(), plane8 = new(), plane9 = new(), plane10 = new(), plane11 = new(), plane12 = new();
 
-    // One entry per ship table read, in reading order.
+    // One entry per ship, index ship − 1; a ship whose table cannot be read has an empty entry.
     public List<string?> detail = [];
     public List<float> cost = [];
     public List<float> cost_gems = [];
-    /// <summary>Entry i is the name of ship i + 1 (when every ship table was read).</summary>
+    /// <summary>Entry i is the name of ship i + 1 (empty when its table could not be read).</summary>
     public List<string?> namePlane = [];
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
     protected override void OnStart()
     {
@@ -35,10 +37,10 @@ public class LoadJsonUpgrade : Behaviour
         LoadDailyMissionRewardData();
     }
 
-    protected override void OnDestroy() => PersistentService.Release(ref instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Reads the twelve ship tables from the table folder of the last <see cref="LoadJson"/>.
-    /// A ship whose table cannot be read keeps an empty record and adds nothing to the lists.</summary>
+    /// A ship whose table cannot be read keeps an empty record and empty entries in the lists.</summary>
     public void LoadPlanes()
     {
         namePlane = [];
@@ -48,7 +50,15 @@ public class LoadJsonUpgrade : Behaviour
         for (var n = 1; n <= PlaneCount; n++) SetPlane(n, new PlaneInfo());
         for (var n = 1; n <= PlaneCount; n++)
         {
-            if (DesignTables.LoadPlane(LoadJson.pathJson, n).ValueOrLog() is not { } plane) continue;
+            if (DesignTables.LoadPlane(LoadJson.pathJson, n).ValueOrLog() is not { } plane)
+            {
+                // An empty entry keeps every later ship at its own index.
+                detail.Add("");
+                cost.Add(0f);
+                cost_gems.Add(0f);
+                namePlane.Add("");
+                continue;
+            }
             SetPlane(n, plane);
             detail.Add(plane.detail);
             cost.Add(plane.cost);

@@ -12,8 +12,10 @@ public partial class LoadJsonUpgradeItem : Behaviour
     /// <summary>The highest item level with a row of its own: higher levels read row 5.</summary>
     public const int MaxItemLevel = 5;
 
+    private static readonly InstanceSlot<LoadJsonUpgradeItem> s_instance = new();
+
     /// <summary>The most recently created component; null once it is destroyed.</summary>
-    public static LoadJsonUpgradeItem? instance;
+    public static LoadJsonUpgradeItem? instance => s_instance.Value;
 
     /// <summary>"Json/Item/ItemMissile"; an empty record until read.</summary>
     public UpgradeMissile upgradeMissile = new();
@@ -30,6 +32,8 @@ public partial class LoadJsonUpgradeItem : Behaviour
     private static UpgradeMissile? s_missile;
     private static UpgradeShield? s_shield;
     private static UpgradeSupport? s_support;
+
+    internal static void ResetStatics() => (s_missile, s_shield, s_support) = (null, null, null);
 
     /// <summary>The missile row of an item level (capped at level 5); null when the table has none.</summary>
     public static Missile? MissileRow(int itemLevel) =>
@@ -51,7 +55,7 @@ public partial class LoadJsonUpgradeItem : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         GameObject.SurviveSceneLoads();
     }
 
@@ -65,6 +69,6 @@ public partial class LoadJsonUpgradeItem : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 }

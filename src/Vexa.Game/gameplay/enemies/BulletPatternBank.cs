@@ -1,6 +1,7 @@
 using System.Collections;
 using Vexa.Engine;
 using Vexa.Engine.Patterns;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Gameplay.Enemies;
 
@@ -16,17 +17,19 @@ public sealed class BulletPatternBank : Behaviour
     /// <summary>Pattern time between <see cref="Fire"/> and the start of the pattern's shots.</summary>
     public const float FireDelay = 0.1f;
 
+    private static readonly InstanceSlot<BulletPatternBank> s_instance = new();
+
     /// <summary>The newest bank.</summary>
-    public static BulletPatternBank? instance;
+    public static BulletPatternBank? instance => s_instance.Value;
 
     /// <summary>The pattern objects, by number (at least 21: 0 to 20).</summary>
     public GameObject?[]? _GoShotCtrlList;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Restarts pattern <paramref name="index"/> (hidden and shown again, which ends a run in

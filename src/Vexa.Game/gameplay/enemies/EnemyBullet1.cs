@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 
@@ -13,8 +14,10 @@ namespace Vexa.Game.Gameplay.Enemies;
 /// </summary>
 public sealed class EnemyBullet1 : Behaviour
 {
+    private static readonly InstanceSlot<EnemyBullet1> s_instance = new();
+
     /// <summary>The bullet made last; its <see cref="damage"/> is the damage of every such bullet.</summary>
-    public static EnemyBullet1? instance;
+    public static EnemyBullet1? instance => s_instance.Value;
 
     public int damage;
     /// <summary>Flight speed, units per second.</summary>
@@ -25,13 +28,13 @@ public sealed class EnemyBullet1 : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         rBody ??= GetComponent<Rigidbody>();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnEnable()

@@ -42,7 +42,7 @@ public sealed partial class EnemyControl
 
     private const float FlashSeconds = 0.15f, StaySeconds = 0.3f;
 
-    partial void OnShown()
+    private partial void OnShown()
     {
         TakeBarScale();
         hpBar?.SetActive(false);
@@ -50,14 +50,14 @@ public sealed partial class EnemyControl
         flashEnd = stayEnd = -1;
     }
 
-    partial void OnHidden()
+    private partial void OnHidden()
     {
         if (idEnemy == BurstKind) FireBurst();
         if (GameManager.isDestroyAll) Explode(GameManager.Instance?.explosionFix1Pool);
     }
 
     // Before the move: the destroy objects and the destroy-all pickup.
-    partial void OnBeforeMove()
+    private partial void OnBeforeMove()
     {
         if (!onStayDmg)
         {
@@ -78,7 +78,7 @@ public sealed partial class EnemyControl
     }
 
     // After the move: timers, firing, death.
-    partial void OnCombatUpdate()
+    private partial void OnCombatUpdate()
     {
         double now = Time.SinceStart;
         if (flashEnd >= 0 && now + 1e-6 >= flashEnd)
@@ -305,7 +305,7 @@ public sealed partial class EnemyControl
     }
 
     // The fill follows the health left; the bar shows from the first damage on.
-    partial void UpdateHealthBar()
+    private partial void UpdateHealthBar()
     {
         if (hpTrans is null) return;
         TakeBarScale();

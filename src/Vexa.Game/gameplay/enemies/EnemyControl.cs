@@ -131,9 +131,9 @@ public sealed partial class EnemyControl : Behaviour
     }
 
     // EnemyControl.Combat.cs fills these in.
-    partial void OnShown();
-    partial void OnBeforeMove();
-    partial void OnHidden();
-    partial void OnCombatUpdate();
-    partial void UpdateHealthBar();
+    private partial void OnShown();
+    private partial void OnBeforeMove();
+    private partial void OnHidden();
+    private partial void OnCombatUpdate();
+    private partial void UpdateHealthBar();
 }

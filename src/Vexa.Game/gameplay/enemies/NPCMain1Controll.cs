@@ -45,6 +45,9 @@ public sealed class NPCMain1Controll : BigEnemy
     public CircleCollider? collider2D;
 
     private readonly WaitSeconds waitMove = new(3f), waitRestartShot = new(2f), waitToFire = new(5f);
+    [DoNotClone] private int _wanderLeg;
+    [DoNotClone] private double _legEnd;
+    [DoNotClone] private float _side;
 
     private static readonly int[] s_patterns1 = [17, 16, 15, 14];
     private static readonly int[] s_patterns2 = [19, 18, 17, 16];
@@ -118,6 +121,7 @@ public sealed class NPCMain1Controll : BigEnemy
         if (WaveManager.instance.OrNull() is { } spawner) spawner.countEnemy++;
         ResetLooks();
         isEnableCollis = false;
+        _wanderLeg = 0;
         // On a list level the hit circle waits for the end of the entry; elsewhere it is on at once.
         if (collider2D is not null) collider2D.Enabled = EngineObject.Exists(WaveManager.instance);
         // Both list spawners bring theirs in by the rise; with only the campaign one doing so, an
@@ -153,6 +157,7 @@ public sealed class NPCMain1Controll : BigEnemy
             RunTimers();
             CheckDestroySkill();
             CarryPattern();
+            RunWander();
             if (!EngineObject.Exists(WaveManager.instance)) ListEntry();
             else if (typeMove == 0) FormationEntry();
         }
@@ -183,7 +188,7 @@ public sealed class NPCMain1Controll : BigEnemy
         if (isMove)
         {
             isMove = false;
-            StartRoutine(Wander());
+            StartWander();
         }
         var p = Transform.Position;
         if (firstMove)
@@ -223,7 +228,7 @@ public sealed class NPCMain1Controll : BigEnemy
         else if (isMove)
         {
             isMove = false;
-            StartRoutine(Wander());
+            StartWander();
         }
     }
 
@@ -239,15 +244,30 @@ public sealed class NPCMain1Controll : BigEnemy
         if (FireFirstFree(type == SubBossType.SubBoss1 ? s_patterns1 : s_patterns2)) isFire = true;
     }
 
-    // Wanders to a random point on one side, then on the other, then starts again.
-    private IEnumerator Wander()
+    // Wanders to a random point on one side, then (3 s later) on the other, then (3 s later) starts
+    // again. Timers of game time rather than a routine: a routine per lap would allocate in play.
+    private void StartWander()
     {
-        float side = Rng.Range(0, 2) == 0 ? -1f : 1f;
-        MoveToSide(side);
-        yield return waitMove;
-        MoveToSide(-side);
-        yield return waitMove;
-        isMove = true;
+        _side = Rng.Range(0, 2) == 0 ? -1f : 1f;
+        MoveToSide(_side);
+        _wanderLeg = 1;
+        _legEnd = Time.SinceStart + 3f;
+    }
+
+    private void RunWander()
+    {
+        if (_wanderLeg == 0 || Time.SinceStart + 1e-6 < _legEnd) return;
+        if (_wanderLeg == 1)
+        {
+            MoveToSide(-_side);
+            _wanderLeg = 2;
+            _legEnd = Time.SinceStart + 3f;
+        }
+        else
+        {
+            _wanderLeg = 0;
+            isMove = true;
+        }
     }
 
     private void MoveToSide(float side)

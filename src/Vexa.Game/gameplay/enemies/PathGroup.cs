@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexa.Engine;
+using Vexa.Game.Core;
 
 namespace Vexa.Game.Gameplay.Enemies;
 
@@ -12,8 +13,10 @@ public sealed class PathGroup : Behaviour
     /// <summary>The cache holds this many start points unless the scene lists more paths.</summary>
     public const int DefaultCapacity = 50;
 
+    private static readonly InstanceSlot<PathGroup> s_instance = new();
+
     /// <summary>The path group of the current gameplay scene.</summary>
-    public static PathGroup? instance { get; private set; }
+    public static PathGroup? instance => s_instance.Value;
 
     /// <summary>One object per start slot, each carrying a movement path; a null slot is read by no spawner.</summary>
     public GameObject?[] pathList = [];
@@ -23,7 +26,7 @@ public sealed class PathGroup : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         // A scene with more paths than the usual 50 gets a cache that fits them all.
         posPathList = new Vector3[Math.Max(DefaultCapacity, pathList.Length)];
         for (int i = 0; i < pathList.Length; i++)
@@ -42,6 +45,6 @@ public sealed class PathGroup : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 }

@@ -71,7 +71,6 @@ public sealed class Rock : Behaviour
     /// <summary>1: set off from the left, drifting right; 0: from the right.</summary>
     public int random;
 
-    private readonly WaitSeconds waitLife = new(LifeSeconds);
     [DoNotClone] private double _shownAt;
 
     /// <summary>True once the rock has been out for its whole life.</summary>
@@ -83,22 +82,16 @@ public sealed class Rock : Behaviour
         Transform.Position = new Vector3(random == 1 ? -3.5f : 3.5f, World.CosmeticRandom.Range(-3f, 3.4f), 0f);
     }
 
-    protected override void OnEnable()
-    {
-        _shownAt = Time.SinceStart;
-        StartRoutine(DestroyObject());
-    }
-
-    protected override void OnDisable() => StopAllRoutines();
-
-    private IEnumerator DestroyObject()
-    {
-        yield return waitLife;
-        GameObject.SetActive(false);
-    }
+    // Its life is a timer of game time, not a routine: a rock goes out every few seconds.
+    protected override void OnEnable() => _shownAt = Time.SinceStart;
 
     protected override void OnUpdate()
     {
+        if (TimeUp)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (Constants.isGamePaused) return;
         Transform.Position += random == 1 ? StepRight : StepLeft;
     }

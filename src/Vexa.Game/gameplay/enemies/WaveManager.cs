@@ -17,8 +17,10 @@ public sealed class WaveManager : Behaviour
     /// <summary>Seconds before the first wave: the guided first level waits longer.</summary>
     public const float FirstWaveDelayLevel1 = 10f, FirstWaveDelay = 5f;
 
+    private static readonly InstanceSlot<WaveManager> s_instance = new();
+
     /// <summary>The running spawner (set when it starts).</summary>
-    public static WaveManager? instance { get; private set; }
+    public static WaveManager? instance => s_instance.Value;
 
     /// <summary>Only the first is used: every regular enemy takes its rotation.</summary>
     public GameObject?[] enemyList = [];
@@ -46,7 +48,7 @@ public sealed class WaveManager : Behaviour
 
     protected override void OnStart()
     {
-        instance = this;
+        s_instance.Set(this);
         var tables = LoadJson.instance.OrNull();
         wave = tables?.levelNew.wave ?? [];
         listPath = tables?.listPath2;
@@ -58,7 +60,7 @@ public sealed class WaveManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()

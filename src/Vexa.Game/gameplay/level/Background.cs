@@ -61,13 +61,15 @@ public sealed class MapController : Behaviour
 {
     public const float Drift = 0.014f;
 
-    public static MapController? instance { get; private set; }
+    private static readonly InstanceSlot<MapController> s_instance = new();
 
-    protected override void OnCreate() => instance = this;
+    public static MapController? instance => s_instance.Value;
+
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnUpdate()

@@ -14,8 +14,10 @@ namespace Vexa.Game.Gameplay.Level;
 /// </summary>
 public sealed class CameraControl : Behaviour
 {
+    private static readonly InstanceSlot<CameraControl> s_instance = new();
+
     /// <summary>The watcher of the current gameplay scene; null once it is destroyed.</summary>
-    public static CameraControl? instance { get; private set; }
+    public static CameraControl? instance => s_instance.Value;
 
     public GameObject? missionComplete, missionLose;
     public GameObject? winResult, loseResult;
@@ -29,7 +31,7 @@ public sealed class CameraControl : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         waitShowBannerWin1 = new WaitSeconds(4f);
         waitShowBannerWin2 = new WaitSeconds(1.5f);
         waitShowBannerLose = new WaitSeconds(3f);
@@ -39,7 +41,7 @@ public sealed class CameraControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart()
@@ -71,6 +73,9 @@ public sealed class CameraControl : Behaviour
         LevelLinks.HideShip();
         if (Constants.currentLevel.Value == 1)
         {
+            // The guided level has no win panel and no star quests to judge: its win is recorded
+            // here, with all three stars, before the menu opens, so level 2 opens.
+            Constants.SaveLevelComplete(3);
             if (SceneFading.Instance.OrNull() is { } fader) fader.LoadLevel(StringManager.SCENE_MENU);
             else World.Scenes.Load(StringManager.SCENE_MENU);
             SoundController.instance.OrNull()?.PlaySound(SoundController.MenuMusic);
@@ -107,7 +112,8 @@ public sealed class CameraControl : Behaviour
 /// </summary>
 public sealed class CamiAni : Behaviour
 {
-    public static CamiAni? instance { get; private set; }
+    private static readonly InstanceSlot<CamiAni> s_instance = new();
+    public static CamiAni? instance => s_instance.Value;
 
     /// <summary>The shake motion; the shake runs while it is enabled.</summary>
     public Behaviour? _ani;
@@ -115,13 +121,13 @@ public sealed class CamiAni : Behaviour
 
     protected override void OnStart()
     {
-        instance = this;
+        s_instance.Set(this);
         timeWait = new WaitSeconds(0.4f);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     public void StartShake()

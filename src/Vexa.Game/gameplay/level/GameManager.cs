@@ -17,21 +17,15 @@ public sealed class GameManager : Behaviour
 {
     public const int TargetFrameRate = 60;
 
-    private static GameManager? instance;
+    private static readonly InstanceSlot<GameManager> s_instance = new();
 
     /// <summary>True while the ship's destroy-all pickup is in effect.</summary>
     public static bool isDestroyAll;
 
-    /// <summary>The scene's pool owner: the cached one, else the one found in the scene (null when there is none).</summary>
-    public static GameManager? Instance
-    {
-        get
-        {
-            if (instance.OrNull() is { } live) return live;
-            instance = GameObject.FindFirstOf<GameManager>();
-            return instance;
-        }
-    }
+    internal static void ResetStatics() => isDestroyAll = false;
+
+    /// <summary>The scene's pool owner, set when it is created; null when there is none.</summary>
+    public static GameManager? Instance => s_instance.Value;
 
     // ---- scene values ----------------------------------------------------------------------------
 
@@ -91,7 +85,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         World.Time.TargetFrameRate = TargetFrameRate;
 
         enemyPool = new ObjectPooling<EnemyControl>(40, ResetEnemy, InitEnemy);
@@ -181,7 +175,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>The pool an explosion of this kind goes back to (null for the upgrade flash, which has none).</summary>

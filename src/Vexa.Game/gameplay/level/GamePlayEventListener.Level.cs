@@ -6,7 +6,7 @@ namespace Vexa.Game.Gameplay.Level;
 // The HUD's captions come from the level's pools; the tutorial skip stops the story spawner.
 public sealed partial class GamePlayEventListener
 {
-    partial void ShowCaption(PowerUp kind, Vector3 at)
+    private partial void ShowCaption(PowerUp kind, Vector3 at)
     {
         if (GameManager.Instance is not { } pools) return;
         var caption = (kind == PowerUp.Shield ? pools.txtShieldPool : pools.txtSupportPool)?.New();
@@ -15,5 +15,5 @@ public sealed partial class GamePlayEventListener
         caption.GameObject.SetActive(true);
     }
 
-    partial void StopStorySpawner() => MapControll.instance.OrNull()?.waveManagerNew?.SetActive(false);
+    private partial void StopStorySpawner() => MapControll.instance.OrNull()?.waveManagerNew?.SetActive(false);
 }

@@ -18,8 +18,10 @@ namespace Vexa.Game.Gameplay.Level;
 /// </summary>
 public sealed partial class GamePlayEventListener : Behaviour
 {
+    private static readonly InstanceSlot<GamePlayEventListener> s_instance = new();
+
     /// <summary>The HUD of the gameplay scene; null once it is destroyed.</summary>
-    public static GamePlayEventListener? instance;
+    public static GamePlayEventListener? instance => s_instance.Value;
 
     /// <summary>A ring ends once its fill drops below this.</summary>
     public const float RingEnd = 0.02f;
@@ -43,12 +45,11 @@ public sealed partial class GamePlayEventListener : Behaviour
     public GameObject? tutorialManager, waveEnemyTutorial;
     public GameObject? bgLevel;
     public GameObject? saveMeDone;
-    /// <summary>The energy and shield bars and the energy text, fed from the ship.</summary>
+    /// <summary>The energy and shield bars, the energy text and the full-energy text, fed from the ship.</summary>
     public Image? healthBar, shieldBar;
-    public Text? healthText;
+    public Text? healthText, totalEnergyText;
 
     // Working values.
-    public float rocketTime, timeR, shieldTime, timeS, supportTime, timeSup;
     public Vector3 posNoti;
     public WaitSeconds waitDisableSupport = new(0f);
     public WaitSeconds waitRestoreBullet = new(RocketSeconds);
@@ -114,7 +115,7 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         var supportRow = LoadJsonUpgradeItem.SupportRow(Constants.levelSupport.Value);
         waitDisableSupport = new WaitSeconds(supportRow?.duration ?? 0);
         waitRestoreBullet = new WaitSeconds(RocketSeconds);
@@ -145,7 +146,7 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart()
@@ -213,99 +214,165 @@ public sealed partial class GamePlayEventListener : Behaviour
 
     // ---- power-up buttons ---------------------------------------------------------------------------
 
-    public void ShieldClick()
+    /// <summary>
+    /// One power-up button as the HUD runs it: its stock, its cooldown ring and how long the ring
+    /// runs, its caption, what keeps a press from working, and what a press and the ring's end do.
+    /// </summary>
+    private sealed class PowerUpSlot
     {
-        var ship = Ship;
-        if (GuidedLevel)
-        {
-            if (Running(mask2)) return;
-            StartShieldRing();
-            Constants.shield.Value = 10000;
-            ship?.Shield?.SetActive(true);
-            return;
-        }
-        if (Constants.totalShieldClick.Value <= 0) ShowBuyPopup(3);
-        if (Showing(ship?.Shield) || Constants.totalShieldClick.Value <= 0 || Constants.isGamePaused || Running(mask2)) return;
-        StartShieldRing();
-        Constants.totalShieldClick.Value = Constants.totalShieldClick.Value - 1;
-        Constants.SetShield(Constants.totalShieldClick);
-        UITextControl.Instance?.ShowStock(3, Constants.totalShieldClick.Value);
-        SetValueShield();
-        ship?.Shield?.SetActive(true);
-        Constants.useShield.Value = Constants.useShield.Value + 1;
-        Constants.SaveAchievement1(4);
+        /// <summary>1 missiles, 2 support craft, 3 shield: the buy popup's item and the stock text's kind.</summary>
+        public required int Item { get; init; }
+        /// <summary>The achievement a use counts for.</summary>
+        public required int Achievement { get; init; }
+        public required Func<SecuredInt> Stock { get; init; }
+        /// <summary>Stores the stock in the profile.</summary>
+        public required Action<int> Store { get; init; }
+        public required Func<SecuredInt> Uses { get; init; }
+        public required Func<Image?> Ring { get; init; }
+        public required Func<float> Seconds { get; init; }
+        public PowerUp? Caption { get; init; }
+        /// <summary>The power-up is already out (a pickup's or an earlier press's): a press does nothing.</summary>
+        public required Func<IHudShip?, bool> Busy { get; init; }
+        /// <summary>The scene has nothing for this power-up to show: a press spends nothing.</summary>
+        public Func<bool>? Absent { get; init; }
+        /// <summary>What a press does once the ring runs and the stock is taken.</summary>
+        public required Action<IHudShip?> Press { get; init; }
+        /// <summary>What a press does on the guided first level, where the stock is not used.</summary>
+        public required Action<IHudShip?> GuidedPress { get; init; }
+        /// <summary>What the ring's end puts away.</summary>
+        public required Action<IHudShip?> End { get; init; }
+        /// <summary>Seconds left and total of the ring.</summary>
+        public float Left, Total;
     }
 
-    private void StartShieldRing()
-    {
-        shieldTime = timeS = ShieldSeconds;
-        ShowRing(mask2);
-        posNoti = CaptionPlace;
-        ShowCaption(PowerUp.Shield, posNoti);
-    }
+    private readonly PowerUpSlot _missile, _shield, _support;
+    /// <summary>In the order their rings are counted down each frame.</summary>
+    private readonly PowerUpSlot[] _slots;
 
-    public void RocketClick()
+    public float rocketTime { get => _missile.Left; set => _missile.Left = value; }
+    public float timeR { get => _missile.Total; set => _missile.Total = value; }
+    public float shieldTime { get => _shield.Left; set => _shield.Left = value; }
+    public float timeS { get => _shield.Total; set => _shield.Total = value; }
+    public float supportTime { get => _support.Left; set => _support.Left = value; }
+    public float timeSup { get => _support.Total; set => _support.Total = value; }
+
+    public GamePlayEventListener()
     {
-        var ship = Ship;
-        if (GuidedLevel)
+        _missile = new PowerUpSlot
         {
-            if (Running(mask3)) return;
-            Time.TimeScale = 1f;
-            rocketTime = timeR = RocketSeconds;
-            if (ship is not null) ship.NumberMissile = 6;
-            Constants.dmgRocket.Value = 200;
-            Constants.speedRocket.Value = 5f;
-            ShowRing(mask3);
-            if (ship is not null) ship.FireRocket = true;
-            if (TutorialManager.instance.OrNull() is { } tutorial && tutorial.bgBlack.Length > 2 && tutorial.bgBlack[2] is { ActiveSelf: true } overlay)
+            Item = 1, Achievement = 2, Stock = () => Constants.totalRocketClick, Store = Constants.SetRocket, Uses = () => Constants.useRocket,
+            Ring = () => mask3, Seconds = () => RocketSeconds,
+            Busy = ship => ship is { FireRocket: true },
+            Press = ship =>
             {
-                overlay.SetActive(false);
-                if (tutorial.hand.Length > 1) tutorial.hand[1]?.SetActive(false);
+                if (ship is not null) ship.FireRocket = true;
+                StartRoutine(RestoreBullet());
+            },
+            GuidedPress = ship =>
+            {
+                Time.TimeScale = 1f; // the guided level stops time while it waits for the press
+                if (ship is not null) ship.NumberMissile = 6;
+                Constants.dmgRocket.Value = 200;
+                Constants.speedRocket.Value = 5f;
+                if (ship is not null) ship.FireRocket = true;
+                if (TutorialManager.instance.OrNull() is { } tutorial && tutorial.bgBlack.Length > 2 && tutorial.bgBlack[2] is { ActiveSelf: true } overlay)
+                {
+                    overlay.SetActive(false);
+                    if (tutorial.hand.Length > 1) tutorial.hand[1]?.SetActive(false);
+                    Constants.isTutorialPause = false;
+                }
+            },
+            End = ship =>
+            {
+                if (ship is not null) ship.FireRocket = false;
+            },
+        };
+        _shield = new PowerUpSlot
+        {
+            Item = 3, Achievement = 4, Stock = () => Constants.totalShieldClick, Store = Constants.SetShield, Uses = () => Constants.useShield,
+            Ring = () => mask2, Seconds = () => ShieldSeconds, Caption = PowerUp.Shield,
+            Busy = ship => Showing(ship?.Shield),
+            Press = ship =>
+            {
+                SetValueShield();
+                ship?.Shield?.SetActive(true);
+            },
+            GuidedPress = ship =>
+            {
+                Constants.shield.Value = 10000;
+                ship?.Shield?.SetActive(true);
+            },
+            End = ship =>
+            {
+                if (ship is null) return;
+                ship.Shield?.SetActive(false);
+                ship.ShieldBarFill = 0f;
+            },
+        };
+        _support = new PowerUpSlot
+        {
+            Item = 2, Achievement = 3, Stock = () => Constants.totalSupportClick, Store = Constants.SetSupport, Uses = () => Constants.useSupport,
+            Ring = () => mask1, Seconds = () => SupportSeconds, Caption = PowerUp.Support,
+            Busy = _ => Showing(SupportCraft),
+            Absent = () => SupportCraft is null, // this plane has no craft in the scene
+            Press = _ =>
+            {
+                SupportCraft?.SetActive(true);
+                StartRoutine(DisableSupport());
+            },
+            GuidedPress = _ =>
+            {
+                Time.TimeScale = 1f;
+                SupportCraft?.SetActive(true);
                 Constants.isTutorialPause = false;
-            }
-            return;
-        }
-        if (Constants.totalRocketClick.Value <= 0) ShowBuyPopup(1);
-        if (ship is { FireRocket: true }) return;
-        if (Constants.isGamePaused || Constants.totalRocketClick.Value <= 0 || Running(mask3)) return;
-        ShowRing(mask3);
-        rocketTime = timeR = RocketSeconds;
-        Constants.totalRocketClick.Value = Constants.totalRocketClick.Value - 1;
-        Constants.SetRocket(Constants.totalRocketClick);
-        UITextControl.Instance?.ShowStock(1, Constants.totalRocketClick.Value);
-        if (ship is not null) ship.FireRocket = true;
-        StartRoutine(RestoreBullet());
-        Constants.useRocket.Value = Constants.useRocket.Value + 1;
-        Constants.SaveAchievement1(2);
+            },
+            End = _ => SupportCraft?.SetActive(false),
+        };
+        _slots = [_missile, _shield, _support];
     }
 
-    public void SupportClick()
+    public void ShieldClick() => Press(_shield);
+
+    public void RocketClick() => Press(_missile);
+
+    public void SupportClick() => Press(_support);
+
+    /// <summary>
+    /// A power-up press. On the guided first level it only needs the ring to be free; elsewhere an
+    /// empty stock opens the buy popup, and a press works while the power-up is not out, the stock
+    /// lasts, the game runs and the ring is free: it takes one from the stock and counts the use.
+    /// </summary>
+    private void Press(PowerUpSlot slot)
     {
+        var ship = Ship;
+        var ring = slot.Ring();
         if (GuidedLevel)
         {
-            if (Running(mask1)) return;
-            Time.TimeScale = 1f;
-            supportTime = timeSup = SupportSeconds;
-            ShowRing(mask1);
-            posNoti = CaptionPlace;
-            ShowCaption(PowerUp.Support, posNoti);
-            SupportCraft?.SetActive(true);
-            Constants.isTutorialPause = false;
+            if (Running(ring)) return;
+            StartRing(slot, ring);
+            slot.GuidedPress(ship);
             return;
         }
-        if (Constants.totalSupportClick.Value <= 0) ShowBuyPopup(2);
-        if (Showing(SupportCraft) || Constants.totalSupportClick.Value <= 0 || Constants.isGamePaused || Running(mask1)) return;
-        ShowRing(mask1);
+        if (slot.Absent?.Invoke() == true) return;
+        var stock = slot.Stock();
+        if (stock.Value <= 0) ShowBuyPopup(slot.Item);
+        if (slot.Busy(ship) || stock.Value <= 0 || Constants.isGamePaused || Running(ring)) return;
+        StartRing(slot, ring);
+        stock.Value = stock.Value - 1;
+        slot.Store(stock.Value);
+        UITextControl.Instance?.ShowStock(slot.Item, stock.Value);
+        slot.Press(ship);
+        slot.Uses().Value = slot.Uses().Value + 1;
+        Constants.SaveAchievement1(slot.Achievement);
+    }
+
+    private void StartRing(PowerUpSlot slot, Image? ring)
+    {
+        slot.Left = slot.Total = slot.Seconds();
+        ShowRing(ring);
+        if (slot.Caption is not { } caption) return;
         posNoti = CaptionPlace;
-        ShowCaption(PowerUp.Support, posNoti);
-        supportTime = timeSup = SupportSeconds;
-        Constants.totalSupportClick.Value = Constants.totalSupportClick.Value - 1;
-        Constants.SetSupport(Constants.totalSupportClick);
-        UITextControl.Instance?.ShowStock(2, Constants.totalSupportClick.Value);
-        SupportCraft?.SetActive(true);
-        StartRoutine(DisableSupport());
-        Constants.useSupport.Value = Constants.useSupport.Value + 1;
-        Constants.SaveAchievement1(3);
+        ShowCaption(caption, posNoti);
     }
 
     /// <summary>Opens the in-level buy popup for an item: 1 missiles, 2 support craft, 3 shield.</summary>
@@ -415,24 +482,12 @@ public sealed partial class GamePlayEventListener : Behaviour
         if (Input.GetKeyDown(Key.Back)) HandleBack();
 
         var ship = Ship;
-        if (Running(mask3) && TickRing(mask3!, ref rocketTime, timeR))
+        foreach (var slot in _slots)
         {
-            mask3!.GameObject.SetActive(false);
-            if (ship is not null) ship.FireRocket = false;
-        }
-        if (Running(mask2) && TickRing(mask2!, ref shieldTime, timeS))
-        {
-            mask2!.GameObject.SetActive(false);
-            if (ship is not null)
-            {
-                ship.Shield?.SetActive(false);
-                ship.ShieldBarFill = 0f;
-            }
-        }
-        if (Running(mask1) && TickRing(mask1!, ref supportTime, timeSup))
-        {
-            mask1!.GameObject.SetActive(false);
-            SupportCraft?.SetActive(false);
+            var ring = slot.Ring();
+            if (!Running(ring) || !TickRing(ring!, ref slot.Left, slot.Total)) continue;
+            ring!.GameObject.SetActive(false);
+            slot.End(ship);
         }
         ShowShipBars(ship);
     }
@@ -451,6 +506,7 @@ public sealed partial class GamePlayEventListener : Behaviour
         if (healthBar is not null) healthBar.FillAmount = ship.HealthBarFill;
         if (shieldBar is not null) shieldBar.FillAmount = ship.ShieldBarFill;
         if (healthText is not null && !ReferenceEquals(healthText.Value, ship.TextHealth)) healthText.Value = ship.TextHealth;
+        if (totalEnergyText is not null && !ReferenceEquals(totalEnergyText.Value, ship.TextTotalEnergy)) totalEnergyText.Value = ship.TextTotalEnergy;
     }
 
     // ---- guided first level ----------------------------------------------------------------------------
@@ -515,8 +571,7 @@ public sealed partial class GamePlayEventListener : Behaviour
     /// <summary>The power-up captions shown over the ship.</summary>
     public enum PowerUp { Shield, Support }
 
-    // Reached through the level's pools and spawner, which join the scene with their own components;
-    // until then these do nothing.
-    partial void ShowCaption(PowerUp kind, Vector3 at);
-    partial void StopStorySpawner();
+    // The level's pools and story spawner (GamePlayEventListener.Level.cs).
+    private partial void ShowCaption(PowerUp kind, Vector3 at);
+    private partial void StopStorySpawner();
 }

@@ -24,6 +24,8 @@ public interface IHudShip
     float HealthBarFill { get; }
     /// <summary>The energy as the health bar's text shows it.</summary>
     string TextHealth { get; }
+    /// <summary>The full energy as the HUD shows it beside the health bar.</summary>
+    string TextTotalEnergy { get; }
     /// <summary>Stay damage in progress; cleared by a revive.</summary>
     bool OnStayDmg { get; set; }
     /// <summary>Plane 6's support craft fires its lasers.</summary>

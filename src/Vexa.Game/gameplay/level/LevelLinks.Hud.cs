@@ -7,24 +7,18 @@ public static partial class LevelLinks
 {
     private static GamePlayEventListener? Hud => GamePlayEventListener.instance.OrNull();
 
-    static partial void ShowTopCanvas(bool visible) => Hud?.TopCanvas?.SetActive(visible);
-    static partial void HideRight() => Hud?.RightCanvas?.SetActive(false);
-    static partial void ShowEnergyPopup() => Hud?.popupNotEnough?.SetActive(true);
+    private static partial void ShowTopCanvas(bool visible) => Hud?.TopCanvas?.SetActive(visible);
+    private static partial void HideRight() => Hud?.RightCanvas?.SetActive(false);
+    private static partial void ShowEnergyPopup() => Hud?.popupNotEnough?.SetActive(true);
 
-    static partial void ReadRevivePanelShowing(ref bool showing)
-    {
-        if (Hud?.saveMePanel is { ActiveInHierarchy: true }) showing = true;
-    }
+    private static partial bool ReadRevivePanelShowing() => Hud?.saveMePanel is { ActiveInHierarchy: true };
 
-    static partial void ReadRewardedRevives(ref int count)
-    {
-        if (Hud is { } hud) count = hud.countRewardSaveMe;
-    }
+    private static partial int ReadRewardedRevives() => Hud?.countRewardSaveMe ?? 0;
 
-    static partial void SetHudShieldValue(ref bool done)
+    private static partial bool SetHudShieldValue()
     {
-        if (GamePlayEventListener.instance.OrNull() is not { } hud) return;
+        if (Hud is not { } hud) return false;
         hud.SetValueShield();
-        done = true;
+        return true;
     }
 }

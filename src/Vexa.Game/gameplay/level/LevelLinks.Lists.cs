@@ -6,10 +6,7 @@ namespace Vexa.Game.Gameplay.Level;
 // The list spawner's shown win and the traps' bombs, as the enemy bullets and the ship ask for them.
 public static partial class LevelLinks
 {
-    static partial void ReadListLevelShowsWin(ref bool showing)
-    {
-        if (WaveControl.instance.OrNull() is { isShowWin: true }) showing = true;
-    }
+    private static partial bool ReadListLevelShowsWin() => WaveControl.instance.OrNull() is { isShowWin: true };
 
-    static partial void BreakTrapBomb(GameObject bomb) => bomb.GetComponent<TrapElement>()?.Break();
+    private static partial void BreakTrapBomb(GameObject bomb) => bomb.GetComponent<TrapElement>()?.Break();
 }

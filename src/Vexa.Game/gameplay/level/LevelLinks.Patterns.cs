@@ -5,5 +5,5 @@ namespace Vexa.Game.Gameplay.Level;
 
 public static partial class LevelLinks
 {
-    static partial void StopPatterns() => BulletPatternBank.instance.OrNull()?.StopAll();
+    private static partial void StopPatterns() => BulletPatternBank.instance.OrNull()?.StopAll();
 }

@@ -4,12 +4,7 @@ namespace Vexa.Game.Gameplay.Level;
 public static partial class LevelLinks
 {
     /// <summary>True while the HUD's revive offer shows (the spawners hold the win back); false without the HUD.</summary>
-    public static bool RevivePanelShowing()
-    {
-        var showing = false;
-        ReadRevivePanelShowing(ref showing);
-        return showing;
-    }
+    public static bool RevivePanelShowing() => ReadRevivePanelShowing();
 
-    static partial void ReadRevivePanelShowing(ref bool showing);
+    private static partial bool ReadRevivePanelShowing();
 }

@@ -2,9 +2,10 @@ namespace Vexa.Game.Gameplay.Level;
 
 /// <summary>
 /// What the end of a level (the watcher, the quests and the result panels) asks of the parts of the
-/// level that join the game with their own files: the player's ship, the in-level HUD and the enemy
-/// bullet patterns. Each link does nothing until its part implements the matching partial method in
-/// a file of this class, so results work (and are tested) with or without those parts.
+/// level that live in their own files: the player's ship (LevelLinks.Ship.cs), the in-level HUD
+/// (LevelLinks.Hud.cs) and the enemy bullet patterns (LevelLinks.Patterns.cs). Each link is a
+/// partial method with an accessibility, so the build fails when its body is missing; each body
+/// answers "absent" (nothing, 0) when its part is not in the scene.
 /// </summary>
 public static partial class LevelLinks
 {
@@ -18,12 +19,7 @@ public static partial class LevelLinks
     public static void SwitchOffShipCollider() => SwitchOffCollider();
 
     /// <summary>The ship's remaining energy; 0 without a ship.</summary>
-    public static float ShipEnergy()
-    {
-        var energy = 0f;
-        ReadShipEnergy(ref energy);
-        return energy;
-    }
+    public static float ShipEnergy() => ReadShipEnergy();
 
     /// <summary>Shows or hides the HUD's top canvas (level, score, pause).</summary>
     public static void SetTopCanvas(bool visible) => ShowTopCanvas(visible);
@@ -35,23 +31,18 @@ public static partial class LevelLinks
     public static void ShowNotEnoughEnergy() => ShowEnergyPopup();
 
     /// <summary>Revives paid by rewarded video in this level; 0 without the HUD.</summary>
-    public static int RewardedRevives()
-    {
-        var count = 0;
-        ReadRewardedRevives(ref count);
-        return count;
-    }
+    public static int RewardedRevives() => ReadRewardedRevives();
 
     /// <summary>Stops every enemy bullet pattern of the level.</summary>
     public static void StopEnemyPatterns() => StopPatterns();
 
-    static partial void StartShipFlyOff();
-    static partial void HideShipObject();
-    static partial void SwitchOffCollider();
-    static partial void ReadShipEnergy(ref float energy);
-    static partial void ShowTopCanvas(bool visible);
-    static partial void HideRight();
-    static partial void ShowEnergyPopup();
-    static partial void ReadRewardedRevives(ref int count);
-    static partial void StopPatterns();
+    private static partial void StartShipFlyOff();
+    private static partial void HideShipObject();
+    private static partial void SwitchOffCollider();
+    private static partial float ReadShipEnergy();
+    private static partial void ShowTopCanvas(bool visible);
+    private static partial void HideRight();
+    private static partial void ShowEnergyPopup();
+    private static partial int ReadRewardedRevives();
+    private static partial void StopPatterns();
 }

@@ -10,8 +10,10 @@ namespace Vexa.Game.Gameplay.Level;
 /// </summary>
 public sealed class MapControll : Behaviour
 {
+    private static readonly InstanceSlot<MapControll> s_instance = new();
+
     /// <summary>The level start of the current gameplay scene.</summary>
-    public static MapControll? instance { get; private set; }
+    public static MapControll? instance => s_instance.Value;
 
     /// <summary>Levels below this play the story spawner; the rest the list spawner.</summary>
     public const int FirstListLevel = 18;
@@ -29,7 +31,9 @@ public sealed class MapControll : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        // However the level was reached, play starts from what the profile holds.
+        Constants.LoadWorkingBalances();
+        s_instance.Set(this);
         level = Constants.currentLevel.Value;
         themeLevel = ThemeLevel(level, World.CosmeticRandom);
         ShowTheme(themeLevel, World.CosmeticRandom);
@@ -66,7 +70,7 @@ public sealed class MapControll : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>

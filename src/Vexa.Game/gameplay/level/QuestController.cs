@@ -18,7 +18,9 @@ public sealed class QuestController : Behaviour
     public const string ProgressPrefix = "ProgressLevel";
     public const string NoQuestsLine = "Conquer the Vexa!";
 
-    public static QuestController? instance { get; private set; }
+    private static readonly InstanceSlot<QuestController> s_instance = new();
+
+    public static QuestController? instance => s_instance.Value;
 
     /// <summary>The group of quest lines.</summary>
     public GameObject? lineTextQuest;
@@ -36,7 +38,7 @@ public sealed class QuestController : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         if (LoadJsonQuest.instance.OrNull() is not { } loader) return;
         quest = loader.quest;
         var quests = quest?.listQuest;
@@ -55,7 +57,7 @@ public sealed class QuestController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart() => StartRoutine(Ready());

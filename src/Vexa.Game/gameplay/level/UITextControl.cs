@@ -20,23 +20,25 @@ public sealed class UITextControl : Behaviour
     /// <summary>The first score text of a level.</summary>
     public const string ZeroScore = "000 000 000";
 
-    /// <summary>The component created last; null once destroyed.</summary>
-    public static UITextControl? instance;
+    private static readonly InstanceSlot<UITextControl> s_instance = new();
+    private static readonly InstanceSlot<UITextControl> s_found = new();
 
-    private static UITextControl? s_found;
+    /// <summary>The component created last; null once destroyed.</summary>
+    public static UITextControl? instance => s_instance.Value;
 
     /// <summary>
-    /// The scene's component: the live one, else the first active one found, else a new object with
-    /// one. Null only when no engine is running.
+    /// The scene's component: the one found first while it lives, else the first active one in the
+    /// loaded scenes. Null when the scene has none (a score update outside a level shows nothing).
     /// </summary>
     public static UITextControl? Instance
     {
         get
         {
-            if (s_found is not null && !s_found.IsDestroyed) return s_found;
+            if (s_found.Value is { } found) return found;
             if (Vexa.Engine.World.CurrentOrNull is not { HasQuit: false }) return null;
-            return s_found = GameObject.FindFirstOf<UITextControl>()
-                ?? new GameObject(nameof(UITextControl)).AddComponent<UITextControl>();
+            if (GameObject.FindFirstOf<UITextControl>() is not { } first) return null;
+            s_found.Set(first);
+            return first;
         }
     }
 
@@ -62,14 +64,14 @@ public sealed class UITextControl : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         waitRestoreText = new WaitSeconds(0.1f);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
-        if (s_found == this) s_found = null;
+        s_instance.Clear(this);
+        s_found.Clear(this);
     }
 
     protected override void OnStart()

@@ -21,8 +21,10 @@ public sealed class WinControl : Behaviour
     public const string RatedKey = "Rated";
     public const string NameCardFormat = "{0} \n<color=white>Card</color>";
 
+    private static readonly InstanceSlot<WinControl> s_instance = new();
+
     /// <summary>The most recently created panel.</summary>
-    public static WinControl? instance { get; private set; }
+    public static WinControl? instance => s_instance.Value;
 
     /// <summary>This is the win panel (set by the scene); the lose panel pays out as a loss.</summary>
     public bool isWinPanel;
@@ -51,7 +53,7 @@ public sealed class WinControl : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         btnAdsX2?.OnClick.AddListener(ShowShare);
         btnHome?.OnClick.AddListener(ClickHome);
         btnNextLevel?.OnClick.AddListener(ClickNextLevel);
@@ -65,7 +67,7 @@ public sealed class WinControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart() => Payout();

@@ -265,7 +265,8 @@ public sealed partial class MyPlaneController
     }
 
     /// <summary>The end of a speed pickup, 15 s on: the level it raised comes down (never below the
-    /// plane's upgrade level), the beams it showed hide, and the rates return to the plane's.</summary>
+    /// plane's upgrade level), the beams it showed hide, and the rates return to the plane's, with
+    /// the weapon's own rate on top while a power-up weapon runs.</summary>
     public IEnumerator ReturnSpeedAtt(bool raisedLevel, bool showedBeams)
     {
         yield return waitReturnSpeed;
@@ -275,6 +276,7 @@ public sealed partial class MyPlaneController
         speedAttack = Constants.currentSpeedAtt.Value;
         fireRate = Constants.currentFireRate.Value;
         subFireRate = Constants.currentSubFireRate.Value;
+        AdjustFireRate();
     }
 
     private void ShowBoostBeams(bool show)

@@ -18,6 +18,7 @@ public sealed partial class MyPlaneController : IHudShip
     float IHudShip.ShieldBarFill { get => shieldBarFill; set => shieldBarFill = value; }
     float IHudShip.HealthBarFill => healthBarFill;
     string IHudShip.TextHealth => textHealth;
+    string IHudShip.TextTotalEnergy => txtTotalEnergy;
     bool IHudShip.OnStayDmg { get => onStayDmg; set => onStayDmg = value; }
     bool IHudShip.IsSupport6Att { get => isSupport6Att; set => isSupport6Att = value; }
 }

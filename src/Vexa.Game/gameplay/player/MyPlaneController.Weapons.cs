@@ -8,7 +8,7 @@ namespace Vexa.Game.Gameplay.Player;
 // beam) and "Dan6" (a heavy shot), and the rocket volleys.
 public sealed partial class MyPlaneController
 {
-    /// <summary>The template the "Dan6" power-up copies at every shot.</summary>
+    /// <summary>The name of the template of the "Dan6" power-up's shots.</summary>
     public const string Dan6Template = "Dan6";
 
     private readonly WaitSeconds _waitReturnBeam = new(5f);
@@ -93,8 +93,9 @@ public sealed partial class MyPlaneController
 
     private void FireDan6()
     {
-        if (!World.Templates.TryGet(Dan6Template, out var template) || fireRocketPos is null) return;
-        var shot = template.Clone(position: fireRocketPos.Position, active: false);
+        if (ObjectPoolerManager.Instance?.dan6 is not { } pool || fireRocketPos is null) return;
+        var shot = pool.GetPooledObject();
+        shot.Transform.Position = fireRocketPos.Position;
         shot.Transform.Rotation = 0f;
         shot.SetActive(true);
     }

@@ -14,8 +14,10 @@ namespace Vexa.Game.Gameplay.Player;
 /// </summary>
 public sealed partial class MyPlaneController : Behaviour
 {
+    private static readonly InstanceSlot<MyPlaneController> s_instance = new();
+
     /// <summary>The ship of the current gameplay scene.</summary>
-    public static MyPlaneController? instance;
+    public static MyPlaneController? instance => s_instance.Value;
 
     /// <summary>The plane's upgrade level (1 to 8); picks the weapon band.</summary>
     public int level;
@@ -45,6 +47,8 @@ public sealed partial class MyPlaneController : Behaviour
     public bool onStayDmg;
     public bool isMoveEnd;
     public CircleCollider? colliderPlayer;
+    /// <summary>The hit circle in use: the shown model's, else the ship's own.</summary>
+    public CircleCollider? HitCircle => colliderPlayer ?? GetComponent<CircleCollider>();
     /// <summary>One model per plane, index plane − 1.</summary>
     public GameObject?[] planeSkeleton = new GameObject?[12];
     public GameObject? shield;
@@ -118,7 +122,7 @@ public sealed partial class MyPlaneController : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        s_instance.Set(this);
         var missiles = LoadJsonUpgradeItem.MissileRow(Constants.levelMissile.Value);
         numberMissile = missiles?.number ?? 1;
         waitReturnRocket = new WaitSeconds(10f);
@@ -131,7 +135,7 @@ public sealed partial class MyPlaneController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnEnable() => onStayDmg = false;
@@ -329,21 +333,28 @@ public sealed partial class MyPlaneController : Behaviour
             0f);
     }
 
-    /// <summary>Whether a world point lies over the HUD's power-up panel (left, or right with the "Control" setting 2).</summary>
+    /// <summary>
+    /// Whether a world point lies over the HUD's power-up panel: the bottom corner (left, or right
+    /// with the "Control" setting 2) beyond the panel's marker.
+    /// </summary>
     public bool IsTouchOnButtonErea(Vector3 point)
     {
         var camera = CameraOf();
         if (camera is null) return false;
+        bool right = Prefs.GetInt("Control", 1) == 2;
+        if (MarkerOnScreen(right ? buttonIndicatorRight : buttonIndicatorLeft) is not { } marker) return false;
         var screen = camera.WorldToScreen(point);
-        if (Prefs.GetInt("Control", 1) == 2)
-        {
-            if (buttonIndicatorRight is null) return false;
-            var marker = camera.WorldToScreen(buttonIndicatorRight.Position);
-            return screen.X > marker.X && screen.Y < marker.Y;
-        }
-        if (buttonIndicatorLeft is null) return false;
-        var left = camera.WorldToScreen(buttonIndicatorLeft.Position);
-        return screen.X < left.X && screen.Y < left.Y;
+        // Screen y grows downwards: the panel is below its marker.
+        bool beside = right ? screen.X > marker.X : screen.X < marker.X;
+        return beside && screen.Y > marker.Y;
+    }
+
+    // A marker is a HUD element; its canvas point on the screen.
+    private static Vector2? MarkerOnScreen(Transform? marker)
+    {
+        if (marker?.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>() is not { } rect) return null;
+        if (Vexa.Engine.UI.EventSystem.Current is not { } events) return null;
+        return events.CanvasToScreen(rect.CanvasRectBounds.Center);
     }
 
     // The level's UI keeps the finger while one of its elements is selected.

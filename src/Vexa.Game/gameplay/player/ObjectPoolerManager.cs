@@ -14,18 +14,21 @@ public enum ProjectileKind
     DanDichPooler, bulletSkillRocket,
     bullet11_1, bullet11_2, bullet11_3, bullet11Child,
     bullet12_1, bullet12_2, bullet12_3, bullet12Child,
+    dan6,
 }
 
 /// <summary>
 /// Owns one <see cref="ObjectPooler"/> per projectile kind of the gameplay scene (the ship's and the
-/// wingmen's weapons, rockets, the rank skill's rockets, the regular enemy's bullet and the children
-/// of the two splitting bullets) and makes them when the scene starts. Phoenix pools exist only when
+/// wingmen's weapons, the heavy shot of the "Dan6" power-up, rockets, the rank skill's rockets, the
+/// regular enemy's bullet and the children of the two splitting bullets) and makes them when the scene starts. Phoenix pools exist only when
 /// ship 11 is flown, dark-buster pools when ship 12 is flown or on level 1.
 /// </summary>
 public sealed class ObjectPoolerManager : Behaviour
 {
+    private static readonly InstanceSlot<ObjectPoolerManager> s_instance = new();
+
     /// <summary>The newest manager.</summary>
-    public static ObjectPoolerManager? Instance { get; private set; }
+    public static ObjectPoolerManager? Instance => s_instance.Value;
 
     public ObjectPooler? dan4, rocket;
     public ObjectPooler? bullet1_1, bullet1_2, bullet2, bullet3, bullet4, bullet5, bullet6, bullet7_1, bullet7_2, bullet8, bullet9;
@@ -35,6 +38,7 @@ public sealed class ObjectPoolerManager : Behaviour
     public ObjectPooler? DanDichPooler, bulletSkillRocket;
     public ObjectPooler? bullet11_1, bullet11_2, bullet11_3, bullet11Child;
     public ObjectPooler? bullet12_1, bullet12_2, bullet12_3, bullet12Child;
+    public ObjectPooler? dan6;
     /// <summary>Kept for the scene's coin template; never made and never used.</summary>
     public ObjectPooler? GoldPooler;
 
@@ -46,15 +50,16 @@ public sealed class ObjectPoolerManager : Behaviour
     public GameObject? dandich, rocketSkillPrefabs;
     public GameObject? bullet11_1Prefab, bullet11_2Prefab, bullet11_3Prefab, bullet11ChildPrefab;
     public GameObject? bullet12_1Prefab, bullet12_2Prefab, bullet12_3Prefab, bullet12ChildPrefab;
+    public GameObject? dan6Prefab;
     public GameObject? gold;
 
     public const string PoolerName = "ArrowPooler";
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => s_instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void OnStart() => CreatePools();
@@ -80,6 +85,7 @@ public sealed class ObjectPoolerManager : Behaviour
                 ProjectileKind.rocket => 8,
                 ProjectileKind.bullet4 => 15,
                 ProjectileKind.bullet8 => 20,
+                ProjectileKind.dan6 => 5, // one every 0.4 s or more (boosted), each gone after 1.8 s
                 _ => 30,
             };
             pooler.Initialize();
@@ -130,6 +136,7 @@ public sealed class ObjectPoolerManager : Behaviour
         ProjectileKind.bullet12_2 => bullet12_2,
         ProjectileKind.bullet12_3 => bullet12_3,
         ProjectileKind.bullet12Child => bullet12Child,
+        ProjectileKind.dan6 => dan6,
         _ => null,
     };
 
@@ -172,6 +179,7 @@ public sealed class ObjectPoolerManager : Behaviour
         ProjectileKind.bullet12_2 => bullet12_2Prefab,
         ProjectileKind.bullet12_3 => bullet12_3Prefab,
         ProjectileKind.bullet12Child => bullet12ChildPrefab,
+        ProjectileKind.dan6 => dan6Prefab,
         _ => null,
     };
 
@@ -216,6 +224,7 @@ public sealed class ObjectPoolerManager : Behaviour
             case ProjectileKind.bullet12_2: bullet12_2Prefab = template; break;
             case ProjectileKind.bullet12_3: bullet12_3Prefab = template; break;
             case ProjectileKind.bullet12Child: bullet12ChildPrefab = template; break;
+            case ProjectileKind.dan6: dan6Prefab = template; break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
@@ -260,6 +269,7 @@ public sealed class ObjectPoolerManager : Behaviour
             case ProjectileKind.bullet12_2: bullet12_2 = pooler; break;
             case ProjectileKind.bullet12_3: bullet12_3 = pooler; break;
             case ProjectileKind.bullet12Child: bullet12Child = pooler; break;
+            case ProjectileKind.dan6: dan6 = pooler; break;
         }
     }
 }

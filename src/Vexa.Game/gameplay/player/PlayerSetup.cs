@@ -8,7 +8,7 @@ namespace Vexa.Game.Gameplay.Player;
 
 /// <summary>
 /// Builds the player's side of the gameplay scene: the projectile pools with a template for every
-/// projectile kind, the "Dan6" template, and the ship with its twelve plane models, fire points,
+/// projectile kind (the "Dan6" shot's too), and the ship with its twelve plane models, fire points,
 /// rocket points, beams and shield. The gameplay scene builder calls <see cref="Build(Scene)"/>.
 /// </summary>
 public static class PlayerSetup
@@ -56,7 +56,6 @@ public static class PlayerSetup
             var kind = (ProjectileKind)i;
             manager.SetTemplate(kind, ProjectileTemplates.Create(engine, kind));
         }
-        ProjectileTemplates.CreateDan6(engine);
 
         if (boundary is null)
         {

@@ -14,10 +14,14 @@ public static class ProjectileTemplates
     /// <summary>How long a shot flies at most; the slowest crosses the whole view in less.</summary>
     public const float ShotLifeSeconds = 3f;
 
+    /// <summary>How long a heavy "Dan6" shot flies.</summary>
+    public const float Dan6LifeSeconds = 1.8f;
+
     /// <summary>Makes the template of one projectile kind (inactive, in the scene's template holder).</summary>
     public static GameObject Create(Vexa.Engine.World engine, ProjectileKind kind)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        if (kind == ProjectileKind.dan6) return CreateDan6(engine);
         string name = kind.ToString();
         var go = engine.Templates.Create("Projectile " + name);
         go.Tag = TagOf(kind);
@@ -108,10 +112,10 @@ public static class ProjectileTemplates
         _ => ListTag.TAG_DANTA,
     };
 
-    /// <summary>The heavy shot of the "Dan6" power-up: made anew at every shot, gone 1.8 s later.</summary>
-    public static GameObject CreateDan6(Vexa.Engine.World engine)
+    /// <summary>The heavy shot of the "Dan6" power-up: it passes through what it hits and hides
+    /// itself 1.8 s after it is shown, back in its pool.</summary>
+    private static GameObject CreateDan6(Vexa.Engine.World engine)
     {
-        ArgumentNullException.ThrowIfNull(engine);
         var go = engine.Templates.Create(MyPlaneController.Dan6Template);
         go.Tag = ListTag.TAG_DAN6;
         var trail = new GameObject("Trail", go.Transform);
@@ -125,7 +129,7 @@ public static class ProjectileTemplates
         sprite.SortingOrder = 1;
         visual.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         go.AddComponent<BulletController>().bullet = visual.Transform;
-        go.AddComponent<DuoiDan6Control>();
+        go.AddComponent<DestroyObject>().timeDes = Dan6LifeSeconds;
         go.AddComponent<Rigidbody>().IsKinematic = true;
         var circle = go.AddComponent<CircleCollider>();
         circle.IsTrigger = true;

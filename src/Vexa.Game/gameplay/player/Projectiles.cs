@@ -236,7 +236,7 @@ public sealed class RocketControlItem : Behaviour
     public const float SearchRadius = 5f;
     public static readonly Vector2 SearchOffset = new(0.5f, 1.5f);
     /// <summary>The layer of the objects a missile may chase.</summary>
-    public const string TargetLayer = "GamePlay";
+    public const string TargetLayer = Vexa.Game.Scenes.GameLayers.GamePlay;
 
     /// <summary>Seconds from launch to the explosion.</summary>
     public const float FuseTime = 1.5f;

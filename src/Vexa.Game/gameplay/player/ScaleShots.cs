@@ -120,9 +120,3 @@ public sealed class LaserControll : Behaviour
         laserLine.SetPoint(1, new Vector2(b.X, b.Y));
     }
 }
-
-/// <summary>A short-lived shot or trail: its object is destroyed 1.8 s after it starts.</summary>
-public sealed class DuoiDan6Control : Behaviour
-{
-    protected override void OnStart() => GameObject.Destroy(1.8f);
-}

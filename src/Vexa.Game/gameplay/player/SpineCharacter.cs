@@ -34,13 +34,16 @@ public sealed class SpineCharacter : Behaviour
             return;
         }
         int level = ship?.level ?? 1;
-        if (Constants.currentPlane.Value != 3) Play(level > 4 ? level2Anim : level1Anim);
+        if (Constants.currentPlane.Value != 3) Play(UpgradedLook(level) ? level2Anim : level1Anim);
         if (Constants.currentPlane.Value == 9 && laserPlane9 is not null)
         {
             if (level >= 7) laserPlane9.LocalScale = new Vector3(1.2f, 0.75f, 1f);
             else if (level >= 4) laserPlane9.LocalScale = new Vector3(0.8f, 0.75f, 1f);
         }
     }
+
+    /// <summary>True when a plane at upgrade level <paramref name="level"/> shows its upgraded look.</summary>
+    public static bool UpgradedLook(int level) => level > 4;
 
     private void Play(string look)
     {

@@ -10,9 +10,9 @@ namespace com.morv.sdkminigame;
 /// </summary>
 public sealed class SDKManager : Behaviour
 {
-    private static SDKManager? s_instance;
+    private static readonly InstanceSlot<SDKManager> s_instance = new();
 
-    public static SDKManager? instance => s_instance;
+    public static SDKManager? instance => s_instance.Value;
 
     // Sharing settings; nothing reads them.
     public string nameGame = "", messageInvite = "";
@@ -29,9 +29,9 @@ public sealed class SDKManager : Behaviour
     /// <summary>An optional on-screen text that <see cref="ShowDialog"/> appends to.</summary>
     public Vexa.Engine.UI.Text? status;
 
-    protected override void OnCreate() => PersistentService.TryClaim(ref s_instance, this);
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
-    protected override void OnDestroy() => PersistentService.Release(ref s_instance, this);
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>Always false: the social features take their offline branch (only <see cref="ConnectionManager"/> probes).</summary>
     public bool CheckNetwork() => false;

@@ -4,7 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Vexa.Engine.Tests.Net;
+namespace Vexa.TestSupport;
 
 /// <summary>A request as the loopback server read it off the wire.</summary>
 public sealed record ReceivedRequest(string Method, string Target, Dictionary<string, string> Headers, byte[] Body)

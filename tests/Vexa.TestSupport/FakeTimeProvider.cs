@@ -1,7 +1,7 @@
-namespace Vexa.Engine.Tests.Services;
+namespace Vexa.TestSupport;
 
 /// <summary>A wall clock that stands still until moved, in a time zone of the test's choosing
-/// (shared with the game tests, which link this file).</summary>
+/// (the engine and game tests share it).</summary>
 public sealed class FakeTimeProvider(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : TimeProvider
 {
     public DateTimeOffset UtcNow { get; set; } = utcNow.ToUniversalTime();

@@ -1,4 +1,4 @@
-namespace Vexa.PrefsStress;
+namespace Vexa.TestSupport;
 
 using Vexa.Engine;
 

@@ -1,4 +1,4 @@
-namespace Vexa.Engine.Tests.Services;
+namespace Vexa.TestSupport;
 
 /// <summary>A fresh folder under the system's temporary folder, removed on dispose.</summary>
 public sealed class TempFolder : IDisposable
