@@ -40,7 +40,7 @@ public abstract class BigEnemy : Behaviour
     /// <summary>The number of its running pattern; 0 = none.</summary>
     public int randomBullet;
 
-    [DoNotClone] private double flashEnd = -1, stayEnd = -1;
+    [DoNotClone] private HitTimers _timers;
     private readonly WaitSeconds waitDestroySkill = new(0.5f);
     [DoNotClone] private bool barScaleTaken;
     [DoNotClone] private Vector3 barScale = Vector3.One;
@@ -94,32 +94,14 @@ public abstract class BigEnemy : Behaviour
         hpBar?.SetActive(false);
         isExplose = false;
         onStayDmg = false;
-        flashEnd = stayEnd = -1;
+        _timers.Clear();
         if (spriteRenderer is not null) spriteRenderer.Color = colorCurrent;
     }
 
     /// <summary>Ends the tint and the stay lock when their time is up.</summary>
-    protected void RunTimers()
-    {
-        double now = Time.SinceStart;
-        if (flashEnd >= 0 && now + 1e-6 >= flashEnd)
-        {
-            flashEnd = -1;
-            if (spriteRenderer is not null) spriteRenderer.Color = colorCurrent;
-        }
-        if (stayEnd >= 0 && now + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
-    }
+    protected void RunTimers() => _timers.Run(spriteRenderer, colorCurrent, ref onStayDmg);
 
-    protected void Flash()
-    {
-        if (spriteRenderer is null) return;
-        spriteRenderer.Color = colorTakeDmg;
-        flashEnd = Time.SinceStart + FlashSeconds;
-    }
+    protected void Flash() => _timers.Tint(spriteRenderer, colorTakeDmg, FlashSeconds);
 
     /// <summary>Stay damage: <paramref name="dmg"/> off, the tint and the bar; the lock opens again
     /// after <see cref="StayLockSeconds"/>.</summary>
@@ -129,7 +111,7 @@ public abstract class BigEnemy : Behaviour
         if (burst) Explode(GameManager.Instance?.explosionE01Pool);
         Flash();
         SetHPBar();
-        stayEnd = Time.SinceStart + StayLockSeconds;
+        _timers.Lock(StayLockSeconds);
     }
 
     /// <summary>Shows the bar once damaged and scales its fill to the health left.</summary>
@@ -261,15 +243,11 @@ public abstract class BigEnemy : Behaviour
     /// times the VIP gold multiplier.</summary>
     protected static int DrawCoins(int min, int max) => Rng.Range(min, max + 1) * (VipController.instance.OrNull()?.x2Gold ?? 1);
 
-    protected void Explode(ObjectPooling<ExplosionControl>? pool)
-    {
-        var p = Transform.Position;
-        pool?.New()?.SetInfo(p.X, p.Y, p.Z);
-    }
+    protected void Explode(ObjectPooling<ExplosionControl>? pool) => HitEffects.Burst(pool, Transform.Position);
 
-    protected static void HitSound() => SoundController.instance.OrNull()?.PlaySoundEff();
+    protected static void HitSound() => HitEffects.Sound();
 
-    protected static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
+    protected static int ShipAttack() => HitEffects.ShipAttack();
 
     /// <summary>The health factor of the HUD for the level (1 without a HUD).</summary>
     protected static float IndexHard() => GamePlayEventListener.instance.OrNull()?.indexHard ?? 1f;

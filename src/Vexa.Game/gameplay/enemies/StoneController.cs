@@ -4,7 +4,6 @@ using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
-using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Gameplay.Enemies;
 
@@ -42,7 +41,7 @@ public sealed class StoneController : Behaviour
     /// <summary>Degrees a second the stone tumbles.</summary>
     public float spin = 40f;
 
-    [DoNotClone] private double flashEnd = -1, stayEnd = -1;
+    [DoNotClone] private HitTimers _timers;
     private readonly WaitSeconds waitDestroySkill = new(0.5f);
 
     /// <summary>Size by stone index (enemy type - 1): size, stat row and scale.</summary>
@@ -78,7 +77,7 @@ public sealed class StoneController : Behaviour
         hpBar?.SetActive(false);
         randCoin = Rng.Range(3, 8);
         onStayDmg = false;
-        flashEnd = stayEnd = -1;
+        _timers.Clear();
         if (spriteRenderer is not null) spriteRenderer.Color = colorCurrent;
     }
 
@@ -179,7 +178,7 @@ public sealed class StoneController : Behaviour
         RedrawBar();
         Explode(GameManager.Instance?.explosionE01Pool);
         Tint();
-        stayEnd = Time.SinceStart + StayTickSeconds;
+        _timers.Lock(StayTickSeconds);
     }
 
     private IEnumerator DestroySkillDamage()
@@ -199,20 +198,7 @@ public sealed class StoneController : Behaviour
         onStayDmg = false;
     }
 
-    private void RunTimers()
-    {
-        double now = Time.SinceStart;
-        if (flashEnd >= 0 && now + 1e-6 >= flashEnd)
-        {
-            flashEnd = -1;
-            if (spriteRenderer is not null) spriteRenderer.Color = colorCurrent;
-        }
-        if (stayEnd >= 0 && now + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
-    }
+    private void RunTimers() => _timers.Run(spriteRenderer, colorCurrent, ref onStayDmg);
 
     // The flash of a hit plays the hit sound once more.
     private void Flash()
@@ -221,12 +207,7 @@ public sealed class StoneController : Behaviour
         HitSound();
     }
 
-    private void Tint()
-    {
-        if (spriteRenderer is null) return;
-        spriteRenderer.Color = colorTakeDmg;
-        flashEnd = Time.SinceStart + BigEnemy.FlashSeconds;
-    }
+    private void Tint() => _timers.Tint(spriteRenderer, colorTakeDmg, BigEnemy.FlashSeconds);
 
     // The bar shows once damaged; its fill follows the hit points left.
     private void RedrawBar()
@@ -246,13 +227,9 @@ public sealed class StoneController : Behaviour
         }
     }
 
-    private void Explode(ObjectPooling<ExplosionControl>? pool)
-    {
-        var p = Transform.Position;
-        pool?.New()?.SetInfo(p.X, p.Y, p.Z);
-    }
+    private void Explode(ObjectPooling<ExplosionControl>? pool) => HitEffects.Burst(pool, Transform.Position);
 
-    private static void HitSound() => SoundController.instance.OrNull()?.PlaySoundEff();
+    private static void HitSound() => HitEffects.Sound();
 
-    private static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
+    private static int ShipAttack() => HitEffects.ShipAttack();
 }

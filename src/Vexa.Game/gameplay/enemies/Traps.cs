@@ -3,7 +3,6 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
-using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Gameplay.Enemies;
 
@@ -129,14 +128,14 @@ public sealed class TrapElement : Behaviour
     public Color colorCurrent = new(255f, 255f, 255f, 1f);
     public bool onStayDmg;
 
-    [DoNotClone] private double flashEnd = -1, stayEnd = -1;
+    [DoNotClone] private HitTimers _timers;
 
     protected override void OnEnable()
     {
         currentHP = health;
         isDie = false;
         onStayDmg = false;
-        flashEnd = stayEnd = -1;
+        _timers.Clear();
         if (spriteObj is not null) spriteObj.Color = colorCurrent;
         RedrawBar();
         hpObject?.SetActive(false);
@@ -144,21 +143,10 @@ public sealed class TrapElement : Behaviour
 
     protected override void OnUpdate()
     {
-        double now = Time.SinceStart;
-        if (flashEnd >= 0 && now + 1e-6 >= flashEnd)
-        {
-            flashEnd = -1;
-            if (spriteObj is not null) spriteObj.Color = colorCurrent;
-        }
-        if (stayEnd >= 0 && now + 1e-6 >= stayEnd)
-        {
-            stayEnd = -1;
-            onStayDmg = false;
-        }
+        _timers.Run(spriteObj, colorCurrent, ref onStayDmg);
         if (currentHP > 0) return;
         isDie = true;
-        var p = Transform.Position;
-        GameManager.Instance?.explosionFix1Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        HitEffects.Burst(GameManager.Instance?.explosionFix1Pool, Transform.Position);
         parent?.CheckTrap();
         GameObject.SetActive(false);
     }
@@ -186,8 +174,7 @@ public sealed class TrapElement : Behaviour
         {
             HitSound();
             currentHP -= 3 * Constants.dmgRocket.Value;
-            var p = Transform.Position;
-            GameManager.Instance?.explosionFix2Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+            HitEffects.Burst(GameManager.Instance?.explosionFix2Pool, Transform.Position);
             RedrawBar();
             go.SetActive(false);
         }
@@ -218,18 +205,12 @@ public sealed class TrapElement : Behaviour
         onStayDmg = true;
         currentHP -= d;
         RedrawBar();
-        var p = Transform.Position;
-        GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(p.X, p.Y, p.Z);
+        HitEffects.Burst(GameManager.Instance?.explosionE01Pool, Transform.Position);
         Flash();
-        stayEnd = Time.SinceStart + StayTickSeconds;
+        _timers.Lock(StayTickSeconds);
     }
 
-    private void Flash()
-    {
-        if (spriteObj is null) return;
-        spriteObj.Color = colorTakeDmg;
-        flashEnd = Time.SinceStart + BigEnemy.FlashSeconds;
-    }
+    private void Flash() => _timers.Tint(spriteObj, colorTakeDmg, BigEnemy.FlashSeconds);
 
     private void RedrawBar()
     {
@@ -239,9 +220,9 @@ public sealed class TrapElement : Behaviour
         hpBar.LocalScale = new Vector3(share * hpScale.X, hpScale.Y, hpScale.Z);
     }
 
-    private static void HitSound() => SoundController.instance.OrNull()?.PlaySoundEff();
+    private static void HitSound() => HitEffects.Sound();
 
-    private static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
+    private static int ShipAttack() => HitEffects.ShipAttack();
 }
 
 /// <summary>The pulse of a trap's beam: its thickness swells and shrinks for as long as it is on.</summary>
