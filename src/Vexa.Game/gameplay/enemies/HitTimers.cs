@@ -59,5 +59,16 @@ public static class HitEffects
     /// <summary>The attack of the ship in play; 0 without one.</summary>
     public static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
 
+    /// <summary>What a hazard (stone or trap element) takes from a ship's fire that stays on it: the
+    /// "Dan3" fire a tick of <paramref name="dan3Tick"/>, ship 9's laser the ship's attack at once, the
+    /// ship-side beam 50 at once; null for any other tag.</summary>
+    public static (int Now, int Tick)? HazardStay(string tag, int dan3Tick)
+    {
+        if (tag == ListTag.TAG_DAN3) return (0, dan3Tick);
+        if (tag == ListTag.TAG_BULLET9) return (ShipAttack(), 0);
+        if (tag == ListTag.TAG_DANTA26) return (50, 0);
+        return null;
+    }
+
     public static void Burst(ObjectPooling<Level.ExplosionControl>? pool, Vector3 at) => pool?.New()?.SetInfo(at.X, at.Y, at.Z);
 }

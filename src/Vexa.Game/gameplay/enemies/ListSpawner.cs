@@ -279,16 +279,15 @@ public sealed class WaveControl : ListSpawner
 {
     /// <summary>The running campaign list spawner; absent in story levels and endless runs.
     /// Enemies read it to choose their list-level behaviour.</summary>
-    public static WaveControl? instance { get; private set; }
+    public static WaveControl? instance => s_instance.Value;
 
-    protected override void OnCreate() => instance = this;
+    private static readonly InstanceSlot<WaveControl> s_instance = new();
+
+    protected override void OnCreate() => s_instance.Set(this);
 
     // A spawner that goes with its level must not reach the next one: its shown win would clear
     // every enemy bullet of a later story level.
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>The campaign difficulty of a level: 0.2 up to 3, then 0.4, 0.8, 1.2, 1.7, 3.2, 5.2,
     /// 6.5 and 7.5 from 58; null above 60.</summary>
@@ -331,14 +330,13 @@ public sealed class WaveControl : ListSpawner
 public sealed class WaveEndless : ListSpawner
 {
     /// <summary>The running endless spawner.</summary>
-    public static WaveEndless? instance { get; private set; }
+    public static WaveEndless? instance => s_instance.Value;
 
-    protected override void OnCreate() => instance = this;
+    private static readonly InstanceSlot<WaveEndless> s_instance = new();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnCreate() => s_instance.Set(this);
+
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     /// <summary>The endless difficulty by level: 1 up to 8, 1.3, 1.7, 2.1 and 2.3 from 54; null above 60.</summary>
     public static float? DifficultyOf(int level) => level switch

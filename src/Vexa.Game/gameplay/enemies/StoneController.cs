@@ -156,19 +156,9 @@ public sealed class StoneController : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (onStayDmg) return;
-        string tag = other.GameObject.Tag;
-        if (tag == ListTag.TAG_DAN3) StayTick(60);
-        else if (tag == ListTag.TAG_BULLET9)
-        {
-            currentHP -= ShipAttack();
-            StayTick(0);
-        }
-        else if (tag == ListTag.TAG_DANTA26)
-        {
-            currentHP -= 50;
-            StayTick(0);
-        }
+        if (onStayDmg || HitEffects.HazardStay(other.GameObject.Tag, 60) is not { } hit) return;
+        currentHP -= hit.Now;
+        StayTick(hit.Tick);
     }
 
     private void StayTick(int d)

@@ -182,19 +182,9 @@ public sealed class TrapElement : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (onStayDmg) return;
-        string tag = other.GameObject.Tag;
-        if (tag == ListTag.TAG_DAN3) Tick(120);
-        else if (tag == ListTag.TAG_BULLET9)
-        {
-            currentHP -= ShipAttack();
-            Tick(0);
-        }
-        else if (tag == ListTag.TAG_DANTA26)
-        {
-            currentHP -= 50;
-            Tick(0);
-        }
+        if (onStayDmg || HitEffects.HazardStay(other.GameObject.Tag, 120) is not { } hit) return;
+        currentHP -= hit.Now;
+        Tick(hit.Tick);
     }
 
     /// <summary>The ship touched this bomb: it bursts in its next frame.</summary>
