@@ -5,7 +5,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Vexa.Benchmarks;
 
 /// <summary>
-/// The same workload done with Aether.Physics2D: bullets are dynamic bodies with sensor circles and
+/// The same workload done with Aether.Physics2D's whole rigid-body pipeline: bullets are dynamic bodies with sensor circles and
 /// a velocity, the ship and enemies kinematic sensors placed each step; collision categories keep
 /// bullets from pairing with bullets (our engine skips those pairs because nobody listens to them).
 /// Enter and exit come from the fixtures' collision and separation events, stay from a walk over the
@@ -17,16 +17,22 @@ public sealed class AetherBulletHell
 
     private readonly World _world = new(AVector2.Zero);
     private readonly Body _ship;
-    private readonly Body[] _enemies = new Body[BulletHell.Enemies];
-    private readonly Body[] _enemyBullets = new Body[BulletHell.EnemyBullets];
-    private readonly Body[] _shipBullets = new Body[BulletHell.ShipBullets];
-    private readonly bool[] _hiddenEnemyBullets = new bool[BulletHell.EnemyBullets];
-    private readonly bool[] _hiddenShipBullets = new bool[BulletHell.ShipBullets];
+    private readonly Body[] _enemies;
+    private readonly Body[] _enemyBullets;
+    private readonly Body[] _shipBullets;
+    private readonly bool[] _hiddenEnemyBullets;
+    private readonly bool[] _hiddenShipBullets;
     private uint _seed = 2463534242;
     private int _frame;
 
-    public AetherBulletHell()
+    public AetherBulletHell(BulletHellSize? size = null)
     {
+        size ??= BulletHellSize.Standard;
+        _enemies = new Body[size.Enemies];
+        _enemyBullets = new Body[size.EnemyBullets];
+        _shipBullets = new Body[size.ShipBullets];
+        _hiddenEnemyBullets = new bool[size.EnemyBullets];
+        _hiddenShipBullets = new bool[size.ShipBullets];
         _ship = Sensor(BodyType.Kinematic, BulletHell.ShipRadius, Ship, EnemyBullet | Enemy, null);
         var shipFixture = _ship.FixtureList[0];
         shipFixture.OnCollision = OnShipHit;
@@ -39,7 +45,7 @@ public sealed class AetherBulletHell
         }
         for (int i = 0; i < _enemyBullets.Length; i++)
         {
-            BulletHell.EnemyShot(ref _seed, 0, out _, out var v);
+            BulletHell.EnemyShot(ref _seed, _enemies.Length, 0, out _, out var v);
             var p = BulletHell.Scatter(ref _seed);
             _enemyBullets[i] = Sensor(BodyType.Dynamic, BulletHell.EnemyBulletRadius, EnemyBullet, Ship | Enemy, i);
             Place(_enemyBullets[i], p, v);
@@ -106,7 +112,7 @@ public sealed class AetherBulletHell
             var at = b.Position;
             if (!_hiddenEnemyBullets[i] && !BulletHell.Outside(new(at.X, at.Y))) continue;
             _hiddenEnemyBullets[i] = false;
-            BulletHell.EnemyShot(ref _seed, _frame, out var p, out var v);
+            BulletHell.EnemyShot(ref _seed, _enemies.Length, _frame, out var p, out var v);
             Place(b, p, v);
         }
         for (int i = 0; i < _shipBullets.Length; i++)

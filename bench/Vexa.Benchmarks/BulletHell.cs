@@ -4,9 +4,21 @@ using Vexa.Engine.Patterns;
 
 namespace Vexa.Benchmarks;
 
+/// <summary>How many bullets and enemies a bullet-hell run has.</summary>
+public sealed record BulletHellSize(int EnemyBullets, int ShipBullets, int Enemies)
+{
+    /// <summary>The standard workload: 3,000 enemy and 300 ship bullets, 60 enemies.</summary>
+    public static BulletHellSize Standard { get; } = new(3000, 300, 60);
+
+    /// <summary>The densest screen we plan for: 11,000 bullets (10,000 enemy, 1,000 ship), 60 enemies.</summary>
+    public static BulletHellSize Large { get; } = new(10_000, 1_000, 60);
+
+    public int Bullets => EnemyBullets + ShipBullets;
+}
+
 /// <summary>
-/// The bullet-hell workload both physics engines run: 3,000 enemy bullets and 300 ship bullets as
-/// trigger circles moving every step, 60 swaying enemies and one ship flying a circle, all as
+/// The bullet-hell workload every side runs: by default 3,000 enemy bullets and 300 ship bullets
+/// as trigger circles moving every step, 60 swaying enemies and one ship flying a circle, all as
 /// sensors. The ship hides enemy bullets that touch it, enemies hide ship bullets; enemy bullets
 /// pass through enemies (enter, stay, exit). Hidden bullets and bullets that leave the arena are
 /// fired again from an enemy (or the ship) in the next step. Both sides draw from the same random
@@ -14,9 +26,6 @@ namespace Vexa.Benchmarks;
 /// </summary>
 public static class BulletHell
 {
-    public const int EnemyBullets = 3000;
-    public const int ShipBullets = 300;
-    public const int Enemies = 60;
     public const float HalfWidth = 2.6f, HalfHeight = 4.6f;
     public const float EnemyBulletRadius = 0.08f, ShipBulletRadius = 0.1f, EnemyRadius = 0.25f, ShipRadius = 0.3f;
     public const float Step = 1f / 60f;
@@ -35,9 +44,9 @@ public static class BulletHell
     public static bool Outside(Vector2 p) => MathF.Abs(p.X) > HalfWidth || MathF.Abs(p.Y) > HalfHeight;
 
     /// <summary>An enemy bullet from a random enemy, downward within 60 degrees, 1.5 to 3.5 units/s.</summary>
-    public static void EnemyShot(ref uint seed, int frame, out Vector2 position, out Vector2 velocity)
+    public static void EnemyShot(ref uint seed, int enemies, int frame, out Vector2 position, out Vector2 velocity)
     {
-        position = EnemyAt((int)(Next(ref seed) % Enemies), frame);
+        position = EnemyAt((int)(Next(ref seed) % (uint)enemies), frame);
         float angle = 180f + (Unit(ref seed) - 0.5f) * 120f;
         velocity = BulletEmitter.Direction(angle) * (1.5f + 2f * Unit(ref seed));
     }
@@ -77,8 +86,9 @@ public sealed class VexaBulletHell : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public VexaBulletHell()
+    public VexaBulletHell(BulletHellSize? size = null)
     {
+        size ??= BulletHellSize.Standard;
         _host = new HeadlessHost(new HeadlessHostOptions { HookErrors = HookErrorMode.Rethrow });
         var engine = _host.World;
         engine.Physics.CellSize = 0.5f;
@@ -98,10 +108,10 @@ public sealed class VexaBulletHell : IDisposable
         var driver = driverObject.AddComponent<BulletHellDriver>();
         driver.Counts = Counts;
         driver.Ship = Target(engine, "Ship", "Player", BulletHell.ShipRadius, hides: "dandich");
-        driver.Enemies = new Transform[BulletHell.Enemies];
-        for (int i = 0; i < BulletHell.Enemies; i++)
+        driver.Enemies = new Transform[size.Enemies];
+        for (int i = 0; i < size.Enemies; i++)
             driver.Enemies[i] = Target(engine, "Enemy" + i, "enemy", BulletHell.EnemyRadius, hides: "danta");
-        driver.Fill(engine.Patterns.PoolFor(enemyBullet), engine.Patterns.PoolFor(shipBullet));
+        driver.Fill(engine.Patterns.PoolFor(enemyBullet), engine.Patterns.PoolFor(shipBullet), size);
     }
 
     private Transform Target(Vexa.Engine.World engine, string name, string tag, float radius, string hides)
@@ -147,18 +157,20 @@ public sealed class BulletHellDriver : Behaviour
     public Transform Ship = null!;
     public Transform[] Enemies = [];
     private BulletPool _enemyPool = null!, _shipPool = null!;
-    private readonly GameObject?[] _enemyBullets = new GameObject?[BulletHell.EnemyBullets];
-    private readonly GameObject?[] _shipBullets = new GameObject?[BulletHell.ShipBullets];
+    private GameObject?[] _enemyBullets = [];
+    private GameObject?[] _shipBullets = [];
     private uint _seed = 2463534242;
     private int _frame;
 
-    public void Fill(BulletPool enemyPool, BulletPool shipPool)
+    public void Fill(BulletPool enemyPool, BulletPool shipPool, BulletHellSize size)
     {
         _enemyPool = enemyPool;
         _shipPool = shipPool;
+        _enemyBullets = new GameObject?[size.EnemyBullets];
+        _shipBullets = new GameObject?[size.ShipBullets];
         for (int i = 0; i < _enemyBullets.Length; i++)
         {
-            BulletHell.EnemyShot(ref _seed, 0, out _, out var v);
+            BulletHell.EnemyShot(ref _seed, Enemies.Length, 0, out _, out var v);
             _enemyBullets[i] = Fire(_enemyPool, BulletHell.Scatter(ref _seed), v);
         }
         for (int i = 0; i < _shipBullets.Length; i++)
@@ -182,7 +194,7 @@ public sealed class BulletHellDriver : Behaviour
             for (int i = 0; i < _enemyBullets.Length; i++)
             {
                 if (_enemyBullets[i] is not null) continue;
-                BulletHell.EnemyShot(ref _seed, _frame, out var p, out var v);
+                BulletHell.EnemyShot(ref _seed, Enemies.Length, _frame, out var p, out var v);
                 _enemyBullets[i] = Fire(_enemyPool, p, v);
             }
         if (spentShip > 0)

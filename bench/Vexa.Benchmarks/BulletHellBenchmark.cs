@@ -5,21 +5,30 @@ namespace Vexa.Benchmarks;
 
 /// <summary>
 /// One step of the bullet-hell workload on our engine (a whole headless engine step: update, physics
-/// with enter/stay/exit dispatch, late update) against the same overlap work in Aether.Physics2D, the
-/// baseline: the Ratio column is our time over Aether's.
+/// with enter/stay/exit dispatch, late update) against the same scene in Aether.Physics2D two ways:
+/// its whole rigid-body pipeline (bodies, contacts, solver: the Ratio column's baseline), and its
+/// dynamic tree used as a broadphase only, doing the overlap work our trigger grid does.
 /// </summary>
 [MemoryDiagnoser]
 public class BulletHellBenchmark
 {
     private VexaBulletHell _vexa = null!;
     private AetherBulletHell _aether = null!;
+    private AetherBroadphaseBulletHell _broadphase = null!;
+
+    /// <summary>"standard" (3,300 bullets) or "large" (11,000).</summary>
+    [Params("standard", "large")]
+    public string Size { get; set; } = "standard";
+
+    private BulletHellSize Workload => Size == "large" ? BulletHellSize.Large : BulletHellSize.Standard;
 
     [GlobalSetup]
     public void Setup()
     {
-        _vexa = new VexaBulletHell();
-        _aether = new AetherBulletHell();
-        for (int i = 0; i < 120; i++) { _vexa.Step(); _aether.Step(); }
+        _vexa = new VexaBulletHell(Workload);
+        _aether = new AetherBulletHell(Workload);
+        _broadphase = new AetherBroadphaseBulletHell(Workload);
+        for (int i = 0; i < 120; i++) { _vexa.Step(); _aether.Step(); _broadphase.Step(); }
     }
 
     [GlobalCleanup]
@@ -29,23 +38,31 @@ public class BulletHellBenchmark
     public void AetherStep() => _aether.Step();
 
     [Benchmark]
+    public void AetherBroadphaseStep() => _broadphase.Step();
+
+    [Benchmark]
     public void VexaStep() => _vexa.Step();
 
     /// <summary>
-    /// Runs both sides side by side without BenchmarkDotNet (for the test that runs each benchmark
-    /// once, and for a quick look): warm-up, then timed steps, interleaved in blocks so both see the
-    /// same machine state.
+    /// Runs the three side by side without BenchmarkDotNet (for the test, and for a quick look):
+    /// warm-up, then timed steps, interleaved in blocks so all see the same machine state. The two
+    /// fast sides warm up for <paramref name="warmupSteps"/> and then a pause, so the runtime has
+    /// compiled their code fully (the whole pipeline, slower per step, warms up for a tenth of that).
     /// </summary>
-    public static BulletHellReport Measure(int warmupSteps = 120, int steps = 600)
+    public static BulletHellReport Measure(int warmupSteps = 1000, int steps = 600, BulletHellSize? size = null)
     {
-        using var vexa = new VexaBulletHell();
-        var aether = new AetherBulletHell();
-        for (int i = 0; i < warmupSteps; i++) { vexa.Step(); aether.Step(); }
+        size ??= BulletHellSize.Standard;
+        using var vexa = new VexaBulletHell(size);
+        var aether = new AetherBulletHell(size);
+        var broadphase = new AetherBroadphaseBulletHell(size);
+        for (int i = 0; i < warmupSteps; i++) { vexa.Step(); broadphase.Step(); }
+        for (int i = 0; i < Math.Max(1, warmupSteps / 10); i++) aether.Step();
+        Thread.Sleep(300);
 
-        long vexaTicks = 0, aetherTicks = 0, vexaBytes = 0;
+        long vexaTicks = 0, aetherTicks = 0, broadphaseTicks = 0, vexaBytes = 0;
         const int block = 50;
         var watch = new Stopwatch();
-        long vexaEventsBefore = vexa.Counts.Total, aetherEventsBefore = aether.Counts.Total;
+        long vexaEventsBefore = vexa.Counts.Total, aetherEventsBefore = aether.Counts.Total, broadphaseEventsBefore = broadphase.Counts.Total;
         for (int done = 0; done < steps; done += block)
         {
             int n = Math.Min(block, steps - done);
@@ -58,24 +75,34 @@ public class BulletHellBenchmark
             watch.Restart();
             for (int i = 0; i < n; i++) aether.Step();
             aetherTicks += watch.ElapsedTicks;
+
+            watch.Restart();
+            for (int i = 0; i < n; i++) broadphase.Step();
+            broadphaseTicks += watch.ElapsedTicks;
         }
         double toMs = 1000.0 / Stopwatch.Frequency / steps;
-        return new BulletHellReport(
-            vexaTicks * toMs, aetherTicks * toMs, (double)vexaBytes / steps,
-            (vexa.Counts.Total - vexaEventsBefore) / (double)steps,
-            (aether.Counts.Total - aetherEventsBefore) / (double)steps,
-            vexa.World.Physics.ColliderCount);
+        return new BulletHellReport(size, vexa.World.Physics.ColliderCount,
+            vexaTicks * toMs, (double)vexaBytes / steps, (vexa.Counts.Total - vexaEventsBefore) / (double)steps,
+            aetherTicks * toMs, (aether.Counts.Total - aetherEventsBefore) / (double)steps,
+            broadphaseTicks * toMs, (broadphase.Counts.Total - broadphaseEventsBefore) / (double)steps);
     }
 }
 
 /// <summary>What <see cref="BulletHellBenchmark.Measure"/> found, per step.</summary>
 public sealed record BulletHellReport(
-    double VexaMs, double AetherMs, double VexaBytes, double VexaEvents, double AetherEvents, int Colliders)
+    BulletHellSize Size, int Colliders,
+    double VexaMs, double VexaBytes, double VexaEvents,
+    double AetherMs, double AetherEvents,
+    double BroadphaseMs, double BroadphaseEvents)
 {
-    /// <summary>How many times faster our step is than Aether's.</summary>
-    public double Speedup => AetherMs / VexaMs;
+    /// <summary>How many times as long Aether's whole rigid-body pipeline takes as our step.</summary>
+    public double PipelineRatio => AetherMs / VexaMs;
+
+    /// <summary>How many times as long Aether's tree, as a broadphase doing our overlap work, takes as our step.</summary>
+    public double BroadphaseRatio => BroadphaseMs / VexaMs;
 
     public override string ToString() =>
-        $"bullet hell, {Colliders} colliders: Vexa {VexaMs:0.000} ms/step, {VexaBytes:0} B/step, {VexaEvents:0} events/step; " +
-        $"Aether.Physics2D {AetherMs:0.000} ms/step, {AetherEvents:0} events/step; Vexa is {Speedup:0.00}x as fast (ratio {1 / Speedup:0.000})";
+        $"bullet hell, {Size.Bullets:N0} bullets, {Colliders} colliders: Vexa {VexaMs:0.000} ms/step, {VexaBytes:0} B/step, {VexaEvents:0} events/step | " +
+        $"Aether whole pipeline {AetherMs:0.000} ms/step, {AetherEvents:0} events/step: {PipelineRatio:0.00}x our time | " +
+        $"Aether tree as broadphase only {BroadphaseMs:0.000} ms/step, {BroadphaseEvents:0} events/step: {BroadphaseRatio:0.00}x our time";
 }

@@ -126,6 +126,7 @@ public static class Program
                 Environment.Exit(ExitOk);
             },
         });
+        host.FirstFrameShown += () => Log.Info($"first frame shown {SinceProcessStart().TotalMilliseconds:0} ms after the process started");
         try
         {
             Log.Info("Vexa is running in a window");
@@ -139,6 +140,12 @@ public static class Program
         }
         Log.Info($"Vexa ran {host.Steps} steps");
         return ExitOk;
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return Clock.Now - self.StartTime;
     }
 
     private static int RunHeadless(DesktopOptions options, string[] args, QuitSignals signals)

@@ -15,6 +15,8 @@ public sealed class RaylibHostOptions
     public int? MaxSteps { get; init; }
     /// <summary>Save the last frame drawn as a PNG here (the game's picture, without the letter-box bars).</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where rasterised sprites are kept between runs (null: rasterise them every run).</summary>
+    public string? SpriteCacheFolder { get; init; } = RasterCache.DefaultFolder();
     /// <summary>Asked each frame (from the window's thread): true ends the run as closing the window does.</summary>
     public Func<bool>? StopRequested { get; init; }
     /// <summary>
@@ -60,6 +62,11 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How many simulation steps have run.</summary>
     public int Steps { get; private set; }
 
+    /// <summary>Raised once, when the first frame has been drawn and shown.</summary>
+    public event Action? FirstFrameShown;
+
+    private bool _shownFirst;
+
     /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
     public static string? DisplayProblem()
     {
@@ -93,15 +100,10 @@ public sealed class RaylibHost : IDisposable
         try
         {
             RaylibLog.Install();
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-            RaylibApi.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            // No multisampling: sprites and text are anti-aliased when they are rasterised, and
+            // under software GL a 4x window takes a third longer to open and every frame longer to fill.
+            RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             RaylibApi.InitWindow(_options.Width, _options.Height, _options.Title);
-            if (!RaylibApi.IsWindowReady())
-            {
-                Log.Warning("no window with 4x multisampling; trying without");
-                RaylibApi.SetConfigFlags(flags);
-                RaylibApi.InitWindow(_options.Width, _options.Height, _options.Title);
-            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -127,8 +129,9 @@ public sealed class RaylibHost : IDisposable
         UpdateViewport(force: true);
         // Rasterise sprites at the density the world is shown at when the window opens.
         float texelsPerUnit = _viewport.Height / (2f * RenderList.DefaultHalfHeight);
-        _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit) { Viewport = _viewport };
-        _renderer.Prepare();
+        var cache = _options.SpriteCacheFolder is { Length: > 0 } folder ? new RasterCache(folder) : null;
+        float texelsPerCanvasUnit = _viewport.Height / RenderList.CanvasHeight;
+        _renderer = new RaylibRenderer(_engine.Sprites, texelsPerUnit, texelsPerCanvasUnit, cache) { Viewport = _viewport };
         _engine.TextMeasurer = _renderer.TextMeasurer;
     }
 
@@ -203,6 +206,12 @@ public sealed class RaylibHost : IDisposable
         if (_engine.ScreenCapture.HasPending) _engine.ScreenCapture.Complete(frame);
         if (capture && frame != null) SaveScreenshot(frame, _options.ScreenshotPath!);
         RaylibApi.EndDrawing();
+        if (!_shownFirst)
+        {
+            _shownFirst = true;
+            FirstFrameShown?.Invoke();
+            _renderer!.StartBackground();
+        }
     }
 
     // The pixels drawn so far in this frame, inside the letter-box.

@@ -17,9 +17,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private int[] _triangles = new int[192];
     private int[] _work = new int[64];
 
-    public RaylibRenderer(SpriteRegistry registry, float texelsPerUnit)
+    public RaylibRenderer(SpriteRegistry registry, float texelsPerUnit, float texelsPerCanvasUnit, RasterCache? cache)
     {
-        _sprites = new SpriteTextures(registry, texelsPerUnit);
+        _sprites = new SpriteTextures(registry, texelsPerUnit, texelsPerCanvasUnit, cache);
         _fonts = new TextFonts();
     }
 
@@ -34,14 +34,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => fonts.MeasureEms(text) * fontSize;
     }
 
-    /// <summary>Rasterises sprites registered since the last frame.</summary>
-    public void Prepare() => _sprites.Update();
+    /// <summary>From now on, sprites not drawn yet are rasterised in the background (after the first frame).</summary>
+    public void StartBackground() => _sprites.StartBackground();
 
     public void Render(RenderList list)
     {
         ArgumentNullException.ThrowIfNull(list);
         list.Sort();
-        _sprites.Update();
         var vp = Viewport;
         RaylibApi.ClearBackground(Raylib_cs.Color.Black);
         RaylibApi.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
@@ -77,6 +76,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         RaylibApi.EndScissorMode();
         _fonts.EndFrame();
+        _sprites.Update();
     }
 
     // A clip rectangle in canvas units (min x, min y, max x, max y) as window pixels inside the viewport.

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -7,100 +10,314 @@ namespace Vexa.Engine.Raylib;
 internal readonly record struct SpriteTexture(uint Texture, float U0, float V0, float U1, float V1);
 
 /// <summary>
-/// The registered drawings rasterised into atlas textures. Drawings registered (or replaced)
-/// later are rasterised into further pages when they are first needed.
+/// The registered sprites in atlas textures that fill up as sprites are first needed. A sprite a
+/// frame draws that is not there yet is rasterised at once (or read from the disk cache); once the
+/// first frame is shown, the rest are rasterised on background threads in the order they were
+/// registered and uploaded a few at a time between frames, so later scenes find them ready.
+/// Rasterised drawings are kept in a <see cref="RasterCache"/>, so a second start rasterises nothing.
+/// A sprite registered again (a new picture, a changed drawing) is uploaded again when next drawn.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private const string WhiteId = "\0white";
+    // Pages are filled as sprites come, so a smaller page wastes less of the last one (under
+    // software GL a page takes its whole size in memory at once); larger sprites get their own.
+    public const int PageSize = 1024;
+    public const int Padding = SpriteAtlas.DefaultPadding;
+    // Time the main thread gives to uploading background results between two frames.
+    private const double UploadBudgetMs = 3;
+
+    private sealed record Page(Texture2D Texture, ShelfPacker Packer);
+    private sealed record Done(string Id, int Revision, RasterImage Image, bool FromCache);
 
     private readonly SpriteRegistry _registry;
-    private readonly float _texelsPerUnit;
-    private readonly List<Texture2D> _pages = [];
-    private readonly Dictionary<string, SpriteTexture> _sprites = new(StringComparer.Ordinal);
+    private readonly float _texelsPerUnit, _texelsPerCanvasUnit;
+    private readonly RasterCache? _cache;
+    private readonly List<Page> _pages = [];
+    private readonly List<Texture2D> _ownPages = [];
+    private readonly Dictionary<string, (SpriteTexture Texture, int Revision)> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Done> _done = new();
+    private readonly List<SpriteRegistry.Entry> _waiting = [];
+    private readonly CancellationTokenSource _stop = new();
+    private readonly List<byte[]> _keys = [];
     private int _version = -1;
+    private bool _backgroundAllowed;
+    private int _workersRunning;
+    private int _rasterised, _fromCache;
+    private long _uploadedSinceCollect;
+    // Rasterised images are large objects, collected only with the oldest generation: collect
+    // after this much has been uploaded, so the garbage never grows far above it.
+    private const long CollectEveryBytes = 8L << 20;
+    // The background threads wait while this much is finished and not uploaded yet.
+    private const long MaxWaitingBytes = 12L << 20;
+    private long _waitingBytes;
+    private byte[] _upload = [];
+    // Set by the main thread when it has uploaded enough for the background threads to go on.
+    private readonly ManualResetEventSlim _drained = new(true);
+    private Stopwatch? _backgroundClock;
+    private bool _settled;
 
     /// <param name="registry">The sprites to rasterise; read again whenever its version changes.</param>
     /// <param name="texelsPerUnit">Texture pixels per world unit to rasterise at (the screen's density).</param>
-    public SpriteTextures(SpriteRegistry registry, float texelsPerUnit)
+    /// <param name="texelsPerCanvasUnit">Texture pixels per canvas unit (the UI's density on screen).</param>
+    /// <param name="cache">Where rasterised drawings are kept between runs (none: always rasterise).</param>
+    public SpriteTextures(SpriteRegistry registry, float texelsPerUnit, float texelsPerCanvasUnit, RasterCache? cache)
     {
         _registry = registry;
         _texelsPerUnit = texelsPerUnit;
+        _texelsPerCanvasUnit = texelsPerCanvasUnit;
+        _cache = cache;
+        var white = new RasterImage(4, 4);
+        Array.Fill(white.Pixels, (byte)255);
+        var t = Place(white);
+        // The centre of the white block, so filtering never reaches its edge.
+        White = t with { U0 = (t.U0 + t.U1) / 2f, U1 = (t.U0 + t.U1) / 2f, V0 = (t.V0 + t.V1) / 2f, V1 = (t.V0 + t.V1) / 2f };
     }
 
     /// <summary>A white texel shapes and lines are drawn with (it shares the first page with sprites).</summary>
-    public SpriteTexture White { get; private set; }
+    public SpriteTexture White { get; }
 
-    /// <summary>Rasterises drawings registered since the last call.</summary>
+    /// <summary>True once every registered drawing is in the atlas.</summary>
+    public bool AllReady => _waiting.Count == 0 && _workersRunning == 0 && _done.IsEmpty;
+
+    /// <summary>From now on, drawings not drawn yet are rasterised on background threads.</summary>
+    public void StartBackground()
+    {
+        _backgroundAllowed = true;
+        Update();
+    }
+
+    /// <summary>
+    /// Between frames: notices sprites registered or replaced since the last call, hands drawings
+    /// to the background threads, and uploads what they have finished (within a small time budget).
+    /// </summary>
     public void Update()
     {
-        if (_registry.Version == _version) return;
-        var changed = _registry.ChangedSince(_version < 0 ? 0 : _version);
-        bool first = _version < 0;
-        _version = _registry.Version;
-        if (changed.Count == 0 && !first) return;
-
-        long started = Clock.Provider.GetTimestamp();
-        var drawings = changed.Where(e => e.Image == null).Select(e => (e.Id, e.Drawing)).ToList();
-        // Pictures go into the atlas as they are.
-        var extra = changed.Where(e => e.Image != null).Select(e => (e.Id, e.Image!)).ToList();
-        if (first)
+        if (_registry.Version != _version)
         {
-            var white = new RasterImage(4, 4);
-            Array.Fill(white.Pixels, (byte)255);
-            extra.Add((WhiteId, white));
+            var changed = _registry.ChangedSince(_version < 0 ? 0 : _version);
+            _version = _registry.Version;
+            foreach (var e in changed)
+            {
+                if (_sprites.TryGetValue(e.Id, out var have) && have.Revision != e.Revision) _sprites.Remove(e.Id);
+                if (e.Image == null) _waiting.Add(e);
+            }
         }
-        var atlas = SpriteAtlas.Build(drawings, ScaleFor, extra);
-        int pageBase = _pages.Count;
-        foreach (var page in atlas.Pages) _pages.Add(Upload(page));
-        foreach (var (id, slot) in atlas.Slots)
-        {
-            var page = atlas.Pages[slot.Page];
-            var tex = _pages[pageBase + slot.Page];
-            float w = page.Width, h = page.Height;
-            var st = id == WhiteId
-                ? new SpriteTexture(tex.Id, (slot.X + 2f) / w, (slot.Y + 2f) / h, (slot.X + 2f) / w, (slot.Y + 2f) / h)
-                : new SpriteTexture(tex.Id, slot.X / w, slot.Y / h, (slot.X + slot.Width) / w, (slot.Y + slot.Height) / h);
-            if (id == WhiteId) White = st;
-            else _sprites[id] = st;
-        }
-        Log.Info($"rasterised {drawings.Count} sprite(s) and {changed.Count - drawings.Count} picture(s) into {atlas.Pages.Count} atlas page(s) in {(long)Clock.Provider.GetElapsedTime(started).TotalMilliseconds} ms");
+        if (_backgroundAllowed && _waiting.Count > 0 && _workersRunning == 0) StartWorkers();
+        UploadFinished(UploadBudgetMs);
+        if (!_settled && _backgroundClock != null && AllReady) Settle();
     }
 
     public bool TryGet(string id, out SpriteTexture texture)
     {
-        if (_sprites.TryGetValue(id, out texture)) return true;
-        if (_missing.Add(id)) Log.Warning($"sprite \"{id}\" is not registered; drawing a placeholder");
-        return false;
+        if (_sprites.TryGetValue(id, out var have))
+        {
+            texture = have.Texture;
+            return true;
+        }
+        return TryMake(id, out texture);
     }
 
-    /// <summary>The rasterising scale of a drawing: the screen's density, never below the drawing's own size.</summary>
-    private float ScaleFor(VectorDrawing d) => Math.Clamp(_texelsPerUnit / d.PixelsPerUnit, 1f, 4f);
-
-    private static Texture2D Upload(RasterImage page)
+    // A sprite not in the atlas yet: a finished background result, else made now.
+    private bool TryMake(string id, out SpriteTexture texture)
     {
-        fixed (byte* pixels = page.Pixels)
+        texture = default;
+        if (!_registry.TryGetEntry(id, out var entry))
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = RaylibApi.LoadTextureFromImage(image);
-            RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
-            RaylibApi.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            if (_missing.Add(id)) Log.Warning($"sprite \"{id}\" is not registered; drawing a placeholder");
+            return false;
         }
+        UploadFinished(double.PositiveInfinity);
+        if (_sprites.TryGetValue(id, out var have))
+        {
+            texture = have.Texture;
+            return true;
+        }
+        var image = entry.Image ?? Rasterize(entry.Drawing, out _);
+        texture = Place(image);
+        _sprites[id] = (texture, entry.Revision);
+        return true;
+    }
+
+    /// <summary>
+    /// The rasterising scale of a drawing: the density it is seen at, never below the drawing's own
+    /// size. A drawing of one pixel per unit is a canvas drawing (one pixel per canvas unit).
+    /// </summary>
+    private float ScaleFor(VectorDrawing d) =>
+        Math.Clamp(d.PixelsPerUnit <= 1f ? _texelsPerCanvasUnit : _texelsPerUnit / d.PixelsPerUnit, 1f, 4f);
+
+    // Reads the drawing from the cache, else rasterises and stores it. Any thread.
+    private RasterImage Rasterize(VectorDrawing drawing, out bool fromCache)
+    {
+        float scale = ScaleFor(drawing);
+        byte[]? key = _cache != null ? RasterCache.Key(drawing, scale) : null;
+        if (key != null)
+        {
+            lock (_keys) _keys.Add(key);
+            if (_cache!.TryLoad(key) is { } stored)
+            {
+                fromCache = true;
+                return stored;
+            }
+        }
+        var image = VectorRasterizer.Rasterize(drawing, scale);
+        if (key != null) _cache!.Store(key, image);
+        fromCache = false;
+        return image;
+    }
+
+    private void StartWorkers()
+    {
+        // Those a frame has drawn meanwhile are made already.
+        var jobs = _waiting.Where(e => !(_sprites.TryGetValue(e.Id, out var have) && have.Revision == e.Revision)).ToArray();
+        _waiting.Clear();
+        if (jobs.Length == 0) return;
+        _backgroundClock ??= Stopwatch.StartNew();
+        _settled = false;
+        int next = -1;
+        int count = Math.Clamp(Environment.ProcessorCount - 1, 1, jobs.Length);
+        _workersRunning = count;
+        for (int w = 0; w < count; w++)
+        {
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    for (int i = Interlocked.Increment(ref next); i < jobs.Length && !_stop.IsCancellationRequested; i = Interlocked.Increment(ref next))
+                    {
+                        var job = jobs[i];
+                        while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
+                        {
+                            _drained.Reset();
+                            if (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes) _drained.Wait(50);
+                        }
+                        var image = Rasterize(job.Drawing, out bool fromCache);
+                        Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
+                        _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"rasterising sprites in the background failed: {e}");
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _workersRunning);
+                }
+            })
+            {
+                IsBackground = true,
+                Name = "sprite rasteriser",
+                Priority = ThreadPriority.BelowNormal,
+            };
+            thread.Start();
+        }
+    }
+
+    private void UploadFinished(double budgetMs)
+    {
+        if (_done.IsEmpty) return;
+        long start = Stopwatch.GetTimestamp();
+        while (_done.TryDequeue(out var done))
+        {
+            if (Interlocked.Add(ref _waitingBytes, -done.Image.Pixels.Length) <= MaxWaitingBytes) _drained.Set();
+            if (done.FromCache) _fromCache++;
+            else _rasterised++;
+            // Skipped when drawn (and so made) meanwhile, or replaced since.
+            bool current = _registry.TryGetEntry(done.Id, out var entry) && entry.Revision == done.Revision;
+            if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (Place(done.Image), done.Revision);
+            _uploadedSinceCollect += done.Image.Pixels.Length;
+            if (_uploadedSinceCollect > CollectEveryBytes)
+            {
+                _uploadedSinceCollect = 0;
+                GC.Collect();
+            }
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
+        }
+    }
+
+    // All drawings are in: say so, drop stored copies no drawing uses any more, and give the
+    // rasterising garbage back to the system once.
+    private void Settle()
+    {
+        _settled = true;
+        Log.Info($"sprites ready {_backgroundClock!.ElapsedMilliseconds} ms after the first frame: {_rasterised} rasterised, {_fromCache} from the cache, {_pages.Count} atlas page(s)");
+        if (_cache != null)
+        {
+            byte[][] keys;
+            lock (_keys) keys = [.. _keys];
+            _cache.RemoveAllBut(keys);
+        }
+        _upload = [];
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"resident {Environment.WorkingSet >> 20} MiB once the sprites are in");
+    }
+
+    // Copies an image with its padding into the first page with room (a new page when none has).
+    private SpriteTexture Place(RasterImage image)
+    {
+        int w = image.Width + 2 * Padding, h = image.Height + 2 * Padding;
+        Texture2D texture = default;
+        int x = 0, y = 0;
+        bool placed = false;
+        if (w <= PageSize && h <= PageSize)
+        {
+            foreach (var page in _pages)
+            {
+                if (page.Packer.TryPlace(w, h, out x, out y))
+                {
+                    texture = page.Texture;
+                    placed = true;
+                    break;
+                }
+            }
+            if (!placed)
+            {
+                var page = new Page(NewTexture(PageSize, PageSize), new ShelfPacker(PageSize, PageSize));
+                _pages.Add(page);
+                page.Packer.TryPlace(w, h, out x, out y);
+                texture = page.Texture;
+            }
+        }
+        else
+        {
+            texture = NewTexture(w, h); // larger than a page: a texture of its own
+            _ownPages.Add(texture);
+        }
+
+        if (_upload.Length < w * h * 4) _upload = new byte[w * h * 4];
+        SpriteAtlas.CopyPadded(image, _upload, w, h, 0, 0, Padding);
+        fixed (byte* pixels = _upload)
+            RaylibApi.UpdateTextureRec(texture, new Rectangle(x, y, w, h), pixels);
+        float tw = texture.Width, th = texture.Height;
+        int left = x + Padding, top = y + Padding;
+        return new SpriteTexture(texture.Id, left / tw, top / th, (left + image.Width) / tw, (top + image.Height) / th);
+    }
+
+    private static Texture2D NewTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RaylibApi.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var page in _pages) RaylibApi.UnloadTexture(page);
+        _stop.Cancel();
+        _drained.Set();
+        foreach (var page in _pages) RaylibApi.UnloadTexture(page.Texture);
+        foreach (var texture in _ownPages) RaylibApi.UnloadTexture(texture);
         _pages.Clear();
+        _ownPages.Clear();
         _sprites.Clear();
     }
 }

@@ -50,7 +50,9 @@ internal sealed unsafe class TextFonts : IDisposable
 
     private readonly Face _primary;
     private Face? _fallback;
-    private readonly string? _fallbackPath;
+    private readonly string? _primaryPath;
+    private string? _fallbackPath;
+    private bool _fallbackLooked;
     private readonly HashSet<int> _fallbackWanted = [];
     private readonly HashSet<int> _unavailable = [];
     private bool _fallbackDirty;
@@ -72,8 +74,20 @@ internal sealed unsafe class TextFonts : IDisposable
         }
         else Log.Info($"text font: {path} ({face.Font.GlyphCount} glyphs)");
         _primary = face;
-        _fallbackPath = FontLocator.FindCjk();
-        if (_fallbackPath == path) _fallbackPath = null;
+        _primaryPath = path;
+    }
+
+    // The CJK font, looked for when a text first asks for a letter the primary font lacks.
+    private string? FallbackPath
+    {
+        get
+        {
+            if (_fallbackLooked) return _fallbackPath;
+            _fallbackLooked = true;
+            _fallbackPath = FontLocator.FindCjk();
+            if (_fallbackPath == _primaryPath) _fallbackPath = null;
+            return _fallbackPath;
+        }
     }
 
     public string PrimaryName => _primary.Owned ? "ttf" : "built-in";
@@ -179,7 +193,7 @@ internal sealed unsafe class TextFonts : IDisposable
     {
         if (_primary.Glyphs.TryGetValue(cp, out index)) return _primary;
         if (_fallback != null && _fallback.Glyphs.TryGetValue(cp, out index)) return _fallback;
-        if (_fallbackPath != null && !_unavailable.Contains(cp) && _fallbackWanted.Add(cp)) _fallbackDirty = true;
+        if (!_unavailable.Contains(cp) && FallbackPath != null && _fallbackWanted.Add(cp)) _fallbackDirty = true;
         if (!_primary.Glyphs.TryGetValue('?', out index)) index = 0;
         return _primary;
     }
@@ -197,15 +211,77 @@ internal sealed unsafe class TextFonts : IDisposable
         _cache.Clear(); // texts laid out with "?" in place of these characters
     }
 
+    // The glyphs rasterised into one atlas texture with its mipmaps (small text stays smooth),
+    // the mipmaps averaged here rather than by the driver, which under software GL is slow.
     private static Face? LoadFace(string path, int[] codepoints)
     {
-        var font = RaylibApi.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
-        RaylibApi.GenTextureMipmaps(ref font.Texture);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = RaylibApi.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = RaylibApi.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        // The glyphs' own bitmaps are in the atlas now.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            RaylibApi.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = atlas.Data == null ? default : UploadWithMipmaps(atlas),
+        };
+        RaylibApi.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            RaylibApi.UnloadFont(font);
+            return null;
+        }
         RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         var face = new Face { Font = font, Owned = true };
         face.Index();
         return face;
+    }
+
+    private static Texture2D UploadWithMipmaps(Image atlas)
+    {
+        int bytesPerPixel = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (bytesPerPixel == 0) return RaylibApi.LoadTextureFromImage(atlas);
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel),
+            atlas.Width, atlas.Height, bytesPerPixel, out int levels);
+        fixed (byte* data = chain)
+        {
+            return new Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, atlas.Format, levels),
+                Width = atlas.Width,
+                Height = atlas.Height,
+                Mipmaps = levels,
+                Format = atlas.Format,
+            };
+        }
     }
 
     /// <summary>Latin with its supplements and every Vietnamese letter, punctuation, currency and a few symbols.</summary>

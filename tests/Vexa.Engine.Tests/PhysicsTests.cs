@@ -58,18 +58,25 @@ public class PhysicsTests
             log.Join());
     }
 
-    [Fact]
-    public void Many_contacts_are_reported_in_the_order_the_colliders_were_made_not_by_place()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(700)] // enough pairs for the sort of large sets, and ids past one byte
+    public void Many_contacts_are_reported_in_the_order_the_colliders_were_made_not_by_place(int bullets)
     {
         using var host = new HeadlessHost();
         var log = new EventLog();
         var ship = Circle(host, "Ship", 0, 0, radius: 3f, log: log);
-        // Made in this order, placed in cells far apart and in reverse.
-        for (int i = 0; i < 6; i++) Circle(host, "B" + i, 2f - i * 0.8f, 2f - i * 0.7f, radius: 0.2f);
+        // Made in this order, placed in cells far apart and in a shuffled order.
+        var rng = new Random(bullets);
+        for (int i = 0; i < bullets; i++)
+        {
+            float angle = rng.NextSingle() * MathF.Tau, distance = 2.5f * MathF.Sqrt(rng.NextSingle());
+            Circle(host, "B" + i, MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, radius: 0.2f);
+        }
         host.Step();
-        Assert.Equal("Ship.Enter(B0) Ship.Enter(B1) Ship.Enter(B2) Ship.Enter(B3) Ship.Enter(B4) Ship.Enter(B5)",
-            string.Join(" ", log.Entries.Where(e => e.Contains("Enter", StringComparison.Ordinal))));
-        Assert.Equal(6, host.World.Physics.ContactCount);
+        Assert.Equal(Enumerable.Range(0, bullets).Select(i => $"Ship.Enter(B{i})"),
+            log.Entries.Where(e => e.Contains("Enter", StringComparison.Ordinal)));
+        Assert.Equal(bullets, host.World.Physics.ContactCount);
     }
 
     public enum TurnOff { DisableCollider, DeactivateObject, DestroyObject, DestroyNow }

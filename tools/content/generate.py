@@ -375,7 +375,7 @@ OTHERS = [  # rows 10..30
     ("Mini-boss Tyrant", 24000, 900, 100, 70),
     ("Boss 1 Colossus", 100000, 0, 100, 40),
     ("Boss 2 Twin Wing", 400000, 0, 120, 40),
-    ("Boss 3 Hive Queen", 500000, 0, 140, 50),
+    ("Boss 3 Hive Queen", 350000, 0, 140, 50),
     ("Boss 4 Overlord", 45000, 0, 160, 30),
     ("Captain Vulture", 3000, 300, 60, 30),
     ("Captain Stinger", 3500, 400, 70, 40),
@@ -755,7 +755,7 @@ LIST_BANDS = [  # last level, regular kinds, captain codes, mini-boss codes
     (53, [3, 4, 5, 6, 7], [32, 33], [12]),
     (60, [4, 5, 6, 7], [33, 34], [11, 12]),
 ]
-LIST_BOSS = {23: 22, 30: 23, 38: 23, 46: 23, 53: 24, 60: 24}
+LIST_BOSS = {23: 22, 30: 23, 38: 23, 46: 24, 53: 24, 60: 24}
 
 
 def band(level):
@@ -805,7 +805,10 @@ def list_level(rnd, path_rows, kinds, caps, minis, size, special_every=5, boss=N
 def campaign_list(level):
     kinds, caps, minis = band(level)
     rnd = stream(f"level{level}")
-    return list_level(rnd, round(16 + (level - 18) / 5), kinds, caps, minis,
+    rows = round(16 + (level - 18) / 5)
+    if level in LIST_BOSS:
+        rows = round(rows * 0.75)  # the ship meets the chapter's boss with energy to spare
+    return list_level(rnd, rows, kinds, caps, minis,
                       size=7 + (level - 18) / 8, boss=LIST_BOSS.get(level),
                       mini_max=2, cap_max=3 if level < 39 else 2)
 

@@ -29,6 +29,16 @@ public abstract class Behaviour : Component
 
     protected Behaviour() => Hooks = HookCache.For(GetType());
 
+    /// <summary>Whether a step's update, routine or late-update pass has anything to do with this behaviour.</summary>
+    internal bool IsStepped => (Hooks & (HookMask.Update | HookMask.LateUpdate)) != 0 || RoutineCount > 0;
+
+    // The live state changed: the lists of the passes that walk this behaviour change too.
+    private void LiveChanged()
+    {
+        if (IsStepped) GameObject.SubtreeChanged(SubtreeKind.Stepped);
+        if (this is Renderer) GameObject.SubtreeChanged(SubtreeKind.Drawn);
+    }
+
     /// <summary>Whether this component wants to run; setting it acts at once (OnEnable / OnDisable).</summary>
     public bool Enabled
     {
@@ -118,6 +128,7 @@ public abstract class Behaviour : Component
         if (want && !Live)
         {
             Live = true;
+            LiveChanged();
             if (!Started) World.EnqueueStart(this);
             if ((Hooks & HookMask.Enable) != 0)
             {
@@ -128,6 +139,7 @@ public abstract class Behaviour : Component
         else if (!want && Live)
         {
             Live = false;
+            LiveChanged();
             StopAllRoutines();
             if ((Hooks & HookMask.Disable) != 0)
             {
@@ -159,7 +171,8 @@ public abstract class Behaviour : Component
         if (Destroyed || !_enabled || !Attached || !GameObject.ActiveInHierarchy) return null;
         var r = new Routine(this, routine);
         (_routines ??= new List<Routine>()).Add(r);
-        RoutineCount++;
+        if (RoutineCount++ == 0 && (Hooks & (HookMask.Update | HookMask.LateUpdate)) == 0)
+            GameObject.SubtreeChanged(SubtreeKind.Stepped);
         r.Begin(World);
         return r;
     }

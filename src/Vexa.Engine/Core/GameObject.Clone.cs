@@ -28,12 +28,21 @@ public sealed partial class GameObject
         if (parent is not null && (parent.GameObject.IsDestroyed || parent.GameObject.IsDestroying))
             throw new InvalidOperationException($"Cannot clone '{Name}' under '{parent.GameObject.Name}': that object is destroyed.");
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(this, map);
-        copy._activeSelf = active ?? _activeSelf;
-
-        foreach (var (original, clone) in map)
-            if (original is Component from) CopyFields(from, (Component)clone, map);
+        // The map of originals to copies is the engine's own, reused; it is emptied before any
+        // hook of the copy runs, so a hook may clone again (a constructor that clones gets its own).
+        var map = World.CloneMap.Count == 0 ? World.CloneMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        GameObject copy;
+        try
+        {
+            copy = CopyTree(this, map);
+            copy._activeSelf = active ?? _activeSelf;
+            foreach (var (original, clone) in map)
+                if (original is Component from) CopyFields(from, (Component)clone, map);
+        }
+        finally
+        {
+            map.Clear();
+        }
 
         var scene = parent?.GameObject.Scene ?? World.Scenes.ActiveScene;
         copy.SetSceneRecursive(scene);

@@ -281,6 +281,7 @@ public sealed partial class GameObject : EngineObject
         var list = World.RentList();
         CollectSubtree(list);
         for (int i = 0; i < list.Count; i++) list[i].IsDestroying = true;
+        ChildrenChanged(); // the subtree leaves every list at once
         for (int i = 0; i < list.Count; i++) list[i].SyncComponents();
         for (int i = 0; i < list.Count; i++)
         {

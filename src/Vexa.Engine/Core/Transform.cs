@@ -45,6 +45,7 @@ public sealed class Transform
             if (from == to) return;
             siblings.RemoveAt(from);
             siblings.Insert(to, this);
+            _parent?.GameObject.ChildrenChanged();
             if (_parent is null) // scene roots are kept as objects
             {
                 var roots = GameObject.Scene.Roots;
@@ -108,7 +109,11 @@ public sealed class Transform
         var worldScale = LossyScale;
 
         var scene = go.Scene;
-        if (_parent is not null) _parent.ChildList.Remove(this);
+        if (_parent is not null)
+        {
+            _parent.ChildList.Remove(this);
+            _parent.GameObject.ChildrenChanged();
+        }
         else scene?.Roots.Remove(go);
 
         if (parent is not null)
@@ -138,6 +143,7 @@ public sealed class Transform
     {
         child._parent = this;
         ChildList.Add(child);
+        GameObject.ChildrenChanged();
     }
 
     // Takes a destroyed object out of its parent or scene.
@@ -146,6 +152,7 @@ public sealed class Transform
         if (_parent is not null)
         {
             _parent.ChildList.Remove(this);
+            _parent.GameObject.ChildrenChanged();
             _parent = null;
         }
         else GameObject.Scene?.Roots.Remove(GameObject);

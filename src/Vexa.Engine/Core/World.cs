@@ -30,6 +30,9 @@ public sealed partial class World : IDisposable
     private List<Action> _endOfStepRunning = new();
     private readonly List<Camera> _cameras = new();
     private readonly Stack<List<GameObject>> _listPool = new();
+
+    /// <summary>Originals to their copies while <see cref="GameObject.Clone"/> builds a copy (empty otherwise).</summary>
+    internal Dictionary<object, object> CloneMap { get; } = new(ReferenceEqualityComparer.Instance);
     private bool _stepping;
     private bool _quitRequested;
     private int _seed;
@@ -255,12 +258,15 @@ public sealed partial class World : IDisposable
     {
         _phase.Clear();
         _withRoutines.Clear();
-        var scenes = Scenes.LoadedScenes;
-        for (int s = 0; s < scenes.Count; s++)
+        CollectStepped(_stepped);
+        var stepped = _stepped;
+        for (int i = 0; i < stepped.Count; i++)
         {
-            var roots = scenes[s].Roots;
-            for (int r = 0; r < roots.Count; r++) CollectForUpdate(roots[r]);
+            var b = stepped[i];
+            if (b.RoutineCount > 0) _withRoutines.Add(b);
+            if (b.Started && (b.Hooks & HookMask.Update) != 0) _phase.Add(b);
         }
+        stepped.Clear();
         var list = _phase;
         for (int i = 0; i < list.Count; i++)
         {
@@ -272,19 +278,18 @@ public sealed partial class World : IDisposable
         list.Clear();
     }
 
-    private void CollectForUpdate(GameObject go)
+    private readonly List<Behaviour> _stepped = new();
+
+    // The live behaviours with an update or late-update hook or routines, in hierarchy order, from
+    // the lists each object keeps of its subtree (rebuilt only where something changed).
+    private void CollectStepped(List<Behaviour> into)
     {
-        if (!go.ActiveSelf || go.IsDestroying) return;
-        var behaviours = go.BehaviourList;
-        for (int i = 0; i < behaviours.Count; i++)
+        var scenes = Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
         {
-            var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
-            if (b.RoutineCount > 0) _withRoutines.Add(b);
-            if (b.Started && (b.Hooks & HookMask.Update) != 0) _phase.Add(b);
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++) roots[r].AppendSubtree(SubtreeKind.Stepped, into);
         }
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) CollectForUpdate(children[i].GameObject);
     }
 
     private void RunRoutines()
@@ -300,7 +305,14 @@ public sealed partial class World : IDisposable
 
     private void RunLateUpdate()
     {
-        CollectLive(_phase, HookMask.LateUpdate, requireStarted: true);
+        CollectStepped(_stepped);
+        var stepped = _stepped;
+        for (int i = 0; i < stepped.Count; i++)
+        {
+            var b = stepped[i];
+            if (b.Started && (b.Hooks & HookMask.LateUpdate) != 0) _phase.Add(b);
+        }
+        stepped.Clear();
         var list = _phase;
         for (int i = 0; i < list.Count; i++)
         {

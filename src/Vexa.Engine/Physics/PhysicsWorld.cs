@@ -7,8 +7,9 @@ namespace Vexa.Engine;
 /// <list type="number">
 /// <item>bodies move (forces, gravity, drag, velocity);</item>
 /// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
-/// <item>a uniform grid (cells of <see cref="CellSize"/>) pairs shapes that share a cell, and the
-/// shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
+/// <item>a hashed uniform grid (cells of <see cref="CellSize"/>) of the shapes some behaviour listens to;
+/// every shape looks up the cells it covers there (so shapes nobody listens to never meet each
+/// other), and the shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
 /// either object listens for trigger events; two solid colliders, when either has a body and a
 /// behaviour on either object listens for collision enter; never two colliders of one object or body;</item>
 /// <item>the pairs are compared with the previous step's in the order of (lower id, higher id) and
@@ -24,6 +25,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private const HookMask TriggerHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit;
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
+    private const long MaxOccupancyCells = 1 << 16;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -40,8 +42,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private Rigidbody?[] _bodiesOf = new Rigidbody?[64];
     private int[] _cx0 = new int[64], _cy0 = new int[64], _cx1 = new int[64], _cy1 = new int[64];
     private int[] _large = new int[8];
+    private bool[] _occupied = new bool[256];
     private Entry[] _entries = new Entry[256];
-    private int[] _listenerEntries = new int[256];
     private int[] _heads = new int[256];
     private Pair[] _found = new Pair[64];
     private ulong[] _foundKeys = new ulong[64];
@@ -213,7 +215,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private void FindPairs(int n)
     {
         float inv = 1f / _cellSize;
-        int entryCount = 0, largeCount = 0;
+        int largeCount = 0;
         for (int i = 0; i < n; i++)
         {
             ref var s = ref _shapes[i];
@@ -231,50 +233,80 @@ public sealed class PhysicsWorld : IEngineSystem
                 _large[largeCount++] = i;
                 _cx1[i] = x0 - 1; // kept out of the grid
             }
-            else entryCount += (int)cells;
+
         }
 
-        // A hashed grid: each covered cell is an entry chained into its bucket.
+        // A hashed grid of the colliders someone listens to (the ship, enemies: few), each covered
+        // cell an entry chained into its bucket. Every collider then looks up the cells it covers:
+        // thousands of bullets cost a few lookups each, and never meet each other.
+        int listening = 0;
+        for (int i = 0; i < n; i++)
+            if (_listens[i] && _cx0[i] <= _cx1[i]) listening += (_cx1[i] - _cx0[i] + 1) * (_cy1[i] - _cy0[i] + 1);
         int buckets = 16;
-        while (buckets < entryCount) buckets <<= 1;
+        while (buckets < listening * 4) buckets <<= 1;
         int mask = buckets - 1;
-        if (_entries.Length < entryCount)
-        {
-            int size = Math.Max(entryCount, _entries.Length * 2);
-            _entries = new Entry[size];
-            _listenerEntries = new int[size];
-        }
+        if (_entries.Length < listening) _entries = new Entry[Math.Max(listening, _entries.Length * 2)];
         if (_heads.Length < buckets) _heads = new int[buckets * 2];
         var heads = _heads;
         Array.Fill(heads, -1, 0, buckets);
 
-        int e = 0, listening = 0;
+        int e = 0;
         var entries = _entries;
         var shapes = _shapes;
+        // The box of cells the listened-to shapes cover, with a flag per cell, so most shapes
+        // find out without hashing that no one is near them.
+        int boxX0 = int.MaxValue, boxY0 = int.MaxValue, boxX1 = int.MinValue, boxY1 = int.MinValue;
         for (int i = 0; i < n; i++)
         {
+            if (!_listens[i] || _cx0[i] > _cx1[i]) continue;
+            boxX0 = Math.Min(boxX0, _cx0[i]); boxY0 = Math.Min(boxY0, _cy0[i]);
+            boxX1 = Math.Max(boxX1, _cx1[i]); boxY1 = Math.Max(boxY1, _cy1[i]);
+        }
+        long boxArea = boxX0 > boxX1 ? 0 : (long)(boxX1 - boxX0 + 1) * (boxY1 - boxY0 + 1);
+        bool useBox = boxArea > 0 && boxArea <= MaxOccupancyCells;
+        int boxWidth = useBox ? boxX1 - boxX0 + 1 : 0;
+        if (useBox)
+        {
+            if (_occupied.Length < boxArea) _occupied = new bool[Math.Max(boxArea, _occupied.Length * 2)];
+            Array.Clear(_occupied, 0, (int)boxArea);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!_listens[i]) continue;
             int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
-            bool listens = _listens[i];
             ref readonly var shape = ref shapes[i];
             for (int cy = y0; cy <= y1; cy++)
                 for (int cx = x0; cx <= x1; cx++)
                 {
+                    if (useBox) _occupied[(cy - boxY0) * boxWidth + (cx - boxX0)] = true;
                     int bucket = Hash(cx, cy) & mask;
                     ref var entry = ref entries[e];
                     entry.Next = heads[bucket];
-                    entry.Bucket = bucket;
                     entry.Cx = cx; entry.Cy = cy;
                     entry.Proxy = i;
                     entry.FirstX = x0; entry.FirstY = y0;
                     entry.MinX = shape.MinX; entry.MinY = shape.MinY; entry.MaxX = shape.MaxX; entry.MaxY = shape.MaxY;
-                    entry.Listens = listens;
                     heads[bucket] = e;
-                    if (listens) _listenerEntries[listening++] = e;
                     e++;
                 }
         }
-        // Only colliders that someone listens to start pairs: each of their cells meets its bucket.
-        for (int l = 0; l < listening; l++) PairCell(_listenerEntries[l]);
+        if (e > 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int x0 = _cx0[i], y0 = _cy0[i], x1 = _cx1[i], y1 = _cy1[i];
+                bool listens = _listens[i];
+                ref readonly var shape = ref shapes[i];
+                if (useBox && (x1 < boxX0 || x0 > boxX1 || y1 < boxY0 || y0 > boxY1)) continue;
+                for (int cy = y0; cy <= y1; cy++)
+                    for (int cx = x0; cx <= x1; cx++)
+                    {
+                        if (useBox && ((uint)(cx - boxX0) >= (uint)boxWidth || (uint)(cy - boxY0) > (uint)(boxY1 - boxY0)
+                            || !_occupied[(cy - boxY0) * boxWidth + (cx - boxX0)])) continue;
+                        PairCell(i, listens, cx, cy, x0, y0, in shape, heads[Hash(cx, cy) & mask]);
+                    }
+            }
+        }
 
         for (int l = 0; l < largeCount; l++)
         {
@@ -291,22 +323,20 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private bool IsLarge(int i) => _cx1[i] < _cx0[i] && float.IsFinite(_shapes[i].MinX);
 
-    private void PairCell(int index)
+    // Collider a, in its cell (cx, cy), against the listened-to colliders of that cell's bucket.
+    private void PairCell(int a, bool listens, int cx, int cy, int firstX, int firstY, in ColliderShape self, int head)
     {
         var entries = _entries;
-        ref readonly var self = ref entries[index];
-        int a = self.Proxy, cx = self.Cx, cy = self.Cy;
-        for (int k = _heads[self.Bucket]; k >= 0;)
+        for (int k = head; k >= 0;)
         {
             ref readonly var other = ref entries[k];
-            int here = k;
             k = other.Next;
-            if (other.Cx != cx || other.Cy != cy || here == index) continue; // another cell in the same bucket
-            if (other.MinX > self.MaxX || self.MinX > other.MaxX || other.MinY > self.MaxY || self.MinY > other.MaxY) continue;
+            if (other.Cx != cx || other.Cy != cy) continue; // another cell in the same bucket
             int b = other.Proxy;
-            if (other.Listens && b < a) continue; // both listen: the lower proxy handles it
+            if (b == a || (listens && b < a)) continue; // both listen: the lower proxy handles it
+            if (other.MinX > self.MaxX || self.MinX > other.MaxX || other.MinY > self.MaxY || self.MinY > other.MaxY) continue;
             // Report a pair only in the first cell the two share.
-            if (cx != Math.Max(self.FirstX, other.FirstX) || cy != Math.Max(self.FirstY, other.FirstY)) continue;
+            if (cx != Math.Max(firstX, other.FirstX) || cy != Math.Max(firstY, other.FirstY)) continue;
             TryPair(a, b);
         }
     }
@@ -327,6 +357,8 @@ public sealed class PhysicsWorld : IEngineSystem
             Array.Resize(ref _found, _foundCount * 2);
             Array.Resize(ref _foundKeys, _foundCount * 2);
             Array.Resize(ref _foundOrder, _foundCount * 2);
+            _sortKeys = new ulong[_foundKeys.Length];
+            _sortOrder = new int[_foundKeys.Length];
         }
         ulong key = ((ulong)(uint)_ids[a] << 32) | (uint)_ids[b];
         _foundKeys[_foundCount] = key;
@@ -340,13 +372,22 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -MaxCellCoordinate, MaxCellCoordinate));
 
-    private static int Hash(int x, int y) => unchecked((x * 73856093) ^ (y * 19349663));
+    // Mixed so that neighbouring cells spread over the buckets (the low bits of a plain product
+    // of small coordinates repeat).
+    private static int Hash(int x, int y)
+    {
+        uint h = unchecked((uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA6Bu);
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return (int)h;
+    }
 
     // ---- reporting ---------------------------------------------------------------------------------
 
     private void Report()
     {
-        Array.Sort(_foundKeys, _foundOrder, 0, _foundCount);
+        SortFound();
         EventCount = 0;
         _nextCount = 0;
         if (_next.Length < _foundCount) _next = new Pair[Math.Max(_foundCount, _next.Length * 2)];
@@ -398,6 +439,55 @@ public sealed class PhysicsWorld : IEngineSystem
         (_contacts, _next) = (_next, _contacts);
         _contactCount = _nextCount;
         _nextCount = 0;
+    }
+
+    private ulong[] _sortKeys = new ulong[64];
+    private int[] _sortOrder = new int[64];
+    private readonly int[] _digitCounts = new int[256];
+
+    // Orders the found pairs by key: a radix sort on bytes (stable, so equal keys cannot
+    // happen anyway), skipping the digits every key shares; a small set goes to the library sort.
+    private void SortFound()
+    {
+        int n = _foundCount;
+        if (n < 256)
+        {
+            Array.Sort(_foundKeys, _foundOrder, 0, n);
+            return;
+        }
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new ulong[_foundKeys.Length];
+            _sortOrder = new int[_foundKeys.Length];
+        }
+        ulong any = 0, first = _foundKeys[0];
+        for (int i = 0; i < n; i++) any |= _foundKeys[i] ^ first;
+        var counts = _digitCounts;
+        for (int shift = 0; shift < 64; shift += 8)
+        {
+            if (((any >> shift) & 0xFF) == 0) continue; // every key has this digit
+            var keys = _foundKeys;
+            var order = _foundOrder;
+            Array.Clear(counts);
+            for (int i = 0; i < n; i++) counts[(int)((keys[i] >> shift) & 0xFF)]++;
+            int sum = 0;
+            for (int d = 0; d < counts.Length; d++)
+            {
+                int c = counts[d];
+                counts[d] = sum;
+                sum += c;
+            }
+            var toKeys = _sortKeys;
+            var toOrder = _sortOrder;
+            for (int i = 0; i < n; i++)
+            {
+                int at = counts[(int)((keys[i] >> shift) & 0xFF)]++;
+                toKeys[at] = keys[i];
+                toOrder[at] = order[i];
+            }
+            (_foundKeys, _sortKeys) = (_sortKeys, _foundKeys);
+            (_foundOrder, _sortOrder) = (_sortOrder, _foundOrder);
+        }
     }
 
     private static bool IsValid(in Pair p) =>
@@ -459,13 +549,12 @@ public sealed class PhysicsWorld : IEngineSystem
         _next[_nextCount++] = p;
     }
 
-    // One cell a collider covers, chained into its bucket, with what the pair loop needs of the
-    // collider: its first cell and its bounds, so walking a bucket touches nothing else.
+    // One cell a listened-to collider covers, chained into its bucket, with what the pair loop
+    // needs of the collider: its first cell and its bounds, so walking a bucket touches nothing else.
     private struct Entry
     {
-        public int Next, Bucket, Cx, Cy, Proxy, FirstX, FirstY;
+        public int Next, Cx, Cy, Proxy, FirstX, FirstY;
         public float MinX, MinY, MaxX, MaxY;
-        public bool Listens;
     }
 
     private struct Pair

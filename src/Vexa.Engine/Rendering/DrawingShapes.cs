@@ -17,6 +17,15 @@ public abstract class DrawingShape
 
     /// <summary>False for open curves (lines), which can only be stroked.</summary>
     public virtual bool HasInside => true;
+
+    /// <summary>
+    /// The distances of a row of points: (<paramref name="x0"/> + i * <paramref name="step"/>, <paramref name="y"/>)
+    /// into <paramref name="into"/>[i]. One call per row, so the rasteriser makes no call per pixel.
+    /// </summary>
+    public abstract void DistanceRow(float y, float x0, float step, Span<float> into);
+
+    /// <summary>Writes what decides the shape's outline (its kind and numbers) for a stored copy's key.</summary>
+    internal abstract void WriteDefinition(BinaryWriter writer);
 }
 
 public sealed class CircleShape(Vector2 centre, float radius) : DrawingShape
@@ -25,6 +34,17 @@ public sealed class CircleShape(Vector2 centre, float radius) : DrawingShape
     public float Radius { get; } = radius;
     public override float Distance(Vector2 p) => Vector2.Distance(p, Centre) - Radius;
     public override (Vector2 Min, Vector2 Max) Bounds => (Centre - new Vector2(Radius), Centre + new Vector2(Radius));
+
+    public override void DistanceRow(float y, float x0, float step, Span<float> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Distance(new Vector2(x0 + i * step, y));
+    }
+
+    internal override void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write("circle");
+        writer.Write(Centre.X); writer.Write(Centre.Y); writer.Write(Radius);
+    }
 }
 
 /// <summary>An ellipse with radii along its axes, turned by <c>rotation</c> degrees (clockwise on screen).</summary>
@@ -57,6 +77,18 @@ public sealed class EllipseShape : DrawingShape
         return k0 * (k0 - 1f) / k1;
     }
 
+    public override void DistanceRow(float y, float x0, float step, Span<float> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Distance(new Vector2(x0 + i * step, y));
+    }
+
+    internal override void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write("ellipse");
+        writer.Write(Centre.X); writer.Write(Centre.Y); writer.Write(RadiusX); writer.Write(RadiusY);
+        writer.Write(_cos); writer.Write(_sin);
+    }
+
     public override (Vector2 Min, Vector2 Max) Bounds
     {
         get
@@ -79,6 +111,17 @@ public sealed class RoundedRectShape(float x, float y, float width, float height
     {
         var q = Vector2.Abs(p - _centre) - _half + new Vector2(_radius);
         return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - _radius;
+    }
+
+    public override void DistanceRow(float y, float x0, float step, Span<float> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Distance(new Vector2(x0 + i * step, y));
+    }
+
+    internal override void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write("rounded-rect");
+        writer.Write(_centre.X); writer.Write(_centre.Y); writer.Write(_half.X); writer.Write(_half.Y); writer.Write(_radius);
     }
 
     public override (Vector2 Min, Vector2 Max) Bounds => (_centre - _half, _centre + _half);
@@ -113,6 +156,23 @@ public sealed class PolygonShape : DrawingShape
         }
         float d = MathF.Sqrt(best);
         return inside ? -d : d;
+    }
+
+    public override void DistanceRow(float y, float x0, float step, Span<float> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Distance(new Vector2(x0 + i * step, y));
+    }
+
+    internal override void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write("polygon");
+        WritePoints(writer, _points);
+    }
+
+    internal static void WritePoints(BinaryWriter writer, Vector2[] points)
+    {
+        writer.Write(points.Length);
+        foreach (var p in points) { writer.Write(p.X); writer.Write(p.Y); }
     }
 
     public override (Vector2 Min, Vector2 Max) Bounds => PointBounds(_points);
@@ -161,6 +221,17 @@ public sealed class PolylineShape : DrawingShape
             best = Math.Min(best, PolygonShape.SegmentDistanceSquared(p, _points[i - 1], _points[i]));
         if (_closed) best = Math.Min(best, PolygonShape.SegmentDistanceSquared(p, _points[^1], _points[0]));
         return MathF.Sqrt(best);
+    }
+
+    public override void DistanceRow(float y, float x0, float step, Span<float> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Distance(new Vector2(x0 + i * step, y));
+    }
+
+    internal override void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write(_closed ? "closed-line" : "line");
+        PolygonShape.WritePoints(writer, _points);
     }
 
     public override (Vector2 Min, Vector2 Max) Bounds => PolygonShape.PointBounds(_points);

@@ -31,9 +31,10 @@ public abstract class Renderer : Behaviour
         ArgumentNullException.ThrowIfNull(transform);
         var p = transform.Position;
         var s = transform.LossyScale;
-        return Matrix3x2.CreateScale(s.X, s.Y)
-             * Matrix3x2.CreateRotation(transform.Rotation * (MathF.PI / 180f))
-             * Matrix3x2.CreateTranslation(p.X, p.Y);
+        float degrees = transform.Rotation;
+        if (degrees == 0f) return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X, p.Y);
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Matrix3x2(s.X * cos, s.X * sin, -s.Y * sin, s.Y * cos, p.X, p.Y);
     }
 }
 

@@ -117,20 +117,122 @@ public sealed class SpriteAtlas
     }
 
     /// <summary>Copies the image into the page at (x, y) and repeats its edge pixels into the padding around it.</summary>
-    private static void Blit(RasterImage src, RasterImage dst, int x, int y, int padding)
+    private static void Blit(RasterImage src, RasterImage dst, int x, int y, int padding) =>
+        CopyPadded(src, dst.Pixels, dst.Width, dst.Height, x - padding, y - padding, padding);
+
+    /// <summary>
+    /// Writes the image with <paramref name="padding"/> pixels of repeated edge around it into a
+    /// buffer of <paramref name="width"/> x <paramref name="height"/> RGBA pixels, its padded
+    /// top-left corner at (<paramref name="left"/>, <paramref name="top"/>); a row at a time.
+    /// </summary>
+    public static void CopyPadded(RasterImage src, Span<byte> dst, int width, int height, int left, int top, int padding)
     {
+        ArgumentNullException.ThrowIfNull(src);
+        int w = src.Width, paddedWidth = w + 2 * padding;
+        if (left < 0 || top < 0 || left + paddedWidth > width || top + src.Height + 2 * padding > height)
+            throw new ArgumentOutOfRangeException(nameof(left), "the padded image does not fit the buffer");
+        var pixels = src.Pixels.AsSpan();
         for (int row = -padding; row < src.Height + padding; row++)
         {
             int sy = Math.Clamp(row, 0, src.Height - 1);
-            int dy = y + row;
-            if ((uint)dy >= (uint)dst.Height) continue;
-            for (int col = -padding; col < src.Width + padding; col++)
+            var from = pixels.Slice(sy * w * 4, w * 4);
+            var to = dst.Slice(((top + padding + row) * width + left) * 4, paddedWidth * 4);
+            from.CopyTo(to[(padding * 4)..]);
+            var first = from[..4];
+            var last = from[^4..];
+            for (int k = 0; k < padding; k++)
             {
-                int sx = Math.Clamp(col, 0, src.Width - 1);
-                int dx = x + col;
-                if ((uint)dx >= (uint)dst.Width) continue;
-                Buffer.BlockCopy(src.Pixels, (sy * src.Width + sx) * 4, dst.Pixels, (dy * dst.Width + dx) * 4, 4);
+                first.CopyTo(to[(k * 4)..]);
+                last.CopyTo(to[((padding + w + k) * 4)..]);
             }
         }
+    }
+}
+
+/// <summary>
+/// Places rectangles one at a time on a page of a fixed size, for atlases that grow while the game
+/// runs: in shelves (rows of one height); a rectangle goes to the lowest shelf that is tall enough
+/// without wasting more than a third of its height and has room, else opens a new shelf.
+/// </summary>
+public sealed class ShelfPacker(int width, int height)
+{
+    private readonly List<(int Y, int Height, int X)> _shelves = [];
+    private int _bottom;
+
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+
+    /// <summary>Finds a place for a rectangle; false when the page has no room left for it.</summary>
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w <= 0 || h <= 0 || w > Width || h > Height) return false;
+        int best = -1;
+        for (int i = 0; i < _shelves.Count; i++)
+        {
+            var shelf = _shelves[i];
+            if (shelf.Height < h || shelf.Height * 2 > h * 3 || shelf.X + w > Width) continue;
+            if (best < 0 || shelf.Height < _shelves[best].Height) best = i;
+        }
+        if (best < 0)
+        {
+            if (_bottom + h > Height) return false;
+            _shelves.Add((_bottom, h, 0));
+            _bottom += h;
+            best = _shelves.Count - 1;
+        }
+        var chosen = _shelves[best];
+        x = chosen.X;
+        y = chosen.Y;
+        _shelves[best] = chosen with { X = chosen.X + w };
+        return true;
+    }
+}
+
+/// <summary>Mipmap levels of an 8-bit image, each the 2 x 2 average of the one above.</summary>
+public static class MipChain
+{
+    /// <summary>
+    /// The image followed by every smaller level down to 1 x 1, in one buffer (the layout texture
+    /// uploads take); <paramref name="levels"/> counts them, the image included.
+    /// </summary>
+    public static byte[] Build(ReadOnlySpan<byte> image, int width, int height, int bytesPerPixel, out int levels)
+    {
+        if (width <= 0 || height <= 0 || bytesPerPixel <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (image.Length < width * height * bytesPerPixel) throw new ArgumentException("the image is smaller than its size", nameof(image));
+        long total = 0;
+        levels = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += (long)w * h * bytesPerPixel;
+            levels++;
+            if (w == 1 && h == 1) break;
+        }
+        var chain = new byte[total];
+        image[..(width * height * bytesPerPixel)].CopyTo(chain);
+        int offset = 0, bpp = bytesPerPixel;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            int next = offset + w * h * bpp;
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < bpp; c++)
+                    {
+                        int sum = chain[offset + (y0 * w + x0) * bpp + c] + chain[offset + (y0 * w + x1) * bpp + c]
+                                + chain[offset + (y1 * w + x0) * bpp + c] + chain[offset + (y1 * w + x1) * bpp + c];
+                        chain[next + (y * nw + x) * bpp + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+            offset = next;
+            w = nw;
+            h = nh;
+        }
+        return chain;
     }
 }

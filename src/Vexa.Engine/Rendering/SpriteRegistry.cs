@@ -62,6 +62,9 @@ public sealed class SpriteRegistry
 
     public bool Contains(string id) => _entries.ContainsKey(id);
 
+    /// <summary>The whole registration of a sprite id: its drawing, revision and picture.</summary>
+    public bool TryGetEntry(string id, out Entry entry) => _entries.TryGetValue(id, out entry);
+
     public bool TryGet(string id, out VectorDrawing drawing)
     {
         if (_entries.TryGetValue(id, out var e))

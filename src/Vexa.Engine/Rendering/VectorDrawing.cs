@@ -124,6 +124,29 @@ public sealed class VectorDrawing
         return [.. points];
     }
 
+    /// <summary>Writes everything that decides the drawing's pixels at a scale (not its pivot or units).</summary>
+    internal void WriteDefinition(BinaryWriter writer)
+    {
+        writer.Write(Width);
+        writer.Write(Height);
+        writer.Write(_primitives.Count);
+        foreach (var p in _primitives)
+        {
+            p.Shape.WriteDefinition(writer);
+            writer.Write((byte)p.Mode);
+            writer.Write(p.Width);
+            var paint = p.Paint;
+            writer.Write((byte)paint.Kind);
+            foreach (var c in (ReadOnlySpan<Color>)[paint.From, paint.To])
+            {
+                writer.Write(c.R); writer.Write(c.G); writer.Write(c.B); writer.Write(c.A);
+            }
+            writer.Write(paint.Start.X); writer.Write(paint.Start.Y);
+            writer.Write(paint.End.X); writer.Write(paint.End.Y);
+            writer.Write(paint.Radius);
+        }
+    }
+
     private VectorDrawing Add(DrawingPrimitive primitive)
     {
         _primitives.Add(primitive);

@@ -31,10 +31,23 @@ public sealed class RasterImage
 /// pixel comes from the signed distance of the pixel centre to the outline (half a pixel either
 /// side of the edge is the anti-aliased ramp), so edges are smooth without supersampling; the
 /// primitives are composited in order with premultiplied alpha. Fully transparent pixels take
-/// the colour of their neighbours so filtered edges do not darken.
+/// the colour of their neighbours so filtered edges do not darken. The image is painted a row at
+/// a time: each primitive gives the distances of a whole row in one call, and only one row of
+/// colour is kept in floating point.
 /// </summary>
 public static class VectorRasterizer
 {
+    /// <summary>
+    /// Grows whenever the same drawing would rasterise to different pixels, so stored copies made
+    /// by an older rasteriser are never used.
+    /// </summary>
+    public const int Version = 2;
+
+    private readonly struct Span2D(int x0, int y0, int x1, int y1)
+    {
+        public readonly int X0 = x0, Y0 = y0, X1 = x1, Y1 = y1;
+    }
+
     /// <summary>Rasterises at <paramref name="scale"/> image pixels per drawing pixel.</summary>
     public static RasterImage Rasterize(VectorDrawing drawing, float scale = 1f)
     {
@@ -44,10 +57,11 @@ public static class VectorRasterizer
         // Exact scale per axis so the image spans exactly the drawing.
         float sx = width / drawing.Width, sy = height / drawing.Height;
         float pixel = (sx + sy) * 0.5f;
-        var acc = new float[width * height * 4];
-
-        foreach (var prim in drawing.Primitives)
+        var prims = drawing.Primitives;
+        var areas = new Span2D[prims.Count];
+        for (int k = 0; k < prims.Count; k++)
         {
+            var prim = prims[k];
             float reach = prim.Mode switch
             {
                 PrimitiveMode.Stroke => prim.Width / 2f,
@@ -55,55 +69,93 @@ public static class VectorRasterizer
                 _ => 0f,
             } + 1f / pixel;
             var (min, max) = prim.Shape.Bounds;
-            int x0 = Math.Max(0, (int)MathF.Floor((min.X - reach) * sx));
-            int y0 = Math.Max(0, (int)MathF.Floor((min.Y - reach) * sy));
-            int x1 = Math.Min(width - 1, (int)MathF.Ceiling((max.X + reach) * sx));
-            int y1 = Math.Min(height - 1, (int)MathF.Ceiling((max.Y + reach) * sy));
-            float strokeHalf = Math.Max(prim.Width * pixel, 1f) / 2f;
-            float strokeFade = Math.Min(prim.Width * pixel, 1f);
-            float glow = prim.Width * pixel;
-            bool solid = prim.Paint.Kind == PaintKind.Solid;
-            var solidColor = prim.Paint.From;
-
-            for (int y = y0; y <= y1; y++)
-            {
-                for (int x = x0; x <= x1; x++)
-                {
-                    var p = new Vector2((x + 0.5f) / sx, (y + 0.5f) / sy);
-                    float d = prim.Shape.Distance(p) * pixel;
-                    float coverage = prim.Mode switch
-                    {
-                        PrimitiveMode.Fill => Math.Clamp(0.5f - d, 0f, 1f),
-                        PrimitiveMode.Stroke => Math.Clamp(0.5f - (MathF.Abs(d) - strokeHalf), 0f, 1f) * strokeFade,
-                        _ => GlowFalloff(d, glow),
-                    };
-                    if (coverage <= 0f) continue;
-                    var c = solid ? solidColor : prim.Paint.At(p);
-                    float a = Math.Clamp(c.A, 0f, 1f) * coverage;
-                    if (a <= 0f) continue;
-                    int i = (y * width + x) * 4;
-                    float keep = 1f - a;
-                    acc[i] = c.R * a + acc[i] * keep;
-                    acc[i + 1] = c.G * a + acc[i + 1] * keep;
-                    acc[i + 2] = c.B * a + acc[i + 2] * keep;
-                    acc[i + 3] = a + acc[i + 3] * keep;
-                }
-            }
+            areas[k] = new Span2D(
+                Math.Max(0, (int)MathF.Floor((min.X - reach) * sx)),
+                Math.Max(0, (int)MathF.Floor((min.Y - reach) * sy)),
+                Math.Min(width - 1, (int)MathF.Ceiling((max.X + reach) * sx)),
+                Math.Min(height - 1, (int)MathF.Ceiling((max.Y + reach) * sy)));
         }
 
         var image = new RasterImage(width, height);
         var px = image.Pixels;
-        for (int i = 0; i < acc.Length; i += 4)
+        var rowBuffer = System.Buffers.ArrayPool<float>.Shared.Rent(width * 5);
+        try
         {
-            float a = acc[i + 3];
-            if (a <= 0f) continue;
-            px[i] = Color.ToByte(acc[i] / a);
-            px[i + 1] = Color.ToByte(acc[i + 1] / a);
-            px[i + 2] = Color.ToByte(acc[i + 2] / a);
-            px[i + 3] = Color.ToByte(a);
+            var acc = rowBuffer.AsSpan(0, width * 4);
+            var dist = rowBuffer.AsSpan(width * 4, width);
+            for (int y = 0; y < height; y++)
+            {
+                acc.Clear();
+                float py = (y + 0.5f) / sy;
+                bool any = false;
+                for (int k = 0; k < prims.Count; k++)
+                {
+                    var area = areas[k];
+                    if (y < area.Y0 || y > area.Y1 || area.X1 < area.X0) continue;
+                    var prim = prims[k];
+                    int x0 = area.X0, n = area.X1 - x0 + 1;
+                    var d = dist[..n];
+                    prim.Shape.DistanceRow(py, (x0 + 0.5f) / sx, 1f / sx, d);
+                    any |= Composite(prim, acc, d, x0, pixel, sx, py);
+                }
+                if (!any) continue;
+                var outRow = px.AsSpan(y * width * 4, width * 4);
+                for (int i = 0; i < acc.Length; i += 4)
+                {
+                    float a = acc[i + 3];
+                    if (a <= 0f) continue;
+                    float inv = 1f / a;
+                    outRow[i] = Color.ToByte(acc[i] * inv);
+                    outRow[i + 1] = Color.ToByte(acc[i + 1] * inv);
+                    outRow[i + 2] = Color.ToByte(acc[i + 2] * inv);
+                    outRow[i + 3] = Color.ToByte(a);
+                }
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<float>.Shared.Return(rowBuffer);
         }
         BleedColour(image, 2);
         return image;
+    }
+
+    // Paints one primitive over a row, given the distances (in drawing units) of its pixels from x0 on.
+    private static bool Composite(DrawingPrimitive prim, Span<float> acc, ReadOnlySpan<float> distances, int x0,
+        float pixel, float sx, float py)
+    {
+        float strokeHalf = Math.Max(prim.Width * pixel, 1f) / 2f;
+        float strokeFade = Math.Min(prim.Width * pixel, 1f);
+        float glow = prim.Width * pixel;
+        bool solid = prim.Paint.Kind == PaintKind.Solid;
+        var paint = prim.Paint;
+        var solidColor = paint.From;
+        float solidAlpha = Math.Clamp(solidColor.A, 0f, 1f);
+        var mode = prim.Mode;
+        bool painted = false;
+        for (int j = 0; j < distances.Length; j++)
+        {
+            float d = distances[j] * pixel;
+            float coverage = mode switch
+            {
+                PrimitiveMode.Fill => Math.Clamp(0.5f - d, 0f, 1f),
+                PrimitiveMode.Stroke => Math.Clamp(0.5f - (MathF.Abs(d) - strokeHalf), 0f, 1f) * strokeFade,
+                _ => GlowFalloff(d, glow),
+            };
+            if (coverage <= 0f) continue;
+            int x = x0 + j;
+            var c = solid ? solidColor : paint.At(new Vector2((x + 0.5f) / sx, py));
+            float a = (solid ? solidAlpha : Math.Clamp(c.A, 0f, 1f)) * coverage;
+            if (a <= 0f) continue;
+            int i = x * 4;
+            float keep = 1f - a;
+            acc[i] = c.R * a + acc[i] * keep;
+            acc[i + 1] = c.G * a + acc[i + 1] * keep;
+            acc[i + 2] = c.B * a + acc[i + 2] * keep;
+            acc[i + 3] = a + acc[i + 3] * keep;
+            painted = true;
+        }
+        return painted;
     }
 
     /// <summary>The image size a drawing rasterises to at a scale.</summary>
@@ -127,39 +179,49 @@ public static class VectorRasterizer
     {
         int w = image.Width, h = image.Height;
         var px = image.Pixels;
-        var coloured = new bool[w * h];
-        for (int i = 0; i < coloured.Length; i++) coloured[i] = px[i * 4 + 3] > 0;
-        var next = new List<int>();
-        for (int pass = 0; pass < passes; pass++)
+        // 1: coloured by the drawing; p + 1: coloured by pass p; 0: not yet.
+        var state = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h);
+        try
         {
-            next.Clear();
-            for (int y = 0; y < h; y++)
+            for (int i = 0; i < w * h; i++) state[i] = px[i * 4 + 3] > 0 ? (byte)1 : (byte)0;
+            for (int pass = 1; pass <= passes; pass++)
             {
-                for (int x = 0; x < w; x++)
+                byte mark = (byte)(pass + 1);
+                bool grew = false;
+                for (int y = 0; y < h; y++)
                 {
-                    int idx = y * w + x;
-                    if (coloured[idx]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
+                    for (int x = 0; x < w; x++)
                     {
-                        int ny = y + dy;
-                        if ((uint)ny >= (uint)h) continue;
-                        for (int dx = -1; dx <= 1; dx++)
+                        int idx = y * w + x;
+                        if (state[idx] != 0) continue;
+                        int r = 0, g = 0, b = 0, n = 0;
+                        for (int dy = -1; dy <= 1; dy++)
                         {
-                            int nx = x + dx;
-                            if ((uint)nx >= (uint)w || !coloured[ny * w + nx]) continue;
-                            int j = (ny * w + nx) * 4;
-                            r += px[j]; g += px[j + 1]; b += px[j + 2]; n++;
+                            int ny = y + dy;
+                            if ((uint)ny >= (uint)h) continue;
+                            for (int dx = -1; dx <= 1; dx++)
+                            {
+                                int nx = x + dx;
+                                if ((uint)nx >= (uint)w) continue;
+                                byte s = state[ny * w + nx];
+                                if (s == 0 || s == mark) continue;
+                                int j = (ny * w + nx) * 4;
+                                r += px[j]; g += px[j + 1]; b += px[j + 2]; n++;
+                            }
                         }
+                        if (n == 0) continue;
+                        int k = idx * 4;
+                        px[k] = (byte)(r / n); px[k + 1] = (byte)(g / n); px[k + 2] = (byte)(b / n);
+                        state[idx] = mark;
+                        grew = true;
                     }
-                    if (n == 0) continue;
-                    int k = idx * 4;
-                    px[k] = (byte)(r / n); px[k + 1] = (byte)(g / n); px[k + 2] = (byte)(b / n);
-                    next.Add(idx);
                 }
+                if (!grew) break;
             }
-            if (next.Count == 0) break;
-            foreach (int idx in next) coloured[idx] = true;
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(state);
         }
     }
 }

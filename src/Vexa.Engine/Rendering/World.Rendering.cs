@@ -25,32 +25,30 @@ public sealed partial class World
             list.CameraPosition = new Vector2(p.X, p.Y);
             list.CameraHalfHeight = camera.OrthographicSize;
         }
+        var drawn = _drawn;
         var scenes = Scenes.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++)
         {
             var roots = scenes[s].Roots;
-            for (int r = 0; r < roots.Count; r++) AddRenderers(list, roots[r]);
+            for (int r = 0; r < roots.Count; r++) roots[r].AppendSubtree(SubtreeKind.Drawn, drawn);
         }
-        list.Sort();
-    }
-
-    private static void AddRenderers(RenderList list, GameObject go)
-    {
-        if (!go.ActiveSelf || go.IsDestroying) return;
-        var components = go.ComponentList;
-        bool haveMatrix = false;
+        // The live renderers in hierarchy order, from the lists each object keeps of its subtree.
+        GameObject? last = null;
         Matrix3x2 world = default;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < drawn.Count; i++)
         {
-            if (components[i] is not Renderer renderer || !renderer.IsActiveAndEnabled) continue;
-            if (!haveMatrix)
+            var renderer = (Renderer)drawn[i];
+            var go = renderer.GameObject;
+            if (!ReferenceEquals(go, last))
             {
                 world = Renderer.WorldMatrix(go.Transform);
-                haveMatrix = true;
+                last = go;
             }
             renderer.Emit(list, world);
         }
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) AddRenderers(list, children[i].GameObject);
+        drawn.Clear();
+        list.Sort();
     }
+
+    private readonly List<Behaviour> _drawn = new();
 }

@@ -6,7 +6,7 @@ namespace Vexa.Engine;
 /// A smooth curve through a list of points (a Catmull-Rom spline, with straight runs through two
 /// points), measured by length so that a point can be taken at an even fraction of the way.
 /// One curve is reused for many paths: <see cref="Build"/> allocates only when a path needs more
-/// samples than any before it.
+/// samples than any before it (and then room for twice as many).
 /// </summary>
 public sealed class PathCurve
 {
@@ -31,8 +31,10 @@ public sealed class PathCurve
         int needed = spans * SamplesPerSpan + 1;
         if (_points.Length < needed)
         {
-            _points = new Vector3[needed];
-            _lengths = new float[needed];
+            // Doubling: a pooled record that meets longer and longer paths grows only a few times.
+            int size = Math.Max(needed, _points.Length * 2);
+            _points = new Vector3[size];
+            _lengths = new float[size];
         }
         _points[0] = nodes[0];
         _lengths[0] = 0f;

@@ -69,6 +69,8 @@ public static class GamePlaySceneBuilder
         waveManagerNew.SetActive(false);
         var spawner = waveManagerNew.AddComponent<WaveManager>();
         spawner.enemyList = [enemyModel];
+        var bosses = BossSetup.Build(engine);
+        spawner.boss = bosses;
 
         // The list spawners' object: the endless spawner in an endless run, the campaign one otherwise.
         var waveManager = new GameObject(engine, "WaveControl");
@@ -76,6 +78,7 @@ public static class GamePlaySceneBuilder
         waveManager.SetActive(false);
         ListSpawner listSpawner = Constants.isEnless.Value == 1 ? waveManager.AddComponent<WaveEndless>() : waveManager.AddComponent<WaveControl>();
         listSpawner.enemyList = [enemyModel];
+        listSpawner.boss = bosses; // both spawners hold the same four bosses
 
         var manager = BuildPools(engine, camera);
         BulletPatternBankBuilder.Build(engine);

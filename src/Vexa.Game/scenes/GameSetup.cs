@@ -21,15 +21,17 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameLayers.Register(engine);
-        PlaceholderArt.Register(engine.Sprites);
-        AdArt.Register(engine.Sprites);
+        // In the order the scenes first show them: the window rasterises them in this order.
         StartupArt.Register(engine.Sprites);
-        HudArt.Register(engine.Sprites);
+        PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
-        ResultArt.Register(engine.Sprites);
+        ShopArt.Register(engine.Sprites);
+        HudArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
         // The ships are drawn in the menus too: the hangar and the cards of the level map.
         Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
+        ResultArt.Register(engine.Sprites);
+        AdArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);

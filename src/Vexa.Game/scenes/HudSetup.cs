@@ -5,7 +5,6 @@ using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.UiKit;
 using static Vexa.Game.Scenes.UiPalette;
 
@@ -303,7 +302,7 @@ public static class HudSetup
 
     private static GameObject BuildPausePanel(Transform root, UITextControl texts)
     {
-        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 700f));
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 840f));
         var pause = panelObject.AddComponent<PauseControll>();
         pause.soundOn = HudArt.SoundOn;
         pause.soundOff = HudArt.SoundOff;
@@ -313,18 +312,26 @@ public static class HudSetup
         pause.leftPos = texts.leftPos;
         pause.rightPos = texts.rightPos;
 
-        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 190f));
+        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 260f));
         pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
-        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 70f);
+        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
 
-        var side = Body(body, "CONTROLS", -20f, 40f);
+        var side = Body(body, "CONTROLS", 60f, 40f);
         side.Color = TextCaption;
-        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -90f));
-        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -90f));
+        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -10f));
+        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -10f));
         texts.leftHand = pause.leftHand;
         texts.rightHand = pause.rightHand;
 
-        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -220f));
+        // Steering: the ship follows the finger, or moves as far as the finger drags.
+        pause.controlEnable = HudArt.HandActive;
+        pause.controlDisable = HudArt.HandInactive;
+        var steering = Body(body, "STEERING", -90f, 40f);
+        steering.Color = TextCaption;
+        pause.controlType1 = FrameButton(body, "BtnControlType1", "FOLLOW", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(-100f, -160f));
+        pause.controlType2 = FrameButton(body, "BtnControlType2", "DRAG", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(100f, -160f));
+
+        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -290f));
 
         var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
         Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);
@@ -379,8 +386,11 @@ public static class HudSetup
         var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f));
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
 
-        var content = Body(body, "", 130f, 120f);
-        popup.txtContentEnoughItem = content.GameObject.AddComponent<UILabel>();
+        popup.imgIcon = Icon(body, "Icon", HudArt.Rocket, 96f, new Vector2(0f, 170f));
+        popup.spriteMissile = HudArt.Rocket;
+        popup.spriteSupport = HudArt.Support;
+        popup.spriteShield = HudArt.Shield;
+        popup.txtContentEnoughItem = Body(body, "", 85f, 90f);
 
         var balance = Ui.CreateElement(body, "Balance", new Vector2(300f, 60f));
         balance.AnchoredPosition = new Vector2(0f, 20f);
@@ -389,7 +399,7 @@ public static class HudSetup
         gem.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
         var have = Ui.CreateText(balance.Transform, "TxtCrystal", "0", 36f, new Vector2(140f, 50f), TextAlignment.MiddleLeft);
         have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
-        popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
+        popup.txtCrystal = have;
 
         var buy = FrameButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(380f, 96f), new Vector2(0f, -100f));
         buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
@@ -399,7 +409,7 @@ public static class HudSetup
         priceGem.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
         var cost = Ui.CreateText(buy.Transform, "TxtCost", "15", 30f, new Vector2(60f, 48f));
         cost.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
-        popup.txtCost = cost.GameObject.AddComponent<UILabel>();
+        popup.txtCost = cost;
 
         FrameButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(260f, 76f), new Vector2(0f, -210f))
             .OnClick.AddListener(popup.ClickClose);

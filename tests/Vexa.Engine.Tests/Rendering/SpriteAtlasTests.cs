@@ -85,3 +85,39 @@ public class SpriteAtlasTests
         Assert.Throws<KeyNotFoundException>(() => registry.Get("missing"));
     }
 }
+
+public class ShelfPackerTests
+{
+    [Fact]
+    public void Rectangles_placed_one_by_one_stay_on_the_page_and_never_overlap()
+    {
+        var rng = new Random(3);
+        var packer = new ShelfPacker(256, 256);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        for (int i = 0; i < 400; i++)
+        {
+            int w = rng.Next(1, 70), h = rng.Next(1, 70);
+            if (!packer.TryPlace(w, h, out int x, out int y)) continue;
+            Assert.True(x >= 0 && y >= 0 && x + w <= 256 && y + h <= 256);
+            foreach (var o in placed)
+                Assert.False(x < o.X + o.W && o.X < x + w && y < o.Y + o.H && o.Y < y + h, $"({x},{y},{w},{h}) overlaps {o}");
+            placed.Add((x, y, w, h));
+        }
+        // A page that is full of small shelves still fills up well.
+        Assert.True(placed.Sum(p => p.W * p.H) > 256 * 256 * 0.6, $"only {placed.Sum(p => p.W * p.H)} pixels placed");
+        Assert.False(packer.TryPlace(257, 1, out _, out _));
+    }
+
+    [Fact]
+    public void A_mip_chain_halves_down_to_one_pixel_averaging_each_block()
+    {
+        // 4 x 2, one byte a pixel: 0 2 4 6 / 8 10 12 14.
+        byte[] image = [0, 2, 4, 6, 8, 10, 12, 14];
+        var chain = MipChain.Build(image, 4, 2, 1, out int levels);
+
+        Assert.Equal(3, levels); // 4x2, 2x1, 1x1
+        Assert.Equal(image, chain[..8]);
+        Assert.Equal(new byte[] { 5, 9 }, chain[8..10]); // (0+2+8+10)/4, (4+6+12+14)/4
+        Assert.Equal(7, chain[10]);
+    }
+}

@@ -35,7 +35,7 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
         public void Run(int level, int frames)
         {
             LoadLevel(level);
-            var finger = new Finger(Host);
+            var finger = new AutopilotFinger(Host);
             for (int i = 0; i < frames && !Constants.won && !Constants.lose; i++)
             {
                 finger.Step();
@@ -131,12 +131,13 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
         LoadLevel(level);
 
         var ship0 = Vexa.Game.Gameplay.Player.MyPlaneController.instance!;
-        var finger = new Finger(Host);
+        var finger = new AutopilotFinger(Host);
         int hitsTaken = 0;
         float lastEnergy = ship0.energy;
         var steps = new List<long>(60 * 200);
         int frames = 0;
         bool reached = false;
+        float atBoss = -1f;
         while (frames < 60 * 400 && !(reached = done()) && !Constants.lose && !ShowingRevive())
         {
             finger.Step();
@@ -146,13 +147,14 @@ public sealed class CampaignSweepTests(ITestOutputHelper output) : GamePlayScene
             steps.Add(Stopwatch.GetTimestamp() - t0);
             frames++;
             if (ship0.energy < lastEnergy - 0.5f) hitsTaken++;
+            if (atBoss < 0f && Constants.countBoss > 0) atBoss = ship0.energy / ship0.totalEnergy;
             lastEnergy = ship0.energy;
         }
         steps.Sort();
         double all = steps.Sum() / (double)Stopwatch.Frequency;
         double steady = steps.Take(steps.Count - steps.Count / 100).Sum() / (double)Stopwatch.Frequency;
         return new Flight(level, reached, frames / 60.0, Math.Max(all, 1e-6), Math.Max(steady, 1e-6), Constants.totalHit.Value, hitsTaken,
-            Constants.currentCoin.Value, reached ? "" : StillAlive());
+            Constants.currentCoin.Value, reached ? "" : StillAlive() + (atBoss >= 0f ? string.Create(CultureInfo.InvariantCulture, $"; {atBoss:P0} of its energy when the boss came") : ""));
     }
 
     // What held the level when it was not won: the rows out and the big enemies still alive.

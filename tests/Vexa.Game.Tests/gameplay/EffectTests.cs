@@ -3,6 +3,7 @@ using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Game.Tests.Gameplay;
 
@@ -13,10 +14,11 @@ public class EffectTests : GamePlaySceneTest
     public void A_coin_homes_only_once_the_ship_comes_within_2_units_and_then_follows_it_anywhere()
     {
         LoadLevel(1); // coins get no push on level 1
+        var ship = MyPlaneController.instance!;
+        Assert.Same(ship.Transform, Pools.player);
+        Host.RunUntil(() => ship.isFirstMove, 600); // flown in; from here only a finger moves it
         Constants.isGamePaused = true;
-        var ship = new GameObject(World, "Ship");
         ship.Transform.Position = new Vector3(0f, -3f, 0f);
-        Pools.player = ship.Transform;
         var coin = Pools.goldPool.New()!;
         coin.SetInfo(0f, 2.5f, 0f);
         var dropped = coin.Transform.Position;

@@ -12,42 +12,36 @@ namespace Vexa.Game.Tests.Gameplay;
 public sealed class EnemyCombatTests : GamePlaySceneTest
 {
     // A quiet level: the spawner holds its waves, the ship is in place and every enemy is put away.
-    private void Quiet(int level = 3)
+    private void Quiet(int level = 3, int attack = 60)
     {
-        LoadLevel(level);
+        LoadLevel(level, () => Constants.attackPlane.Value = attack);
         Spawner.timeNextWave = 3600f;
         HideAllEnemies();
         Host.RunUntil(() => MyPlaneController.instance!.isFirstMove, 600);
     }
 
-    private EnemyControl Enemy(int kind, Vector3 at, int typeMove = 1)
-    {
-        var enemy = Pools.enemyPool.New()!;
-        enemy.SetInfo(kind - 1, 1f);
-        enemy.typeMove = typeMove;
-        enemy.speed = 0f;
-        enemy.randomAttack = 0;
-        enemy.Transform.Position = at;
-        return enemy;
-    }
-
     [Fact]
     public void Ship_bullets_deal_attack_against_defence_and_the_laser_locks_for_three_tenths()
     {
-        Quiet();
+        Quiet(attack: 100);
         var ship = MyPlaneController.instance!;
         ship.isFire = false; // hold the ship's own weapon
-        ship.att = 100;
+        Assert.Equal(100, ship.att);
         var enemy = Enemy(5, new Vector3(1.5f, 2f, 0f));
         enemy.def = 50;
         enemy.heath = enemy.currentHP = 10000;
-        var bullet = Touch(ListTag.TAG_DANTA, enemy.Transform.Position);
+        var bullet = Shot(ProjectileKind.bullet1_1, enemy.Transform.Position); // plane 1's shot
+        Assert.Equal(ListTag.TAG_DANTA, bullet.Tag);
         Host.Step();
         Assert.Equal(10000 - 50, enemy.currentHP);
         Assert.False(bullet.ActiveSelf); // the bullet is spent
         Assert.True(enemy.hpBar!.ActiveSelf); // the bar shows from the first damage
 
-        var laser = Touch(ListTag.TAG_BULLET9, enemy.Transform.Position);
+        // The ship's own straight beam, as plane 9's weapon shows it; once grown, the enemy comes into its line.
+        var laser = ship.laser9[0]!;
+        laser.SetActive(true);
+        Host.Advance(0.3f);
+        enemy.Transform.Position = ship.Transform.Position + new Vector3(0f, 2f, 0f);
         Host.RunFrames(2); // it enters, then stays
         Assert.Equal(10000 - 50 - 150, enemy.currentHP);
         Host.RunFrames(17); // still touching, inside the lock
@@ -68,7 +62,7 @@ public sealed class EnemyCombatTests : GamePlaySceneTest
         int hits = Constants.hit;
         int coinsFree = Pools.goldPool.Count;
         int scoreBefore = Constants.lastscore.Value;
-        Touch(ListTag.TAG_DAN6, enemy.Transform.Position);
+        Shot(ProjectileKind.dan6, enemy.Transform.Position);
         Host.RunFrames(2);
         Assert.False(enemy.GameObject.ActiveSelf);
         Assert.Equal(hits + 1, Constants.hit);

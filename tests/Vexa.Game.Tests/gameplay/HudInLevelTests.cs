@@ -81,7 +81,13 @@ public sealed class HudInLevelTests : GamePlaySceneTest
         LoadLevel(5);
         var ship = MyPlaneController.instance!;
         var events = EventSystem.Current!;
-        Constants.controlType = 0;
+        // The player picks follow-the-finger steering in the pause menu.
+        var hud = GamePlayEventListener.instance!;
+        hud.ClickPause();
+        Host.Step();
+        hud.pausePanel!.GetComponent<PauseControll>()!.ControlType1Click();
+        hud.pausePanel.GetComponent<PauseControll>()!.resumeClick();
+        Assert.Equal(0, Constants.controlType);
         Host.RunUntil(() => ship.isFirstMove, 600);
         HideAllEnemies();
 
@@ -152,7 +158,8 @@ public sealed class HudInLevelTests : GamePlaySceneTest
     public void The_x2_gold_marker_shows_while_double_gold_runs(bool running)
     {
         GameState.OpenCurrent();
-        Constants.isX2Coin = running;
+        // Bought double gold is restored from its stored time when the run starts.
+        Constants.SetTimeX2Coin(running ? 600f : 0f);
         LoadLevel(5);
         var marker = GameManager.Instance!.objX2Coin!;
         Assert.Equal(running, marker.ActiveSelf);

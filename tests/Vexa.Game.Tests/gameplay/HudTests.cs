@@ -6,72 +6,35 @@ using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
-using Vexa.Game.Scenes;
+using Vexa.Game.Gameplay.Player;
+using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Gameplay;
 
-/// <summary>A ship that only keeps what the HUD reads and writes.</summary>
-public sealed class FakeShip : Behaviour, IHudShip
+/// <summary>
+/// The real gameplay scene of a level as its builder makes it, with its HUD, texts and ship at
+/// hand, and the real menu behind it.
+/// </summary>
+public abstract class HudSceneTest : GamePlaySceneTest
 {
-    public float Energy { get; set; } = 500f;
-    public float TotalEnergy { get; set; } = 500f;
-    public bool FireRocket { get; set; }
-    public int NumberMissile { get; set; }
-    public GameObject? Shield { get; set; }
-    public float TotalShield { get; set; }
-    public float ShieldBarFill { get; set; }
-    public float HealthBarFill { get; set; } = 1f;
-    public string TextHealth { get; set; } = "500";
-    public string TextTotalEnergy { get; set; } = "500";
-    public bool OnStayDmg { get; set; }
-    public bool IsSupport6Att { get; set; }
-    public int CheckBulletCalls;
-    public readonly List<float> EnergyUpdates = [];
-    public void CheckBullet() => CheckBulletCalls++;
-    public void UpdateEnergy(float lost) => EnergyUpdates.Add(lost);
-}
+    protected GamePlayEventListener Hud => GamePlayEventListener.instance!;
+    protected UITextControl Texts => UITextControl.instance!;
+    /// <summary>The scene's ship; it stays the same object while it is hidden.</summary>
+    protected MyPlaneController Ship => MyPlaneController.instance!;
 
-/// <summary>A level scene with the HUD and a fake ship; "Menu" is an empty scene.</summary>
-public abstract class HudSceneTest : SceneTest
-{
-    protected GamePlayEventListener Hud = null!;
-    protected UITextControl Texts = null!;
-    protected FakeShip Ship = null!;
+    /// <summary>Opens the level; <paramref name="before"/> sets the player's profile first.</summary>
+    protected void OpenLevel(int level, Action? before = null) => LoadLevel(level, before);
 
-    protected ResultsScene? Results;
-
-    protected void OpenLevel(int level, Action? before = null, bool withResults = false)
+    /// <summary>The scene's ad facade over a network that records what it is asked and shows no ad.</summary>
+    protected Screens.RecordingAdNetwork QuietAds()
     {
-        GameState.OpenCurrent();
-        HudArt.Register(World.Sprites);
-        Constants.currentLevel.Value = level;
-        before?.Invoke();
-        World.Scenes.Register(StringManager.SCENE_MENU, _ => { });
-        World.Scenes.Register(StringManager.SCENE_GAMEPLAY, scene =>
-        {
-            var shipObject = new GameObject(World, "Ship");
-            Ship = shipObject.AddComponent<FakeShip>();
-            Ship.Shield = new GameObject("Shield", shipObject.Transform);
-            Ship.Shield.SetActive(false);
-            Hud = HudSetup.Build(scene);
-            // The support craft join the level with the ship's extras; hidden stand-ins let the
-            // support button's ring and stock be tested here.
-            Hud.supportPlane = Enumerable.Range(1, 12).Select(n => StandInCraft(shipObject, n)).ToArray();
-            if (!withResults) return;
-            Results = ResultsSetup.Build(scene);
-            HudSetup.LinkResults(Hud, Results);
-        });
-        World.Scenes.Load(StringManager.SCENE_GAMEPLAY);
-        Texts = UITextControl.instance!;
-        Host.Step();
+        var network = new GameObject(World, "Network").AddComponent<Screens.RecordingAdNetwork>();
+        adSdk.AdManager.Instance!.currentAdHelperInstance = network;
+        return network;
     }
 
-    private static GameObject? StandInCraft(GameObject ship, int plane)
-    {
-        var craft = new GameObject("SupportCraft" + plane, ship.Transform);
-        craft.SetActive(false);
-        return craft;
-    }
+    /// <summary>Waits for the ready sequence, which shows the top bar with the pause button.</summary>
+    protected void WaitForTopBar() => Host.RunUntil(() => Hud.TopCanvas!.ActiveSelf, 600);
 
     /// <summary>A real tap at the centre of a UI element.</summary>
     protected void TapOn(Component element, int finger = 0)
@@ -151,9 +114,9 @@ public sealed class HudTests : HudSceneTest
 
         // Shield level 1: 200 strength for 6 seconds.
         Assert.True(Hud.mask2!.GameObject.ActiveSelf);
-        Assert.True(Ship.Shield!.ActiveSelf);
+        Assert.True(Ship.shield!.ActiveSelf);
         Assert.Equal(200, Constants.shield.Value);
-        Assert.Equal((200f, 1f), (Ship.TotalShield, Ship.ShieldBarFill));
+        Assert.Equal((200f, 1f), (Ship.totalShield, Ship.shieldBarFill));
         Assert.Equal(2, Constants.totalShieldClick.Value);
         Assert.Equal(2, Constants.GetShield());
         Assert.Equal("2", Texts.shieldTxt!.Value);
@@ -167,15 +130,14 @@ public sealed class HudTests : HudSceneTest
 
         Host.Advance(3f);
         Assert.False(Hud.mask2.GameObject.ActiveSelf);
-        Assert.False(Ship.Shield.ActiveSelf);
-        Assert.Equal(0f, Ship.ShieldBarFill);
+        Assert.False(Ship.shield.ActiveSelf);
+        Assert.Equal(0f, Ship.shieldBarFill);
     }
 
     public static TheoryData<string, int, int> PowerUpButtons => new()
     {
         // button, buy-popup item, achievement of a use
         { "missiles", 1, 2 },
-        { "support", 2, 3 },
         { "shield", 3, 4 },
     };
 
@@ -188,7 +150,6 @@ public sealed class HudTests : HudSceneTest
         var (press, stock, stored, text, uses, ring) = button switch
         {
             "missiles" => ((Action)Hud.RocketClick, Constants.totalRocketClick, (Func<int>)Constants.GetRocket, Texts.rocketTxt!, Constants.useRocket, Hud.mask3!),
-            "support" => (Hud.SupportClick, Constants.totalSupportClick, Constants.GetSupport, Texts.supportTxt!, Constants.useSupport, Hud.mask1!),
             _ => (Hud.ShieldClick, Constants.totalShieldClick, Constants.GetShield, Texts.shieldTxt!, Constants.useShield, Hud.mask2!),
         };
         var others = new[] { Constants.totalRocketClick, Constants.totalSupportClick, Constants.totalShieldClick }.Where(s => s != stock);
@@ -205,6 +166,20 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal(item, Constants.buyMoreItem);
         Assert.True(Texts.popupEnoughItem!.ActiveSelf);
         Assert.Equal((0, 1), (stock.Value, uses.Value));
+    }
+
+    [Fact]
+    public void Without_a_support_craft_in_the_level_the_support_button_takes_nothing_and_runs_no_ring()
+    {
+        OpenLevel(3);
+        Assert.Null(Hud.supportPlane.ElementAtOrDefault(Constants.currentPlane.Value - 1)); // the level ships no craft for this plane
+        Hud.SupportClick();
+        TapOn(Hud.support!);
+        Host.Advance(1f);
+        Assert.Equal((3, 3, "3", 0), (Constants.totalSupportClick.Value, Constants.GetSupport(), Texts.supportTxt!.Value, Constants.useSupport.Value));
+        Assert.False(Hud.mask1!.GameObject.ActiveSelf);
+        Assert.Equal(0f, Hud.timeSup);
+        Assert.Equal(0, Constants.GetAchievementProcess(2));
     }
 
     [Fact]
@@ -228,27 +203,28 @@ public sealed class HudTests : HudSceneTest
     public void The_missile_button_fires_rockets_for_ten_seconds_and_does_nothing_while_a_pickup_fires_them()
     {
         OpenLevel(3);
-        Ship.FireRocket = true;
+        Ship.TakeRockets(); // the rocket pickup
         Hud.RocketClick();
         Assert.Equal(3, Constants.totalRocketClick.Value);
-        Ship.FireRocket = false;
+        Assert.False(Hud.mask3!.GameObject.ActiveSelf);
+        Host.RunUntil(() => !Ship.fireRocket, 700);
 
         Hud.RocketClick();
-        Assert.True(Ship.FireRocket);
+        Assert.True(Ship.fireRocket);
         Assert.Equal(2, Constants.totalRocketClick.Value);
         // The ring ends once its fill is below 0.02, at 9.8 s: before the 10 s timer.
         Host.Advance(9.7f);
-        Assert.True(Ship.FireRocket);
+        Assert.True(Ship.fireRocket);
         Host.Advance(0.15f);
-        Assert.False(Ship.FireRocket);
-        Assert.False(Hud.mask3!.GameObject.ActiveSelf);
+        Assert.False(Ship.fireRocket);
+        Assert.False(Hud.mask3.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void An_empty_stock_opens_the_buy_popup_which_sells_ten_for_crystals_or_says_there_are_too_few()
     {
         OpenLevel(3);
-        var toast = AddToast();
+        var toast = DialogSocial.instance!;
         Constants.totalShieldClick.Value = 0;
         Hud.ShieldClick();
         var popup = Texts.popupEnoughItem!;
@@ -256,7 +232,7 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal(3, Constants.buyMoreItem);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Hud.mask2!.GameObject.ActiveSelf);
-        Assert.Equal("YOU DON'T HAVE ENOUGH SHIELD", popup.GetComponentInChildren<PopupNotEnoughItem>()!.txtContentEnoughItem!.text);
+        Assert.Equal("YOU DON'T HAVE ENOUGH SHIELD", popup.GetComponentInChildren<PopupNotEnoughItem>()!.txtContentEnoughItem!.Value);
         Assert.Contains(popup.GetComponentsInChildren<Text>(), t => t.Value == "YOU DON'T HAVE ENOUGH SHIELD");
 
         // Without crystals: a toast, nothing bought.
@@ -282,12 +258,14 @@ public sealed class HudTests : HudSceneTest
     public void Pause_stops_time_sound_and_the_rings_and_a_second_back_resumes()
     {
         OpenLevel(3);
-        Hud.SupportClick();
-        LevelLinks.SetTopCanvas(true); // as the ready sequence does; the pause button is on the top bar
+        var network = QuietAds(); // no ad over the pause menu
+        WaitForTopBar();
+        Hud.RocketClick();
         Host.Advance(1f);
 
         TapOn(GameObject.Find("BtnPause")!.GetComponent<Button>()!);
-        float fill = Hud.mask1!.FillAmount;
+        Assert.Equal([SubScenePortal.GamePauseInter], network.Interstitials);
+        float fill = Hud.mask3!.FillAmount;
         Assert.InRange(fill, 0.8f, 0.95f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Constants.isGamePaused);
@@ -295,7 +273,7 @@ public sealed class HudTests : HudSceneTest
         Assert.True(Hud.pausePanel!.ActiveSelf);
         Assert.False(Constants.isMoveMap);
         Host.Advance(2f);
-        Assert.Equal(fill, Hud.mask1.FillAmount);
+        Assert.Equal(fill, Hud.mask3.FillAmount);
 
         PressBack();
         Assert.Equal(1f, Time.TimeScale);
@@ -325,24 +303,19 @@ public sealed class HudTests : HudSceneTest
     [Fact]
     public void With_the_result_panels_back_closes_the_rate_popup_first_and_the_end_of_level_reaches_the_hud()
     {
-        OpenLevel(3, withResults: true);
-        Assert.Same(Results!.WinPanel, Hud.winPopup);
+        OpenLevel(3);
+        var watcher = Camera.Main!.GetComponent<CameraControl>()!;
+        Assert.Same(watcher.winResult, Hud.winPopup);
+        Assert.Same(watcher.loseResult, Hud.losePopup);
         Assert.False(Hud.TopCanvas!.ActiveSelf);
-        LevelLinks.SetTopCanvas(true);
-        Assert.True(Hud.TopCanvas.ActiveSelf);
+        WaitForTopBar(); // the quest board's end shows it
 
-        // A result panel showing its rate popup (its payout held back).
-        var panel = new GameObject(World, "ResultPanel");
-        panel.SetActive(false);
-        var result = panel.AddComponent<WinControl>();
-        var rate = new GameObject(World, "PopupRateGame");
-        result.popupRateGame = rate;
-        panel.SetActive(true);
-        result.Enabled = false;
-        Assert.Same(result, WinControl.instance);
+        // The yes/no popup lies over the buy popup and closes first.
+        var question = PopupManager.instance!.popup!;
+        question.SetActive(true);
         Texts.popupEnoughItem!.SetActive(true);
         PressBack();
-        Assert.False(rate.ActiveSelf);
+        Assert.False(question.ActiveSelf);
         Assert.True(Texts.popupEnoughItem.ActiveSelf);
 
         Hud.countRewardSaveMe = 2;
@@ -374,9 +347,9 @@ public sealed class HudTests : HudSceneTest
         Hud.ShieldClick();
         Hud.RocketClick();
         Assert.Equal((10000, 3, 3), (Constants.shield.Value, Constants.totalShieldClick.Value, Constants.totalRocketClick.Value));
-        Assert.True(Ship.Shield!.ActiveSelf);
-        Assert.Equal((6, 200), (Ship.NumberMissile, Constants.dmgRocket.Value));
-        Assert.True(Ship.FireRocket);
+        Assert.True(Ship.shield!.ActiveSelf);
+        Assert.Equal((6, 200), (Ship.numberMissile, Constants.dmgRocket.Value));
+        Assert.True(Ship.fireRocket);
         Assert.False(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
         Host.Advance(5.4f);
         Assert.False(Hud.btnSkipTutorial.GameObject.ActiveSelf);
@@ -393,9 +366,11 @@ public sealed class HudTests : HudSceneTest
         Constants.lastCoin.Value = 1234;
         Constants.lastCrystal.Value = 56;
         Constants.totalRocketClick.Value = 7;
-        Ship.Energy = 0f;
-        Time.TimeScale = 0f;
-        Constants.isGamePaused = true;
+        Ship.energy = 0f;
+        Host.Step();
+        Hud.saveMePanel!.GetComponent<SaveMePanelControl>()!.NoSaveClick();
+        Assert.True(Constants.isGamePaused);
+        Time.TimeScale = 0f; // as an interstitial opening over the lost level does
         PressBack();
         Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
         Assert.Equal(1f, Time.TimeScale);
@@ -411,9 +386,10 @@ public sealed class HudTests : HudSceneTest
         Constants.lastCrystal.Value = 9;
         Constants.totalSupportClick.Value = 4;
         Texts.GoUpgrade();
-        Host.Step();
         Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
         Assert.True(Constants.isShowUpgrade);
+        Host.Step();
+        Assert.False(Constants.isShowUpgrade); // the menu has answered the tip
         Assert.Equal((800, 9, 4), (Constants.GetGold(), Constants.GetCrystal(), Constants.GetSupport()));
     }
 
@@ -421,6 +397,7 @@ public sealed class HudTests : HudSceneTest
     public void The_pause_menu_quit_keeps_the_balances_and_opens_the_menu()
     {
         OpenLevel(3);
+        var network = QuietAds();
         Constants.lastCoin.Value = 321;
         Hud.ClickPause();
         var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
@@ -428,8 +405,8 @@ public sealed class HudTests : HudSceneTest
         pause.quitClick();
         Assert.True(pause.quitPanel!.ActiveSelf);
         pause.yesClick();
-        Host.Step();
-        Assert.Equal(StringManager.SCENE_MENU, World.Scenes.ActiveName);
+        Assert.Equal([SubScenePortal.GameBackHome], network.Interstitials);
+        Host.RunUntil(() => World.Scenes.ActiveName == StringManager.SCENE_MENU, 300); // through the scene fader
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(321, Constants.GetGold());
     }
@@ -471,8 +448,6 @@ public sealed class HudTests : HudSceneTest
 
         Hud.ShieldClick();
         Assert.Equal((shieldSeconds, shieldStrength), (Hud.timeS, Constants.shield.Value));
-        Hud.SupportClick();
-        Assert.Equal(supportSeconds, Hud.timeSup);
     }
 
     [Theory]
@@ -504,6 +479,32 @@ public sealed class HudTests : HudSceneTest
         Assert.False(UITextControl.ControlOnLeft);
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(5, 1)]
+    public void The_pause_menu_shows_the_stored_steering_and_a_press_stores_the_other(int? stored, int steering)
+    {
+        OpenLevel(3, () =>
+        {
+            if (stored is { } value) Prefs.SetInt(PauseControll.ControlTypeSetting, value);
+        });
+        QuietAds();
+        WaitForTopBar();
+        TapOn(GameObject.Find("BtnPause")!.GetComponent<Button>()!);
+        var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
+        string? Look(Button? button) => ((Image)button!.TargetGraphic!).SpriteId;
+        Assert.Equal(steering, Constants.controlType);
+        Assert.Equal(steering == 0, Look(pause.controlType1) == HudArt.HandActive);
+        Assert.Equal(steering == 1, Look(pause.controlType2) == HudArt.HandActive);
+
+        TapOn(steering == 0 ? pause.controlType2! : pause.controlType1!);
+        Assert.Equal((1 - steering, 1 - steering), (Constants.controlType, Prefs.GetInt(PauseControll.ControlTypeSetting)));
+        Assert.Equal(steering == 1, Look(pause.controlType1) == HudArt.HandActive);
+        Assert.Equal(steering == 0, Look(pause.controlType2) == HudArt.HandActive);
+    }
+
     [Fact]
     public void A_stored_right_hand_puts_the_power_ups_on_the_right()
     {
@@ -517,12 +518,16 @@ public sealed class ReviveOfferTests : HudSceneTest
 {
     private SaveMePanelControl Offer => Hud.saveMePanel!.GetComponent<SaveMePanelControl>()!;
 
+    /// <summary>The ship loses all its energy and dies behind the revive offer.</summary>
     private void ShipDies()
     {
-        Ship.Energy = 0f;
-        Ship.GameObject.SetActive(false);
-        Constants.isGamePaused = true;
-        Hud.saveMePanel!.SetActive(true);
+        float left = Ship.energy;
+        Ship.energy = 0f;
+        Ship.UpdateEnergy(left);
+        Host.Step();
+        Assert.False(Ship.GameObject.ActiveSelf);
+        Assert.True(Hud.saveMePanel!.ActiveSelf);
+        Assert.True(Constants.isGamePaused);
     }
 
     private sealed class FakeNetwork : IAdHelper
@@ -540,12 +545,11 @@ public sealed class ReviveOfferTests : HudSceneTest
         public override void levelEnd(string level) => Calls.Add("end " + level);
     }
 
+    /// <summary>The scene's ad facade over a network that answers as the test says.</summary>
     private FakeNetwork AddAds()
     {
-        var ads = Add<adSdk.AdManager>("Ads");
         var network = Add<FakeNetwork>("Network");
-        ads.currentAdHelperInstance = network;
-        ads.config.shareitADScenePortal[SubScenePortal.GamePlayerReviveReward] = new ADSceneToType(ADType.Reward, SummaryScenePortal.GameScene);
+        adSdk.AdManager.Instance!.currentAdHelperInstance = network;
         return network;
     }
 
@@ -565,21 +569,19 @@ public sealed class ReviveOfferTests : HudSceneTest
         Assert.Equal(1f, Time.TimeScale);
     }
 
-    [Fact]
-    public void Back_or_no_thanks_lose_the_level()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_or_no_thanks_lose_the_level(bool back)
     {
         OpenLevel(3);
         ShipDies();
         Host.Step();
-        PressBack();
+        if (back) PressBack();
+        else Offer.NoSaveClick();
         Assert.True(Constants.lose);
         Assert.False(Hud.saveMePanel!.ActiveSelf);
-
-        Constants.lose = false;
-        ShipDies();
-        Host.Step();
-        Offer.NoSaveClick();
-        Assert.True(Constants.lose);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Theory]
@@ -595,18 +597,21 @@ public sealed class ReviveOfferTests : HudSceneTest
     {
         OpenLevel(3);
         Constants.lastCrystal.Value = 1;
+        string weapon = Ship.dan;
+        Ship.TakeDan3(); // a pickup's weapon, which a revive gives back
         ShipDies();
         Host.Step();
+        Assert.Equal((0f, "0"), (Ship.healthBarFill, Ship.textHealth));
         Assert.Equal("1", Offer.costTxt!.Value);
         Offer.SaveClick();
 
         Assert.Equal(0, Constants.lastCrystal.Value);
         Assert.True(Ship.GameObject.ActiveSelf);
-        Assert.Equal(Ship.TotalEnergy, Ship.Energy);
-        Assert.Equal([-Ship.TotalEnergy], Ship.EnergyUpdates);
-        Assert.Equal(1, Ship.CheckBulletCalls);
-        Assert.True(Ship.Shield!.ActiveSelf);
-        Assert.Equal(200f, Ship.TotalShield);
+        Assert.Equal(Ship.totalEnergy, Ship.energy);
+        Assert.Equal((1f, Ship.txtTotalEnergy), (Ship.healthBarFill, Ship.textHealth));
+        Assert.Equal(weapon, Ship.dan);
+        Assert.True(Ship.shield!.ActiveSelf);
+        Assert.Equal(200f, Ship.totalShield);
         Assert.Equal((1, 1), (Constants.totalSaveMe.Value, Constants.countSaveMe.Value));
         Assert.False(Constants.isGamePaused);
         Assert.False(Hud.saveMePanel!.ActiveSelf);
@@ -628,7 +633,7 @@ public sealed class ReviveOfferTests : HudSceneTest
     public void Without_a_ready_video_or_when_it_is_not_watched_the_offer_keeps_counting()
     {
         OpenLevel(3);
-        var toast = AddToast();
+        var toast = DialogSocial.instance!;
         var network = AddAds();
         ShipDies();
         Host.Step();
@@ -648,10 +653,9 @@ public sealed class ReviveOfferTests : HudSceneTest
     [Fact]
     public void A_watched_video_stops_the_countdown_and_revives_half_a_second_later_with_the_plane_energy()
     {
-        OpenLevel(3);
+        OpenLevel(3, () => Constants.energyPlane.Value = 420);
         var network = AddAds();
         network.Ready = true;
-        Constants.energyPlane.Value = 420;
         ShipDies();
         Host.Step();
         Offer.WatchAds();
@@ -663,9 +667,10 @@ public sealed class ReviveOfferTests : HudSceneTest
         Assert.True(Hud.saveMePanel!.ActiveSelf);
         Host.Advance(0.3f);
         Assert.False(Hud.saveMePanel.ActiveSelf);
-        Assert.Equal(420f, Ship.Energy);
+        Assert.Equal((420f, 420f), (Ship.energy, Ship.totalEnergy));
+        Assert.Equal((1f, "420"), (Ship.healthBarFill, Ship.textHealth));
         Assert.True(Ship.GameObject.ActiveSelf);
-        Assert.True(Ship.Shield!.ActiveSelf);
+        Assert.True(Ship.shield!.ActiveSelf);
         Assert.Equal((1, 1), (Constants.totalSaveMe.Value, Constants.countSaveMe.Value));
         Assert.False(Constants.lose);
     }

@@ -1,6 +1,5 @@
 using Vexa.Engine;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Online;
@@ -27,10 +26,6 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
         Constants.energyPlane.Value = FullEnergy;
-        // The level map reads the chosen level's quests into the run's quest table before play.
-        var quests = new GameObject(World, nameof(LoadJsonQuest)).AddComponent<LoadJsonQuest>();
-        quests.GameObject.SurviveSceneLoads();
-        quests.LoadJsonDataQuest(DesignTables.QuestTableName(level));
         LoadLevel(level);
         Host.RunUntil(() => Ship.isFirstMove, 600);
         HideAllEnemies();
@@ -83,7 +78,7 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
     {
         Play(5);
         float full = Ship.energy;
-        Touch(ListTag.TAG_ENEMY, Ship.Transform.Position);
+        Enemy(1, Ship.Transform.Position);
         Host.Step();
         Host.Step();
         Assert.True(Ship.energy < full, "an enemy touching the ship in play costs energy");
@@ -93,7 +88,7 @@ public sealed class LevelEndShipTests : GamePlaySceneTest
         Host.Step();
         Assert.False(Ship.HitCircle!.Enabled);
         float left = Ship.energy;
-        Touch(ListTag.TAG_ENEMY, Ship.Transform.Position);
+        Enemy(1, Ship.Transform.Position);
         Host.RunFrames(5);
         Assert.Equal(left, Ship.energy);
         Assert.True(Ship.GameObject.ActiveSelf);

@@ -67,7 +67,7 @@ public sealed class LevelPlayTests : GamePlaySceneTest
         for (int hit = 0; hit < 2; hit++)
         {
             float before = Ship.energy;
-            Touch(ListTag.TAG_DANDICH, Ship.Transform.Position);
+            EnemyBullet(Ship.Transform.Position);
             Host.Step();
             Host.Step();
             Assert.True(Ship.energy < before, $"hit {hit} took no energy");
@@ -100,10 +100,10 @@ public sealed class LevelPlayTests : GamePlaySceneTest
             }
         }
 
-        Touch(ListTag.TAG_ITEM6, Ship.Transform.Position);
+        Drop(ListTag.TAG_ITEM6, Ship.Transform.Position);
         Quietly(0.1f, Watch);
         Assert.Equal("Dan6", Ship.dan);
-        Touch(ListTag.TAG_ITEMSPEED, Ship.Transform.Position);
+        Drop(ListTag.TAG_ITEMSPEED, Ship.Transform.Position);
         Quietly(0.1f, Watch);
         Assert.Equal(dan6Rate / 1.5f, Ship.fireRate, 4); // the boost speeds the heavy shot up too
 

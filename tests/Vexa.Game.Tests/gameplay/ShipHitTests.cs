@@ -11,39 +11,39 @@ public sealed class ShipHitTests : GamePlaySceneTest
 {
     private MyPlaneController Ship => MyPlaneController.instance!;
 
-    // A level with its waves held and its enemies put away, the ship in place, not firing.
-    private void Quiet(int level = 3, int plane = 1, int upgrade = 1)
+    // A level with its waves held and its enemies put away, a plane of 5000 energy in place, not firing.
+    private void Quiet(int level = 3, int plane = 1, int upgrade = 1, int defence = 60, Action? before = null)
     {
         GameState.OpenCurrent();
         Constants.currentPlane.Value = plane;
         Constants.SetLevelPlane(plane - 1, upgrade);
-        LoadLevel(level);
-        Spawner.timeNextWave = 3600f;
+        LoadLevel(level, () =>
+        {
+            Constants.energyPlane.Value = 5000;
+            Constants.defendPlane.Value = defence;
+            before?.Invoke();
+        });
+        if (WaveManager.instance.OrNull() is { } story) story.timeNextWave = 3600f;
         HideAllEnemies();
         Host.RunUntil(() => Ship.isFirstMove, 600);
         Ship.isFire = false;
-        Ship.energy = Ship.totalEnergy = 5000f;
+        Assert.Equal(level == 1 ? 100000f : 5000f, Ship.energy); // the guided level's ship cannot lose
     }
 
+    // A body of the tag touching the ship: a stand-in for bodies the shipped levels do not have yet (bombs, bosses).
     private GameObject Touch(string tag) => Touch(tag, Ship.Transform.Position);
 
-    // A regular enemy's bullet shown on the ship, as an enemy fires it.
-    private GameObject EnemyBullet()
-    {
-        var bullet = ObjectPoolerManager.Instance!.DanDichPooler!.GetPooledObject();
-        bullet.Transform.Position = Ship.Transform.Position;
-        bullet.SetActive(true);
-        return bullet;
-    }
+    private GameObject Drop(string tag) => Drop(tag, Ship.Transform.Position);
+
+    private GameObject EnemyBullet() => EnemyBullet(Ship.Transform.Position);
 
     [Fact]
     public void An_enemy_bullet_costs_the_common_rule_with_the_level_band_and_the_shield_lets_it_pass()
     {
-        Quiet();
-        Ship.def = 60;
-        Ship.indexDmg = 10f; // the band of levels 21 to 30
+        Quiet(level: 25); // the band of levels 21 to 30
+        Assert.Equal((60, 10f), (Ship.def, Ship.indexDmg));
         var bullet = EnemyBullet();
-        EnemyBullet1.instance!.damage = 65;
+        EnemyBullet1.instance!.damage = 65; // as an enemy of attack 65 writes it when it fires
         Host.Step();
         Assert.Equal(5000f - 40f, Ship.energy); // 10 of band + 30
         Assert.False(bullet.ActiveSelf);
@@ -83,11 +83,11 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Quiet(plane: 3, upgrade: 7);
         Assert.Equal(7, Ship.level);
         var beams = Ship.laser9;
-        Touch(ListTag.TAG_ITEMSPEED);
+        Drop(ListTag.TAG_ITEMSPEED);
         Host.Step();
         Assert.Equal(8, Ship.level);
         Host.RunFrames(5 * 60);
-        Touch(ListTag.TAG_ITEMSPEED); // at 8: the two extra beams instead
+        Drop(ListTag.TAG_ITEMSPEED); // at 8: the two extra beams instead
         Host.Step();
         Assert.Equal(8, Ship.level);
         Assert.True(beams[3]!.ActiveSelf && beams[4]!.ActiveSelf);
@@ -102,10 +102,9 @@ public sealed class ShipHitTests : GamePlaySceneTest
     [Fact]
     public void On_the_guided_level_a_speed_pickup_sets_level_4_for_good()
     {
-        Quiet(level: 2);
-        Constants.currentLevel.Value = 1;
+        Quiet(level: 1);
         float rate = Ship.fireRate;
-        Touch(ListTag.TAG_ITEMSPEED);
+        Drop(ListTag.TAG_ITEMSPEED);
         Host.Step();
         Assert.Equal(4, Ship.level);
         Assert.Equal(rate / 1.5f, Ship.fireRate, 5);
@@ -117,9 +116,14 @@ public sealed class ShipHitTests : GamePlaySceneTest
     [Fact]
     public void A_big_coin_pays_double_gold_with_the_pack_and_the_rank_share_and_online_it_scores()
     {
-        Quiet();
-        Constants.isX2Coin = true;
-        Ship.valueX2Gold = 2;
+        // The x2 gold pack bought, and the double gold of a rewarded video running.
+        Quiet(before: () =>
+        {
+            Constants.SetX2Gold(1);
+            // The run restores running double gold from its stored time when it starts.
+            Constants.SetTimeX2Coin(600f);
+        });
+        Assert.Equal(2, Ship.valueX2Gold);
         int gold = Constants.currentCoin.Value;
         var coin = Pools.goldPool.New()!;
         coin.SetInfo(Ship.Transform.Position.X, Ship.Transform.Position.Y, 0f);
@@ -146,15 +150,15 @@ public sealed class ShipHitTests : GamePlaySceneTest
     {
         Quiet();
         Ship.energy = 4500f;
-        Touch(ListTag.TAG_ITEMENERGY);
+        Drop(ListTag.TAG_ITEMENERGY);
         Host.Step();
         Assert.Equal(5000f, Ship.energy);
 
-        Touch(ListTag.TAG_ITEMDESTROY);
+        Drop(ListTag.TAG_ITEMDESTROY);
         Host.Step();
         Assert.True(GameManager.isDestroyAll);
         Host.RunFrames(30);
-        Touch(ListTag.TAG_ITEMDESTROY);
+        Drop(ListTag.TAG_ITEMDESTROY);
         Host.Step();
         Host.RunFrames(29);
         Assert.False(GameManager.isDestroyAll);
@@ -165,7 +169,7 @@ public sealed class ShipHitTests : GamePlaySceneTest
     {
         Constants.levelShield.Value = 9;
         Quiet();
-        Touch(ListTag.TAG_ITEMSHIELD);
+        Drop(ListTag.TAG_ITEMSHIELD);
         Host.Step();
         Assert.True(Ship.shield!.ActiveSelf);
         float seconds = DesignTables.LoadItemShield().Value!.upgrade![4].duration; // row 5 (index 4)
@@ -183,7 +187,7 @@ public sealed class ShipHitTests : GamePlaySceneTest
         var devices = new RecordingDevices().InstallIn(World);
         Prefs.SetInt("Vibration", setting);
         Quiet();
-        Touch(ListTag.TAG_ENEMY);
+        Enemy(1, Ship.Transform.Position);
         Host.Step();
         Assert.True(Ship.energy < 5000f);
         Assert.Equal(expected, devices.Vibrations);

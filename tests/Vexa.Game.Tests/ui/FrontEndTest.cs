@@ -28,19 +28,15 @@ public abstract class FrontEndTest : SceneTest
     protected FrontEndTest()
     {
         GameSetup.RegisterScenes(World);
-        // The gameplay scene stands in as an empty scene: these tests end where a level begins.
-        World.Scenes.Register("GamePlay", _ => new GameObject(World, "GamePlayProbe"));
         World.Scenes.Loaded += Loaded.Add;
     }
 
-    /// <summary>An ad facade over a recording network, kept across scene loads.</summary>
+    /// <summary>The game's ad facade, as the scenes make it, over a recording network.</summary>
     protected RecordingAdNetwork AddAds()
     {
-        var holder = new GameObject(World, "AdManager");
-        var facade = holder.AddComponent<adSdk.AdManager>();
-        var network = holder.AddComponent<RecordingAdNetwork>();
+        var facade = AdServices.Ensure(World);
+        var network = facade.GameObject.AddComponent<RecordingAdNetwork>();
         facade.currentAdHelperInstance = network;
-        holder.SurviveSceneLoads();
         return network;
     }
 

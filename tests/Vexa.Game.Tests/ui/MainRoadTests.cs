@@ -121,7 +121,6 @@ public sealed class MainRoadTests : FrontEndTest
     public void The_main_road_wins_level_two_and_comes_back_to_the_map_with_level_three_open()
     {
         using var log = new LogCapture();
-        World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
         AddAds();
         var menu = ThroughTheTitleToTheMenu();
         Constants.SetLevelCompleted(1); // level 1 played before: level 2 is open

@@ -16,8 +16,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class NewPlayerRoadTests : FrontEndTest
 {
-    public NewPlayerRoadTests() => World.Scenes.Register(GamePlaySceneBuilder.SceneName, GamePlaySceneBuilder.Build);
-
     public override void Dispose()
     {
         Time.TimeScale = 1f;

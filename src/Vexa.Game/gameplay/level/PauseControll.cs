@@ -10,23 +10,31 @@ namespace Vexa.Game.Gameplay.Level;
 
 /// <summary>
 /// The level's pause panel: resume, quit to the menu after a yes/no confirmation (keeping what the
-/// level earned so far), the sound switch and the side the controls sit on. The HUD shows it.
+/// level earned so far), the sound switch, the side the controls sit on and the steering (the ship
+/// follows the finger, or moves as far as the finger drags). The HUD shows it.
 /// </summary>
 public sealed class PauseControll : Behaviour
 {
+    /// <summary>The stored steering: 0 the ship follows the finger, 1 (the default) it moves as the finger drags.</summary>
+    public const string ControlTypeSetting = "ControlType";
+
     public Button? close, resume, quit, yes, no, leftHand, rightHand, sound;
+    /// <summary>The steering choices: follow the finger (0) and drag (1).</summary>
+    public Button? controlType1, controlType2;
     /// <summary>The quit confirmation with <see cref="yes"/> and <see cref="no"/>.</summary>
     public GameObject? quitPanel;
-    public string? soundOn, soundOff, activeControl, notActiveControl;
+    public string? soundOn, soundOff, activeControl, notActiveControl, controlEnable, controlDisable;
     public RectTransform? panelControl, leftPos, rightPos;
 
-    private Image? imgSound, imgLeftHand, imgRightHand;
+    private Image? imgSound, imgLeftHand, imgRightHand, imgControlType1, imgControlType2;
 
     protected override void OnCreate()
     {
         imgSound = sound?.TargetGraphic as Image;
         imgLeftHand = leftHand?.TargetGraphic as Image;
         imgRightHand = rightHand?.TargetGraphic as Image;
+        imgControlType1 = controlType1?.TargetGraphic as Image;
+        imgControlType2 = controlType2?.TargetGraphic as Image;
     }
 
     protected override void OnStart()
@@ -38,12 +46,15 @@ public sealed class PauseControll : Behaviour
         no?.OnClick.AddListener(noClick);
         leftHand?.OnClick.AddListener(LeftHandActive);
         rightHand?.OnClick.AddListener(RightHandActive);
+        controlType1?.OnClick.AddListener(ControlType1Click);
+        controlType2?.OnClick.AddListener(ControlType2Click);
         sound?.OnClick.AddListener(soundClick);
 
         SetSprite(imgSound, SoundController.SoundOn ? soundOn : soundOff);
         bool left = UITextControl.ControlOnLeft;
         SetSprite(imgLeftHand, left ? activeControl : notActiveControl);
         SetSprite(imgRightHand, left ? notActiveControl : activeControl);
+        SetControlType(Prefs.GetInt(ControlTypeSetting, 1) != 0 ? 1 : 0);
     }
 
     protected override void OnEnable() => Constants.isMoveMap = false;
@@ -117,6 +128,27 @@ public sealed class PauseControll : Behaviour
         AudioListener.Paused = !on;
         SetSprite(imgSound, on ? soundOn : soundOff);
         Prefs.SetInt(SoundController.SoundSetting, on ? 1 : 0);
+    }
+
+    /// <summary>Steering by following the finger.</summary>
+    public void ControlType1Click()
+    {
+        Prefs.SetInt(ControlTypeSetting, 0);
+        SetControlType(0);
+    }
+
+    /// <summary>Steering by dragging.</summary>
+    public void ControlType2Click()
+    {
+        Prefs.SetInt(ControlTypeSetting, 1);
+        SetControlType(1);
+    }
+
+    private void SetControlType(int type)
+    {
+        SetSprite(imgControlType1, type == 0 ? controlEnable : controlDisable);
+        SetSprite(imgControlType2, type == 0 ? controlDisable : controlEnable);
+        Constants.controlType = type;
     }
 
     public void LeftHandActive() => SetHand(left: true);
