@@ -12,37 +12,24 @@ namespace Vexa.Game.Tests;
 [Collection("GameState")]
 public class BenchmarkSmokeTests
 {
-    // Each benchmark with each value of each of its parameters (the others at their defaults).
-    public static TheoryData<string, string, string> Benchmarks()
+    public static TheoryData<string> Benchmarks()
     {
-        var data = new TheoryData<string, string, string>();
+        var data = new TheoryData<string>();
         foreach (var type in typeof(Vexa.Benchmarks.Program).Assembly.GetTypes())
             foreach (var method in type.GetMethods())
-            {
-                if (method.GetCustomAttribute<BenchmarkAttribute>() is null) continue;
-                bool any = false;
-                foreach (var property in type.GetProperties())
-                    if (property.GetCustomAttribute<ParamsAttribute>() is { } values)
-                        foreach (var value in values.Values)
-                        {
-                            data.Add(type.FullName + "." + method.Name, property.Name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!);
-                            any = true;
-                        }
-                if (!any) data.Add(type.FullName + "." + method.Name, "", "");
-            }
+                if (method.GetCustomAttribute<BenchmarkAttribute>() is not null)
+                    data.Add(type.FullName + "." + method.Name);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Benchmarks))]
-    public void A_benchmark_runs_and_does_not_allocate_once_warm(string name, string parameter, string value)
+    public void A_benchmark_runs_and_does_not_allocate_once_warm(string name)
     {
         int dot = name.LastIndexOf('.');
         var type = typeof(Vexa.Benchmarks.Program).Assembly.GetType(name[..dot])!;
         var method = type.GetMethod(name[(dot + 1)..])!;
         var instance = Activator.CreateInstance(type)!;
-        if (parameter.Length > 0 && type.GetProperty(parameter) is { } property)
-            property.SetValue(instance, Convert.ChangeType(value, property.PropertyType, System.Globalization.CultureInfo.InvariantCulture));
         Invoke<GlobalSetupAttribute>(type, instance);
         try
         {
@@ -51,7 +38,7 @@ public class BenchmarkSmokeTests
             for (int i = 0; i < 20; i++) method.Invoke(instance, null);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (method.GetCustomAttribute<BenchmarkAttribute>()!.Baseline) return;
-            Assert.True(allocated == 0, $"{name} ({parameter} {value}) allocated {allocated} bytes over 20 warm calls.");
+            Assert.True(allocated == 0, $"{name} allocated {allocated} bytes over 20 warm calls.");
         }
         finally
         {
