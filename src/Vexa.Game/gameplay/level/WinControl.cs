@@ -308,19 +308,12 @@ public sealed class WinControl : Behaviour
             LoadScene(StringManager.SCENE_GAMEPLAY);
             return;
         }
-        if (LoadJsonQuest.instance.OrNull()?.quest is not { } table) return;
-        var cost = table.energy;
-        if (Constants.energyToPlay.Value < cost)
+        if (LevelEnergy.Cost is not { } cost) return;
+        if (!LevelEnergy.TryPay(cost))
         {
-            if (SocialController.instance.OrNull() is { } social) social.energyEnough = cost - Constants.energyToPlay.Value;
             LevelLinks.ShowNotEnoughEnergy();
             return;
         }
-        Constants.energyToPlay.Value = Constants.energyToPlay.Value - cost;
-        if (Constants.energyToPlay.Value <= 0) Constants.isDropEngineToZeroToday = 1;
-        Constants.energyUsedToday += cost;
-        DailyMissionHooks();
-        Constants.SaveEnergy();
         LoadScene(StringManager.SCENE_GAMEPLAY);
     }
 
