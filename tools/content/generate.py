@@ -375,7 +375,7 @@ OTHERS = [  # rows 10..30
     ("Mini-boss Tyrant", 24000, 900, 100, 70),
     ("Boss 1 Colossus", 100000, 0, 100, 40),
     ("Boss 2 Twin Wing", 400000, 0, 120, 40),
-    ("Boss 3 Hive Queen", 350000, 0, 140, 50),
+    ("Boss 3 Hive Queen", 300000, 0, 140, 50),
     ("Boss 4 Overlord", 45000, 0, 160, 30),
     ("Captain Vulture", 3000, 300, 60, 30),
     ("Captain Stinger", 3500, 400, 70, 40),
@@ -755,7 +755,7 @@ LIST_BANDS = [  # last level, regular kinds, captain codes, mini-boss codes
     (53, [3, 4, 5, 6, 7], [32, 33], [12]),
     (60, [4, 5, 6, 7], [33, 34], [11, 12]),
 ]
-LIST_BOSS = {23: 22, 30: 23, 38: 23, 46: 24, 53: 24, 60: 24}
+LIST_BOSS = {23: 22, 30: 23, 38: 22, 46: 24, 53: 24, 60: 24}
 
 
 def band(level):
