@@ -92,12 +92,17 @@ public abstract class SceneTest : IDisposable
         return Settings.Use(SettingsTable.Parse(System.Text.Json.JsonSerializer.Serialize(merged)));
     }
 
-    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    /// <summary>
+    /// A player who has played before: stores open, the start-up migration and first-run gifts
+    /// done, and today's daily bonus taken, so the menu opens with nothing over it.
+    /// </summary>
     protected static void ReturningPlayer()
     {
         GameState.OpenCurrent();
         Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
         Prefs.SetInt("lan_dau_tien", -1);
+        Prefs.SetString(Vexa.Game.Economy.DailyRewardController.LastLoginDayKey, Vexa.Game.Economy.DailyRewardController.Day(DateTimeUtil.GetCurrentTime()));
+        Prefs.SetInt("isGetBonusToday", 1);
     }
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();

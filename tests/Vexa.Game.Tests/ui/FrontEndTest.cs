@@ -10,13 +10,40 @@ namespace Vexa.Game.Tests.Screens;
 public sealed class RecordingAdNetwork : IAdHelper
 {
     public List<SubScenePortal> Interstitials { get; } = [];
+    public List<SubScenePortal> Rewarded { get; } = [];
+    /// <summary>Whether a rewarded video is ready, and whether the player watches it to the end.</summary>
+    public bool RewardReady { get; set; }
+    public bool RewardEarned { get; set; }
 
     public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) { }
     public override void requestHideBanner() { }
     public override void requestShowInterAd(SubScenePortal portal) => Interstitials.Add(portal);
-    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback) => callback(false);
-    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => false;
+    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Rewarded.Add(portal);
+        callback(RewardEarned);
+    }
+
+    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => RewardReady;
     public override void showRewardedBadgeView(SummaryScenePortal summary, SubScenePortal portal) { }
+}
+
+/// <summary>Taps and keys on a headless host, as a player's finger and Back key give them.</summary>
+public static class Taps
+{
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    public static void Tap(HeadlessHost host, Component element)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(element);
+        var rect = element.GameObject.GetComponent<RectTransform>()!;
+        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
+        host.TouchBegin(point);
+        host.Step();
+        host.TouchEnd(point);
+        host.Step();
+    }
 }
 
 /// <summary>The real game's scenes on the headless host, driven by taps at the buttons' places.</summary>
@@ -41,15 +68,7 @@ public abstract class FrontEndTest : SceneTest
     }
 
     /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        Host.TouchBegin(point);
-        Host.Step();
-        Host.TouchEnd(point);
-        Host.Step();
-    }
+    protected void Tap(Component element) => Taps.Tap(Host, element);
 
     /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
     protected SelectLevelControl WaitForMap()
