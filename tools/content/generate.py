@@ -363,25 +363,25 @@ REGULAR = [  # label, health, score, attack, defend, fireRate
     ("Dart", 100, 15, 35, 10, 2.8),
     ("Wasp", 160, 20, 40, 15, 2.6),
     ("Hornet", 240, 25, 45, 20, 2.4),
-    ("Raptor", 340, 30, 50, 25, 2.2),
-    ("Lancer", 480, 40, 55, 30, 2.0),
-    ("Manta", 650, 50, 60, 35, 1.9),
-    ("Brute", 850, 60, 65, 40, 1.8),
-    ("Warden", 1100, 75, 70, 45, 1.7),
-    ("Juggernaut", 1600, 100, 80, 50, 1.6),
+    ("Raptor", 340, 30, 46, 25, 2.2),
+    ("Lancer", 480, 40, 49, 30, 2.0),
+    ("Manta", 650, 50, 52, 35, 1.9),
+    ("Brute", 850, 60, 55, 40, 1.8),
+    ("Warden", 1100, 75, 58, 45, 1.7),
+    ("Juggernaut", 1600, 100, 62, 50, 1.6),
 ]
 OTHERS = [  # rows 10..30
     ("Mini-boss Reaver", 15000, 500, 80, 30),
-    ("Mini-boss Tyrant", 40000, 900, 100, 100),
+    ("Mini-boss Tyrant", 24000, 900, 100, 70),
     ("Boss 1 Colossus", 100000, 0, 100, 40),
     ("Boss 2 Twin Wing", 400000, 0, 120, 40),
-    ("Boss 3 Hive Queen", 500000, 0, 140, 50),
+    ("Boss 3 Hive Queen", 300000, 0, 140, 50),
     ("Boss 4 Overlord", 45000, 0, 160, 30),
     ("Captain Vulture", 3000, 300, 60, 30),
-    ("Captain Stinger", 4000, 400, 70, 40),
-    ("Captain Gorgon", 5000, 500, 80, 50),
-    ("Captain Phantom", 6500, 650, 90, 60),
-    ("Captain Warlord", 8000, 800, 100, 70),
+    ("Captain Stinger", 3500, 400, 70, 40),
+    ("Captain Gorgon", 4000, 500, 80, 50),
+    ("Captain Phantom", 4500, 650, 90, 60),
+    ("Captain Warlord", 5000, 800, 100, 70),
     ("Stone small", 300, 20, 0, 0),
     ("Stone medium", 800, 40, 0, 0),
     ("Stone large", 1600, 80, 0, 0),
@@ -517,9 +517,14 @@ def upgrade_crystal(gold):
     return 0 if gold == 0 else max(5, int(round(gold / 40.0 / 5.0)) * 5)
 
 
+# A ship whose defence passes this loses a tenth of its energy to every heavy (pattern) bullet, far
+# more than below it: the defence ladders stop here, so an upgrade never makes a ship weaker.
+DEFENCE_CAP = 109
+
+
 def plane_stats(n):
     _, _, _, _, _, _, a0, da, d0, dd, e0, de, _ = PLANES[n - 1]
-    return [(a0 + da * k, d0 + dd * k, e0 + de * k) for k in range(UPGRADE_LEVELS)]
+    return [(a0 + da * k, min(DEFENCE_CAP, d0 + dd * k), e0 + de * k) for k in range(UPGRADE_LEVELS)]
 
 
 def planes(stage_cards):
@@ -670,6 +675,8 @@ def story_level(level, run, rnd=None, kinds=None, budget=None, boss=None, online
     budget = budget or (48 + 6 * (level - 2))
     boss = STORY_BOSS.get(level) if boss is None else boss
     captains = [c for c in (31, 32, 33, 34, 35) if level >= 4 + 3 * (c - 31)][-2:]
+    if level >= 17:
+        captains = [31, 32]  # from level 17 a captain has ten times its health: the lightest two
     specials = [(at, kind) for first, last, at, kind in STORY_FEATURES if first <= level <= last
                 and not (online and kind == "drop")]
     specials.sort()
@@ -744,11 +751,11 @@ LIST_BANDS = [  # last level, regular kinds, captain codes, mini-boss codes
     (23, [2, 3, 4, 5, 6, 7], [31, 32], [11]),
     (30, [3, 4, 5, 6, 7, 8], [32, 33], [11, 12]),
     (38, [4, 5, 6, 7, 8, 9], [33, 34], [11, 12]),
-    (46, [5, 6, 7, 8, 9, 10], [33, 34, 35], [12]),
-    (53, [6, 7, 8, 9, 10], [34, 35], [12]),
-    (60, [7, 8, 9, 10], [34, 35], [12]),
+    (46, [4, 5, 6, 7, 8], [33, 34], [11, 12]),
+    (53, [3, 4, 5, 6, 7], [32, 33], [12]),
+    (60, [4, 5, 6, 7], [33, 34], [11, 12]),
 ]
-LIST_BOSS = {23: 22, 30: 23, 38: 23, 46: 23, 53: 24, 60: 24}
+LIST_BOSS = {23: 22, 30: 23, 38: 22, 46: 24, 53: 24, 60: 24}
 
 
 def band(level):
@@ -770,7 +777,7 @@ def path_row(rnd, path, kinds, size):
 
 
 def list_level(rnd, path_rows, kinds, caps, minis, size, special_every=5, boss=None,
-               paths=None, mini_max=2):
+               paths=None, mini_max=2, cap_max=3):
     paths = paths or list(range(1, 24))
     rows, last = [], None
     for i in range(path_rows):
@@ -780,7 +787,7 @@ def list_level(rnd, path_rows, kinds, caps, minis, size, special_every=5, boss=N
         if (i + 1) % special_every == 0 and i + 1 < path_rows:
             pick = rnd.random()
             if pick < 0.45:
-                rows.append(row(0, rnd.choice(caps), rnd.randint(1, 3)))
+                rows.append(row(0, rnd.choice(caps), rnd.randint(1, cap_max)))
             elif pick < 0.8:
                 rows.append(row(0, rnd.choice(minis), rnd.randint(1, mini_max)))
             else:
@@ -798,9 +805,12 @@ def list_level(rnd, path_rows, kinds, caps, minis, size, special_every=5, boss=N
 def campaign_list(level):
     kinds, caps, minis = band(level)
     rnd = stream(f"level{level}")
-    return list_level(rnd, round(16 + (level - 18) / 5), kinds, caps, minis,
+    rows = round(16 + (level - 18) / 5)
+    if level in LIST_BOSS:
+        rows = round(rows * 0.75)  # the ship meets the chapter's boss with energy to spare
+    return list_level(rnd, rows, kinds, caps, minis,
                       size=7 + (level - 18) / 8, boss=LIST_BOSS.get(level),
-                      mini_max=2 if level < 39 else 3)
+                      mini_max=2, cap_max=3 if level < 39 else 2)
 
 
 def endless():

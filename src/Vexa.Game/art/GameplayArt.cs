@@ -9,6 +9,7 @@ public static class GameplayArt
     {
         ArgumentNullException.ThrowIfNull(sprites);
         EnemyArt.Register(sprites);
+        HazardArt.Register(sprites);
         PickupArt.Register(sprites);
         EffectArt.Register(sprites);
         EnemyBulletArt.Register(sprites);

@@ -73,11 +73,13 @@ public static class GamePlaySceneBuilder
         var bosses = BossSetup.Build(engine);
         spawner.boss = bosses;
 
-        // The list spawners' object of the campaign and endless levels, without a spawner component
-        // (when it has one, it takes the same four bosses).
+        // The list spawners' object: the endless spawner in an endless run, the campaign one otherwise.
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);
+        ListSpawner listSpawner = Constants.isEnless.Value == 1 ? waveManager.AddComponent<WaveEndless>() : waveManager.AddComponent<WaveControl>();
+        listSpawner.enemyList = [enemyModel];
+        listSpawner.boss = bosses; // both spawners hold the same four bosses
 
         var manager = BuildPools(engine, camera);
         BulletPatternBankBuilder.Build(engine);
@@ -103,6 +105,9 @@ public static class GamePlaySceneBuilder
         map.waveManager = waveManager;
         map.pathList = pathList;
         mapObject.SetActive(true);
+
+        // Rocks drift behind the fight of every level but the guided one.
+        if (Constants.currentLevel.Value != 1) HazardSetup.Rocks(engine);
 
         var ship = BuildShip(scene);
         manager.player = ship.Transform;
@@ -270,6 +275,7 @@ public static class GamePlaySceneBuilder
         manager.trapGroup = trapGroup;
         manager.listItemType = ItemTypes;
         manager.NotiTextList = Enumerable.Range(0, PickupArt.HitBanners).Select(PickupArt.HitBanner).ToArray();
+        HazardSetup.Build(engine, manager);
         managerObject.SetActive(true);
         return manager;
     }

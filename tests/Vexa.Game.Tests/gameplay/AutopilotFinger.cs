@@ -11,7 +11,8 @@ namespace Vexa.Game.Tests.Gameplay;
 /// It steers as a player does, by moving the finger (the ship moves by what the finger moves),
 /// and it lifts to tap the power-ups as a player would in a boss fight: rockets and the wingmen
 /// once the fight is on, the shield when the ship is worn below 85 % of its energy; the next touch
-/// takes up the steering again.
+/// takes up the steering again. Captains, mini-bosses, stones and trap elements are
+/// targets; trap beams, bombs, big rockets and their target markers are places to keep out of.
 /// </summary>
 internal sealed class AutopilotFinger(HeadlessHost host)
 {
@@ -23,6 +24,8 @@ internal sealed class AutopilotFinger(HeadlessHost host)
     // Lasers (and their charge glows, about to open) by where they are and how fast they sweep.
     private readonly List<(float X, float Speed)> _lasers = [];
     private readonly Dictionary<GameObject, float> _laserWas = [];
+    // Places to keep out of over the next second: trap beams and bombs, falling rockets and their marks.
+    private readonly List<(float MinX, float MaxX, float MinY, float MaxY)> _zones = [];
 
     /// <summary>Moves the finger; call it before each step of the host.</summary>
     public void Step()
@@ -113,6 +116,18 @@ internal sealed class AutopilotFinger(HeadlessHost host)
             float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
             if (d < best) { best = d; targetX = p.X; }
         }
+        void Consider(GameObject go)
+        {
+            if (!go.ActiveInHierarchy) return;
+            var p = go.Transform.Position;
+            if (p.Y < me.Y || p.Y > 3.8f || MathF.Abs(p.X) > 2.1f) return;
+            float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
+            if (d < best) { best = d; targetX = p.X; }
+        }
+        foreach (var big in GameObject.FindAllOf<BigEnemy>()) Consider(big.GameObject);
+        foreach (var stone in GameObject.FindAllOf<StoneController>()) Consider(stone.GameObject);
+        foreach (var element in GameObject.FindAllOf<TrapElement>())
+            if (element.GameObject.Tag != ListTag.TAG_BOMB) Consider(element.GameObject);
         foreach (var boss in GameObject.FindAllOf<BossControl>())
         {
             if (!boss.GameObject.ActiveInHierarchy || !boss.firstMove) continue;
@@ -124,7 +139,7 @@ internal sealed class AutopilotFinger(HeadlessHost host)
                 x = Live(b4.leftWing, -1.1f) ?? Live(b4.rightWing, 1.1f) ?? x;
             return Math.Clamp(x, -Reach, Reach);
         }
-        return best < float.MaxValue ? targetX : me.X;
+        return best < float.MaxValue ? Math.Clamp(targetX, -Reach, Reach) : me.X;
     }
 
     private static float? Live(GameObject? part, float offset = 0f) =>
@@ -135,6 +150,31 @@ internal sealed class AutopilotFinger(HeadlessHost host)
         _bullets.Clear();
         foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>()) Add(bullet.GameObject, me);
         foreach (var bullet in GameObject.FindAllOf<EnemyPatternBullet>()) Add(bullet.GameObject, me);
+        _zones.Clear();
+        foreach (var trap in GameObject.FindAllOf<TrapController>())
+        {
+            // The zone reaches down as far as the trap falls in a second.
+            foreach (var beam in trap.listLaser)
+                if (beam.ActiveInHierarchy && beam.GetComponent<BoxCollider>() is { } box)
+                {
+                    var c = beam.Transform.Position;
+                    float rad = beam.Transform.Rotation * MathF.PI / 180f;
+                    var half = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (box.Size.X / 2f);
+                    _zones.Add((c.X - MathF.Abs(half.X) - 0.35f, c.X + MathF.Abs(half.X) + 0.35f,
+                        c.Y - MathF.Abs(half.Y) - 0.35f - trap.speed, c.Y + MathF.Abs(half.Y) + 0.35f));
+                }
+            foreach (var element in trap.listTrap)
+                if (element.GameObject.Tag == ListTag.TAG_BOMB && element.GameObject.ActiveInHierarchy)
+                {
+                    var p = element.Transform.Position;
+                    _zones.Add((p.X - 0.6f, p.X + 0.6f, p.Y - 0.6f - trap.speed, p.Y + 0.6f));
+                }
+        }
+        foreach (var rocket in GameObject.FindAllOf<BigRocket>())
+            _zones.Add((rocket.Transform.Position.X - 0.55f, rocket.Transform.Position.X + 0.55f, -9f, rocket.Transform.Position.Y + 0.5f));
+        foreach (var marker in GameObject.FindAllOf<TrapRocketController>())
+            if (marker.target is { } spot)
+                _zones.Add((spot.Transform.Position.X - 0.6f, spot.Transform.Position.X + 0.6f, -9f, 9f));
         _lasers.Clear();
         foreach (var laser in GameObject.FindAllOf<BossLaser>())
             if (laser.GameObject.ActiveInHierarchy) AddLaser(laser.GameObject);
@@ -177,6 +217,13 @@ internal sealed class AutopilotFinger(HeadlessHost host)
                 float flown = MathF.Min(length, ShipSpeed * t);
                 float shipX = length > 1e-4f ? from.X + way.X * (flown / length) : to.X;
                 if (MathF.Abs(lx + speed * t - shipX) < SafeGap) danger += 10f * (1.2f - t);
+            }
+        foreach (var (minX, maxX, minY, maxY) in _zones)
+            for (float t = 0f; t <= 1f; t += 0.1f)
+            {
+                float flown = MathF.Min(length, ShipSpeed * t);
+                var ship = length > 1e-4f ? from + way * (flown / length) : to;
+                if (ship.X > minX && ship.X < maxX && ship.Y > minY && ship.Y < maxY) danger += 10f * (1.2f - t);
             }
         foreach (var (at, v) in _bullets)
         {

@@ -221,6 +221,16 @@ public static class DesignTables
         return columns with { totalEnemy = total };
     }
 
+    /// <summary>Whether the list spawners can play a row: path types 1 to 23 take the regular kinds 1 to
+    /// 10; path type 0 takes a pause (0), the mini-bosses (11, 12), the bosses (21 to 24) and the
+    /// captains (31 to 35).</summary>
+    public static bool ListRowAccepted(int pathType, int code) => pathType switch
+    {
+        0 => code is 0 or 11 or 12 or (>= 21 and <= 24) or (>= 31 and <= 35),
+        >= 1 and <= 23 => code is >= 1 and <= 10,
+        _ => false,
+    };
+
     /// <summary>The five stat columns of the enemy table; column index = row index.</summary>
     public static EnemyColumns Columns(LoadJson.EnemyDetail detail)
     {

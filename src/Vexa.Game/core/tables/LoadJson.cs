@@ -147,7 +147,7 @@ public partial class LoadJson : Behaviour
         Constants.currentTotalEnemy.Value = DesignTables.CountEnemies(table);
     }
 
-    private void TakeLevel(TableRead<Level> read)
+    internal void TakeLevel(TableRead<Level> read)
     {
         pathList = [];
         enemyTypeList = [];
@@ -156,6 +156,17 @@ public partial class LoadJson : Behaviour
         if (read.ValueOrLog() is not { } table) return;
         level = DesignTables.WithoutNullRows(table, read.Path);
         var columns = DesignTables.Columns(table);
+        // A row the list spawners cannot play is dropped here, named by file and row, rather than
+        // reaching past the enemy tables during the level.
+        for (int row = columns.pathList.Count - 1; row >= 0; row--)
+        {
+            if (DesignTables.ListRowAccepted(columns.pathList[row], columns.enemyTypeList[row])) continue;
+            Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{read.Path}: row {row + 1} has path type {columns.pathList[row]} and type code {columns.enemyTypeList[row]}, which its row kind does not accept; the row is skipped."));
+            columns.pathList.RemoveAt(row);
+            columns.enemyTypeList.RemoveAt(row);
+            columns.quantityList.RemoveAt(row);
+        }
         pathList = columns.pathList;
         enemyTypeList = columns.enemyTypeList;
         quantityList = columns.quantityList;

@@ -293,9 +293,9 @@ public sealed partial class EnemyControl
         flashEnd = Time.SinceStart + FlashSeconds;
     }
 
-    private static void HitSound() => SoundController.instance.OrNull()?.PlaySoundEff();
+    private static void HitSound() => HitEffects.Sound();
 
-    private static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
+    private static int ShipAttack() => HitEffects.ShipAttack();
 
     private void TakeBarScale()
     {

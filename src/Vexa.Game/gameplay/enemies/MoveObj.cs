@@ -52,7 +52,7 @@ public sealed class MoveObj
         _move = default;
     }
 
-    // The list spawner's path type 1 turns its enemies about the screen's axis only; the story
-    // spawner's enemies turn freely. The list spawner answers this once it runs in the scene.
-    private static bool UsesZAxisTurn() => false;
+    // The campaign list spawner's path type 1 turns its enemies about the screen's axis only; the
+    // story spawner's enemies turn freely.
+    private static bool UsesZAxisTurn() => WaveControl.instance.OrNull() is { pathType: 1 };
 }

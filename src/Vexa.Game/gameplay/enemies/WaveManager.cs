@@ -244,14 +244,95 @@ public sealed class WaveManager : Behaviour
             case >= 1 and <= 10:
                 SpawnRegular(w, entry, indexPath);
                 break;
+            case 11 or 12:
+                var kind = enemyType == 11 ? SubBossType.SubBoss1 : SubBossType.SubBoss2;
+                if (GameManager.Instance?.MiniBossPool(kind)?.New() is { } miniBoss) SetInfoMiniBoss(miniBoss, indexPath, index, kind);
+                break;
             case >= 21 and <= 24:
                 if (boss[enemyType - 21] is { } bossObject) bossObject.SetActive(true);
                 break;
+            case >= 31 and <= 35:
+                if (GameManager.Instance?.CaptainPool(enemyType - 30)?.New() is { } captain)
+                {
+                    SetInfoCaptain(captain, indexPath, index);
+                    captain.GameObject.SetActive(true);
+                }
+                break;
+            case >= 41 and <= 43:
+                if (GameManager.Instance?.stonePool?.New() is { } stone)
+                {
+                    // Stones always fall from their formation cell, also in a path wave.
+                    stone.SetInfo(enemyType - 1, 1f);
+                    stone.speed = w.enemySpeed;
+                    stone.pos = FormationCell(entry.rowPos, entry.columPos);
+                    stone.Transform.Position = stone.pos;
+                    stone.GameObject.SetActive(true);
+                }
+                break;
+            case >= 51 and <= 57:
+                if (GameManager.Instance?.TrapPool(enemyType - 50)?.New() is { } trap)
+                {
+                    trap.speed = w.enemySpeed;
+                    var cell = FormationCell(entry.rowPos, entry.columPos);
+                    trap.pos = new Vector3(entry.columPos != 0 ? cell.X : 0f, cell.Y, 0f);
+                    trap.Transform.Position = trap.pos;
+                    trap.SetInfoElement();
+                }
+                break;
+            case 58:
+                if (GameManager.Instance?.trapRocketPool?.New() is { } rocket)
+                {
+                    float targetY = rocket.target?.Transform.Position.Y ?? rocket.Transform.Position.Y;
+                    rocket.pos = new Vector3(entry.columPos * 0.8f - 2.8f, targetY + 3.5f, 0f);
+                    rocket.Transform.Position = rocket.pos;
+                    rocket.GameObject.SetActive(true);
+                }
+                break;
             default:
-                // Mini-bosses (11, 12), captains (31-35), stones (41-43), traps (51-57) and the trap
-                // rocket (58) spawn once their kinds and pools are in the scene; other codes spawn nothing.
+                // Any other code spawns nothing.
                 break;
         }
+    }
+
+    /// <summary>Places a captain for entry <paramref name="index"/>: in its formation cell, falling at the
+    /// wave's speed, or on sub-path <paramref name="indexPath"/> after the running start delay.</summary>
+    public void SetInfoCaptain(CaptianControl captain, int indexPath, int index)
+    {
+        ArgumentNullException.ThrowIfNull(captain);
+        var w = wave[numberWave];
+        if (enemyPath == 0)
+        {
+            captain.typeMove = 0;
+            captain.speed = w.enemySpeed;
+            captain.pos = FormationCell(w.enemyList![index].rowPos, w.enemyList[index].columPos);
+            captain.Transform.Position = captain.pos;
+            return;
+        }
+        timeEnemyDelay += w.enemyDelay;
+        captain.typeMove = 1;
+        captain.pathName = PathName(enemyPath, indexPath);
+        captain.SetInfo(Transform.Position, captain.pathName, w.enemySpeed, timeEnemyDelay);
+    }
+
+    /// <summary>Places a mini-boss of kind <paramref name="type"/> for entry <paramref name="index"/>: in its
+    /// formation cell, or at the start of sub-path <paramref name="indexPath"/> after the running delay.</summary>
+    public void SetInfoMiniBoss(NPCMain1Controll miniBoss, int indexPath, int index, SubBossType type)
+    {
+        ArgumentNullException.ThrowIfNull(miniBoss);
+        var w = wave[numberWave];
+        if (enemyPath == 0)
+        {
+            miniBoss.typeMove = 0;
+            miniBoss.speed = w.enemySpeed;
+            miniBoss.pos = FormationCell(w.enemyList![index].rowPos, w.enemyList[index].columPos);
+            miniBoss.SetInfo(type, miniBoss.pos);
+            return;
+        }
+        timeEnemyDelay += w.enemyDelay;
+        miniBoss.typeMove = 1;
+        miniBoss.pathName = PathName(enemyPath, indexPath);
+        miniBoss.Transform.Position = StartPoint(indexPath);
+        miniBoss.SetInfo(type, miniBoss.pathName, w.enemySpeed, timeEnemyDelay);
     }
 
     private void SpawnRegular(WaveNew w, EnemyWave entry, int indexPath)

@@ -44,6 +44,13 @@ public sealed class GameManager : Behaviour
     public GameObject? objX2Coin;
     /// <summary>The player's ship, which coins home on (set when the ship is built).</summary>
     public Transform? player;
+    /// <summary>The mini-boss templates of the two kinds.</summary>
+    public GameObject? subBoss1Template, subBoss2Template;
+    /// <summary>The captain templates of kinds 1 to 5.</summary>
+    public GameObject?[] captianTemplates = new GameObject?[5];
+    public GameObject? stoneTemplate, trapRocketTemplate, bigRocketTemplate;
+    /// <summary>The trap templates of kinds 1 to 7.</summary>
+    public GameObject?[] trapTemplates = new GameObject?[7];
 
     // ---- pools, in the order they are made -------------------------------------------------------
 
@@ -62,6 +69,19 @@ public sealed class GameManager : Behaviour
     [DoNotClone] public ObjectPooling<SpineTextEff> txtHPPool = null!;
     [DoNotClone] public ObjectPooling<SpineTextEff> txtShieldPool = null!;
     [DoNotClone] public ObjectPooling<SpineTextEff> txtSpeedPool = null!;
+    // Mini-bosses, captains, stones, traps and rockets are used once: their pools make a new one
+    // for every take once the stock is spent, and the taker shows it.
+    [DoNotClone] public ObjectPooling<NPCMain1Controll> subBoss1Pool = null!;
+    [DoNotClone] public ObjectPooling<NPCMain1Controll> subBoss2Pool = null!;
+    [DoNotClone] public ObjectPooling<CaptianControl> captianPool1 = null!;
+    [DoNotClone] public ObjectPooling<CaptianControl> captianPool2 = null!;
+    [DoNotClone] public ObjectPooling<CaptianControl> captianPool3 = null!;
+    [DoNotClone] public ObjectPooling<CaptianControl> captianPool4 = null!;
+    [DoNotClone] public ObjectPooling<CaptianControl> captianPool5 = null!;
+    [DoNotClone] public ObjectPooling<StoneController> stonePool = null!;
+    [DoNotClone] public ObjectPooling<TrapController>[] trapPools = [];
+    [DoNotClone] public ObjectPooling<TrapRocketController> trapRocketPool = null!;
+    [DoNotClone] public ObjectPooling<BigRocket> bigRocketPool = null!;
 
     protected override void OnCreate()
     {
@@ -92,6 +112,54 @@ public sealed class GameManager : Behaviour
         (txtHPPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtHP)).InitBuffer(1);
         (txtShieldPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtShield)).InitBuffer(1);
         (txtSpeedPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSpeed)).InitBuffer(1);
+
+        subBoss1Pool = UsedOnce<NPCMain1Controll>(subBoss1Template, captianGroup, 2);
+        subBoss2Pool = UsedOnce<NPCMain1Controll>(subBoss2Template, captianGroup, 2);
+        captianPool1 = UsedOnce<CaptianControl>(captianTemplates.ElementAtOrDefault(0), captianGroup, 2);
+        captianPool2 = UsedOnce<CaptianControl>(captianTemplates.ElementAtOrDefault(1), captianGroup, 2);
+        captianPool3 = UsedOnce<CaptianControl>(captianTemplates.ElementAtOrDefault(2), captianGroup, 2);
+        captianPool4 = UsedOnce<CaptianControl>(captianTemplates.ElementAtOrDefault(3), captianGroup, 2);
+        captianPool5 = UsedOnce<CaptianControl>(captianTemplates.ElementAtOrDefault(4), captianGroup, 2);
+        stonePool = UsedOnce<StoneController>(stoneTemplate, trapGroup, 6);
+        trapPools = new ObjectPooling<TrapController>[7];
+        for (int i = 0; i < trapPools.Length; i++) trapPools[i] = UsedOnce<TrapController>(trapTemplates.ElementAtOrDefault(i), trapGroup, 1);
+        trapRocketPool = UsedOnce<TrapRocketController>(trapRocketTemplate, trapGroup, 1);
+        bigRocketPool = UsedOnce<BigRocket>(bigRocketTemplate, trapGroup, 1);
+    }
+
+    /// <summary>The pool of mini-boss kind <paramref name="kind"/>.</summary>
+    public ObjectPooling<NPCMain1Controll>? MiniBossPool(SubBossType kind) => kind switch
+    {
+        SubBossType.SubBoss1 => subBoss1Pool,
+        SubBossType.SubBoss2 => subBoss2Pool,
+        _ => null,
+    };
+
+    /// <summary>The pool of captain kind 1 to 5 (wave codes 31 to 35), or null.</summary>
+    public ObjectPooling<CaptianControl>? CaptainPool(int kind) => kind switch
+    {
+        1 => captianPool1,
+        2 => captianPool2,
+        3 => captianPool3,
+        4 => captianPool4,
+        5 => captianPool5,
+        _ => null,
+    };
+
+    /// <summary>The pool of trap kind 1 to 7 (wave codes 51 to 57), or null.</summary>
+    public ObjectPooling<TrapController>? TrapPool(int kind) =>
+        kind >= 1 && kind <= trapPools.Length ? trapPools[kind - 1] : null;
+
+    // A pool of used-once objects: copies of the template under the group, hidden until taken.
+    private ObjectPooling<T> UsedOnce<T>(GameObject? template, Transform? group, int stock) where T : Component
+    {
+        ObjectPooling<T> pool = null!;
+        pool = new ObjectPooling<T>(stock, null, made =>
+        {
+            if (made is null) Make(template, group, keepPosition: true, pool);
+        });
+        pool.InitBuffer(stock);
+        return pool;
     }
 
     protected override void OnStart()

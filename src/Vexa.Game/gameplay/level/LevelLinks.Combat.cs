@@ -46,10 +46,6 @@ public static partial class LevelLinks
 
     // ---- Parts not in the game yet: each answers "absent" ----
 
-    // The traps' bomb element (its health set to 0).
-    private static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb) { }
-    // The campaign and endless list spawner (WaveControl.instance.isShowWin).
-    private static partial bool ReadListLevelShowsWin() => false;
     // The guided level's tutorial (TutorialManager.instance.isDone), which boss 4's fall sets there.
     private static partial void MarkTutorialDone() { }
     // The support craft's attack (AISupportController.instance.isAttack), which boss 4 starts there.

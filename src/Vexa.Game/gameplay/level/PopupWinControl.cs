@@ -47,6 +47,13 @@ public sealed class PopupWinControl : Behaviour
         if (anim is null) anim = GetComponent<Animator>();
         SoundController.instance.OrNull()?.StopAllSound();
 
+        if (Constants.isEnless.Value == 1)
+        {
+            // An endless win judges no quests and records no level: it shows no stars.
+            _stars = 0;
+            Constants.countStar4Level.Value = 0;
+            return _stars;
+        }
         var loader = LoadJsonQuest.instance.OrNull();
         quest = loader?.quest;
         var judge = QuestController.instance.OrNull();

@@ -59,6 +59,9 @@ public sealed class UITextControl : Behaviour
     public int level;
     public WaitSeconds waitRestoreText = new(0.1f);
 
+    /// <summary>The size of the "Endless" label in place of the level number.</summary>
+    public const float EndlessFontSize = 30f;
+
     protected override void OnCreate()
     {
         s_instance.Set(this);
@@ -82,10 +85,9 @@ public sealed class UITextControl : Behaviour
         {
             if (Constants.isEnless.Value == 1)
             {
+                // The word stands where the level number would, in a size that fits its place.
                 levelTxt.Value = "Endless";
-                levelTxt.Transform.LocalPosition = new Vector3(15.5f, 3.9f, 0f);
-                if (levelTxt.Transform.Parent is { ChildCount: > 1 } parent)
-                    parent.GetChild(1).LocalPosition = new Vector3(-56.4f, 2.8f, 0f);
+                levelTxt.FontSize = Math.Min(levelTxt.FontSize, EndlessFontSize);
             }
             else if (Constants.isplayonline.Value == 1)
             {

@@ -4,6 +4,7 @@ using Vexa.Engine.UI;
 using Vexa.Game.Ads;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
+using Vexa.Game.Online;
 using Vexa.Game.Ui;
 using Vq.Sdk.Services.PlayerData;
 
@@ -111,6 +112,14 @@ public sealed class WinControl : Behaviour
     private void PayWin(int level)
     {
         CameraControl.instance.OrNull()?.missionComplete?.SetActive(false);
+        if (Constants.isEnless.Value == 1)
+        {
+            // An endless run plays as level 10 but is no campaign level: it records its score on the
+            // endless board and pays what was collected, and leaves every level's record alone.
+            AddXp(Constants.lastscore.Value / 5000);
+            PlayGameServiceManager.Instance?.SaveHighScore(Constants.lastscore.Value);
+            return;
+        }
         Constants.SaveHighScore();
         // The experience counts this win's stars: the win popup judges them first.
         GetComponent<PopupWinControl>()?.JudgeStars();
@@ -293,6 +302,12 @@ public sealed class WinControl : Behaviour
     public void ClickRetry()
     {
         LeavePanel();
+        // Endless play costs no energy.
+        if (Constants.isEnless.Value == 1)
+        {
+            LoadScene(StringManager.SCENE_GAMEPLAY);
+            return;
+        }
         if (LevelEnergy.Cost is not { } cost) return;
         if (!LevelEnergy.TryPay(cost))
         {
@@ -305,7 +320,8 @@ public sealed class WinControl : Behaviour
     public void ClickNextLevel()
     {
         LeavePanel();
-        LoadScene(StringManager.SCENE_SELECTLEVEL);
+        // After an endless run the next step is the menu: the level map plays campaign levels.
+        LoadScene(Constants.isEnless.Value == 1 ? StringManager.SCENE_MENU : StringManager.SCENE_SELECTLEVEL);
         Constants.loseCount = 0;
         Constants.won = Constants.lose = false;
         SoundController.instance.OrNull()?.PlaySound(SoundController.MenuMusic);

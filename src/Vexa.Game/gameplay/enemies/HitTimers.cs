@@ -1,0 +1,74 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Player;
+
+namespace Vexa.Game.Gameplay.Enemies;
+
+/// <summary>
+/// The hit tint and the stay-damage lock of a target, on timers of game time rather than a routine
+/// per hit: a busy fight takes dozens of hits a second and must allocate nothing.
+/// </summary>
+public struct HitTimers
+{
+    private double _flashEnd, _stayEnd;
+    private bool _flashing, _locked;
+
+    /// <summary>No tint and no lock.</summary>
+    public void Clear() => _flashing = _locked = false;
+
+    /// <summary>Tints <paramref name="renderer"/> with <paramref name="colour"/> for <paramref name="seconds"/>.</summary>
+    public void Tint(SpriteRenderer? renderer, Color colour, float seconds)
+    {
+        if (renderer is null) return;
+        renderer.Color = colour;
+        _flashEnd = Time.SinceStart + seconds;
+        _flashing = true;
+    }
+
+    /// <summary>Opens the stay lock again after <paramref name="seconds"/>.</summary>
+    public void Lock(float seconds)
+    {
+        _stayEnd = Time.SinceStart + seconds;
+        _locked = true;
+    }
+
+    /// <summary>Ends the tint (back to <paramref name="normal"/>) and the lock when their time is up.</summary>
+    public void Run(SpriteRenderer? renderer, Color normal, ref bool onStayDmg)
+    {
+        double now = Time.SinceStart + 1e-6;
+        if (_flashing && now >= _flashEnd)
+        {
+            _flashing = false;
+            if (renderer is not null) renderer.Color = normal;
+        }
+        if (_locked && now >= _stayEnd)
+        {
+            _locked = false;
+            onStayDmg = false;
+        }
+    }
+}
+
+/// <summary>What every target of the ship's fire does the same way: the hit sound, the ship's attack
+/// and an explosion from a pool at a point.</summary>
+public static class HitEffects
+{
+    public static void Sound() => SoundController.instance.OrNull()?.PlaySoundEff();
+
+    /// <summary>The attack of the ship in play; 0 without one.</summary>
+    public static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
+
+    /// <summary>What a hazard (stone or trap element) takes from a ship's fire that stays on it: the
+    /// "Dan3" fire a tick of <paramref name="dan3Tick"/>, ship 9's laser the ship's attack at once, the
+    /// ship-side beam 50 at once; null for any other tag.</summary>
+    public static (int Now, int Tick)? HazardStay(string tag, int dan3Tick)
+    {
+        if (tag == ListTag.TAG_DAN3) return (0, dan3Tick);
+        if (tag == ListTag.TAG_BULLET9) return (ShipAttack(), 0);
+        if (tag == ListTag.TAG_DANTA26) return (50, 0);
+        return null;
+    }
+
+    public static void Burst(ObjectPooling<Level.ExplosionControl>? pool, Vector3 at) => pool?.New()?.SetInfo(at.X, at.Y, at.Z);
+}
