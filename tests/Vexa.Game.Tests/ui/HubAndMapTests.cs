@@ -1,5 +1,4 @@
 using Vexa.Engine;
-using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Scenes;
 using Vexa.Game.Ui;
@@ -24,12 +23,10 @@ public sealed class HubAndMapTests : FrontEndTest
     public void The_spin_badge_shows_the_spins_in_hand(int spins, bool shown, string? text)
     {
         var menu = StartMenu();
-        menu.iconTimeSpin = new GameObject(World, "Badge");
-        menu.txtIndexSpin = Add<Text>("Count");
         Constants.countSpin = spins;
         menu.UpdateTextSpin();
-        Assert.Equal(shown, menu.iconTimeSpin.ActiveSelf);
-        if (text is not null) Assert.Equal(text, menu.txtIndexSpin.Value);
+        Assert.Equal(shown, menu.iconTimeSpin!.ActiveSelf);
+        if (text is not null) Assert.Equal(text, menu.txtIndexSpin!.Value);
     }
 
     [Fact]
@@ -54,7 +51,7 @@ public sealed class HubAndMapTests : FrontEndTest
     public void Back_in_the_menu_closes_what_holds_it_and_otherwise_asks_to_quit()
     {
         var menu = StartMenu();
-        menu.panelInfo = new GameObject(World, "Info");
+        menu.panelInfo!.SetActive(true); // the player info panel, opened from the hangar view
         PressBack();
         Assert.False(menu.panelInfo.ActiveSelf);
         Assert.False(menu.quitPanel!.ActiveSelf);
