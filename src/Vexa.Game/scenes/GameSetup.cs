@@ -30,6 +30,7 @@ public static class GameSetup
         // The ships are drawn in the menus too: the hangar and the cards of the level map.
         Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         ResultArt.Register(engine.Sprites);
+        TutorialArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
