@@ -100,6 +100,17 @@ public abstract class SceneTest : IDisposable
         Prefs.SetInt("lan_dau_tien", -1);
     }
 
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    protected void Tap(Component element)
+    {
+        var rect = element.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!;
+        var point = Vexa.Engine.UI.EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
+        Host.TouchBegin(point);
+        Host.Step();
+        Host.TouchEnd(point);
+        Host.Step();
+    }
+
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 
     /// <summary>A live toast; its last message is <c>toast.txtDialog.Value</c>.</summary>

@@ -106,7 +106,7 @@ public static class GamePlaySceneBuilder
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
         HudSetup.LinkLevel(hud, ship.GetComponent<MyPlaneController>()!, manager);
-        TutorialSetup.Build(scene, hud, ship.GetComponent<MyPlaneController>()!);
+        TutorialSetup.LinkShip(hud, ship.GetComponent<MyPlaneController>()!);
         MenuUi.Messages(engine);
     }
 

@@ -22,8 +22,9 @@ using Ui = Vexa.Engine.UI.Ui;
 /// </summary>
 public static class TutorialSetup
 {
-    /// <summary>The covers: over the HUD, under the Skip button and the power-up bar, under the HUD's panels.</summary>
-    public const int CoverOrder = HudSetup.HudOrder + 2;
+    /// <summary>The covers: over the HUD and the quest board, under the Skip button and the power-up
+    /// bar, under the HUD's panels.</summary>
+    public const int CoverOrder = HudSetup.PopupOrder - 4;
     /// <summary>What the player may press while a cover shows.</summary>
     public const int OverCoverOrder = CoverOrder + 2;
     public const int HandOrder = OverCoverOrder + 1;
@@ -48,11 +49,11 @@ public static class TutorialSetup
 
     private static readonly string[] Praise = ["GOOD!", "NICE!", "GREAT!", "SUPER!", "EXCELLENT!"];
 
-    public static void Build(Scene scene, GamePlayEventListener hud, MyPlaneController ship)
+    /// <summary>Builds the pieces into the scene; the HUD, still hidden, gets the controller and the targets.</summary>
+    public static void Build(Scene scene, GamePlayEventListener hud)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        ArgumentNullException.ThrowIfNull(ship);
         var engine = scene.World;
 
         // The Skip button and the power-up bar stay pressable over a cover.
@@ -69,7 +70,7 @@ public static class TutorialSetup
         var hands = Ui.CreateStretched(root, "GroupHand");
         Lift(hands.GameObject, HandOrder);
 
-        var handFly = Hand(hands.Transform, "HandFly", new Vector2(0, -470));
+        var handFly = Hand(hands.Transform, "HandFly", new Vector2(0, -590));
         // The missile hand hangs under the missile button, wherever the player keeps the bar.
         var rocketButton = hud.rocket?.GameObject;
         var handRocket = Hand(rocketButton?.Transform ?? hands.Transform, "HandRocket", new Vector2(0, -130));
@@ -92,11 +93,18 @@ public static class TutorialSetup
         tutorial.buttonRocket = rocketButton;
         tutorial.buttonSupport = hud.support?.GameObject;
         tutorial.buttonShield = hud.shield?.GameObject;
-        tutorial.shield = ship.shield;
         tutorial.support = hud.supportPlane.Length > 0 ? hud.supportPlane[0] : null;
 
         hud.tutorialManager = holder;
         hud.waveEnemyTutorial = BuildTargets(engine);
+    }
+
+    /// <summary>Hands the ship's shield to the tutorial, which puts it away at the closing.</summary>
+    public static void LinkShip(GamePlayEventListener hud, MyPlaneController ship)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(ship);
+        if (hud.tutorialManager?.GetComponent<TutorialManager>() is { } tutorial) tutorial.shield = ship.shield;
     }
 
     /// <summary>Draws an element on its own canvas at <paramref name="order"/> of its canvas's layer.</summary>

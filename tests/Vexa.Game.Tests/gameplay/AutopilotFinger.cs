@@ -15,6 +15,13 @@ internal sealed class AutopilotFinger(HeadlessHost host)
     private Vector2 _at = new(270, 800);
     private bool _down;
 
+    /// <summary>Lifts the finger (a tap elsewhere on the screen comes next); the next step puts it back.</summary>
+    public void Lift()
+    {
+        if (_down) host.TouchEnd(_at);
+        _down = false;
+    }
+
     public void Step()
     {
         var ship = MyPlaneController.instance.OrNull();

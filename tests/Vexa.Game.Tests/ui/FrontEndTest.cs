@@ -40,17 +40,6 @@ public abstract class FrontEndTest : SceneTest
         return network;
     }
 
-    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        Host.TouchBegin(point);
-        Host.Step();
-        Host.TouchEnd(point);
-        Host.Step();
-    }
-
     /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
     protected SelectLevelControl WaitForMap()
     {

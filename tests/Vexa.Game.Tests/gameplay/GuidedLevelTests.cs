@@ -1,0 +1,168 @@
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
+using Vexa.Game.Gameplay.Player;
+using Vexa.Game.Scenes;
+using Vexa.Game.Ui;
+
+namespace Vexa.Game.Tests.Gameplay;
+
+/// <summary>Level 1 as a new player meets it: the real gameplay scene with its tutorial, answered by taps.</summary>
+[Collection("GameState")]
+public sealed class GuidedLevelTests : GamePlaySceneTest
+{
+    private TutorialManager Tutorial => TutorialManager.instance ?? throw new InvalidOperationException("no tutorial in level 1");
+    private static MyPlaneController Ship => MyPlaneController.instance!;
+    private static GamePlayEventListener Hud => GamePlayEventListener.instance!;
+
+    private bool Showing(int cover) => Tutorial.bgBlack[cover].ActiveSelf;
+
+    private Button Ok(int cover) => Tutorial.bgBlack[cover].GetComponent<PopupTutorial>()!.ok!;
+
+    /// <summary>Runs until the cover shows, with the autopilot's finger on the ship; with the finger,
+    /// presses of the missile button between the freezes stand for a player using it against the targets.</summary>
+    private void RunUntilCover(int cover, int maxFrames, AutopilotFinger? finger = null)
+    {
+        Host.RunUntil(() =>
+        {
+            if (Showing(cover)) return true;
+            finger?.Step();
+            if (finger is not null && !Constants.isTutorialPause && Tutorial.step is >= 3 and < 6
+                && Hud.rocket!.GameObject.ActiveInHierarchy && !Hud.mask3!.GameObject.ActiveSelf)
+                Hud.RocketClick();
+            return false;
+        }, maxFrames);
+        finger?.Lift();
+        Host.Step();
+    }
+
+    /// <summary>Checks a freeze: time stands, the ship holds its place and does not fire.</summary>
+    private void AssertFrozen()
+    {
+        Assert.Equal((0f, true), (Time.TimeScale, Constants.isTutorialPause));
+        var at = Ship.Transform.Position;
+        var pool = ObjectPoolerManager.Instance!.Pool(ProjectileKind.bullet1_1)!;
+        var shots = pool.CountActive;
+        Host.RunFrames(30);
+        Assert.Equal(at, Ship.Transform.Position);
+        Assert.Equal(shots, pool.CountActive);
+    }
+
+    [Fact]
+    public void A_new_player_is_walked_through_the_freezes_of_level_one_and_the_skip_wins_it()
+    {
+        LoadLevel(1, () => Constants.SetLevelPlane(0, 1));
+        Assert.Equal(1, Prefs.GetInt(TutorialManager.DoneTutorialKey));
+        Assert.False(Hud.RightCanvas!.ActiveSelf);
+
+        // The first freeze: how to fly, with the hand at the ship.
+        RunUntilCover(0, 60 * 6);
+        Assert.True(Tutorial.hand[0].ActiveSelf);
+        AssertFrozen();
+        Assert.False(Ship.isFire);
+        Tap(Ok(0));
+        Assert.Equal((2, false, 1f, false), (Tutorial.step, Tutorial.isNext, Time.TimeScale, Showing(0)));
+        Assert.False(Tutorial.hand[0].ActiveSelf);
+        Assert.True(Ship.isFire);
+
+        // The second, 17.5 s after the first wave: the guns grow for this level only.
+        var finger = new AutopilotFinger(Host);
+        RunUntilCover(1, 60 * 30, finger);
+        Assert.Equal(3, Spawner.numberWave); // it came 17.5 s after the first wave, as the third is out
+        Assert.Equal(TutorialManager.LentLevel, Ship.level);
+        AssertFrozen();
+        Tap(Ok(1));
+        Assert.Equal((3, false), (Tutorial.step, Tutorial.isNext));
+
+        // The third, after the fourth wave: only the missile button is out, and it ends the freeze.
+        RunUntilCover(2, 60 * 12, finger);
+        Assert.Equal(4, Spawner.numberWave);
+        Assert.Equal((true, true, false, false), (Hud.RightCanvas.ActiveSelf, Hud.rocket!.GameObject.ActiveSelf,
+            Hud.support!.GameObject.ActiveSelf, Hud.shield!.GameObject.ActiveSelf));
+        Assert.True(Tutorial.hand[1].ActiveInHierarchy);
+        AssertFrozen(); // a player who never presses stays frozen
+        Tap(Hud.rocket);
+        Assert.Equal((false, 1f, false, false), (Constants.isTutorialPause, Time.TimeScale, Showing(2), Tutorial.hand[1].ActiveSelf));
+        Assert.Equal((3, true), (Tutorial.step, Tutorial.isNext));
+
+        // The practice targets come once the fifth wave is out; each hit advances the tutorial.
+        var targets = Hud.waveEnemyTutorial!.GetComponentsInChildren<EnemyTutorial>();
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            if (!Hud.mask3!.GameObject.ActiveSelf) Hud.RocketClick();
+            return Tutorial.step == 6;
+        }, 60 * 40);
+        Assert.All(targets, t => Assert.False(t.GameObject.ActiveSelf));
+        Assert.False(Tutorial.isNext);
+        Assert.False(Ship.isFire); // a hit stops the guns
+
+        // The last, before the boss: its OK leaves the ship silent and starts no further freeze.
+        RunUntilCover(4, 60 * 60, finger);
+        Assert.Equal(9, Spawner.numberWave);
+        Assert.Equal(TutorialManager.LastLentLevel, Ship.level);
+        Assert.True(Hud.support.GameObject.ActiveSelf && Hud.shield.GameObject.ActiveSelf);
+        AssertFrozen();
+        Tap(Ok(4));
+        Assert.Equal((7, true, false), (Tutorial.step, Tutorial.isNext, Ship.isFire));
+        Host.RunFrames(60 * 8);
+        Assert.All(Tutorial.bgBlack, cover => Assert.False(cover.ActiveSelf));
+
+        // Skip closes the tutorial: the ship fires out the level and the win follows 5 s later.
+        Assert.True(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
+        Tap(Hud.btnSkipTutorial);
+        Assert.True(Ship.isFire);
+        Assert.True(Tutorial.bgBlack[5].ActiveSelf);
+        Assert.False(Hud.RightCanvas.ActiveSelf);
+        Assert.False(Spawner.GameObject.ActiveSelf);
+        Host.RunFrames(60 * 4 + 10);
+        Assert.False(Ship.isFire);
+        Assert.False(Constants.won);
+        Host.RunUntil(() => Constants.won, 70);
+
+        // Level 1 is recorded with three stars and the menu opens; the lent levels were never stored.
+        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name, 60 * 10);
+        Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
+        Assert.Equal(1, Constants.GetLevelPlane(0));
+    }
+
+    [Fact]
+    public void Skip_during_a_freeze_hides_every_cover_and_wins_five_seconds_later_with_the_ship_held()
+    {
+        LoadLevel(1);
+        RunUntilCover(0, 60 * 6);
+        // Skip shows 5.5 s of play after the start; the freeze stopped that clock at 3.5 s.
+        Host.RunFrames(60 * 3);
+        Assert.False(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
+        Tap(Ok(0));
+        RunUntilCover(1, 60 * 30);
+        Assert.True(Hud.btnSkipTutorial.GameObject.ActiveSelf);
+
+        Tap(Hud.btnSkipTutorial);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.All(Tutorial.bgBlack.Take(5), cover => Assert.False(cover.ActiveSelf));
+        Assert.False(Tutorial.groupPopup!.ActiveSelf);
+        // The freeze's hold on the ship is not lifted by the skip: it stays still until the win.
+        Assert.True(Constants.isTutorialPause);
+        var at = Ship.Transform.Position;
+        int frames = Host.RunUntil(() => Constants.won, 60 * 6);
+        Assert.InRange(frames, 60 * 5 - 5, 60 * 5 + 5);
+        Assert.Equal(at, Ship.Transform.Position);
+    }
+
+    [Fact]
+    public void Skip_between_freezes_cancels_the_freeze_that_was_coming()
+    {
+        LoadLevel(1);
+        RunUntilCover(0, 60 * 6);
+        Tap(Ok(0));
+        Host.RunUntil(() => Hud.btnSkipTutorial!.GameObject.ActiveSelf, 60 * 3);
+        Tap(Hud.btnSkipTutorial!);
+        Assert.False(Constants.isTutorialPause);
+        Host.RunUntil(() => Constants.won, 60 * 6);
+        Assert.All(Tutorial.bgBlack.Take(5), cover => Assert.False(cover.ActiveSelf));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
