@@ -98,6 +98,7 @@ public abstract class SceneTest : IDisposable
         GameState.OpenCurrent();
         Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
         Prefs.SetInt("lan_dau_tien", -1);
+        Prefs.SetInt(Ui.TutorialController.FirstKey, 1); // walked to the first fight
     }
 
     /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>

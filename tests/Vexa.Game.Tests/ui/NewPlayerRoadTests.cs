@@ -50,8 +50,14 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Host.RunFrames(30);
         Assert.Equal(0, Constants.GetLevelCompleted());
 
-        // The spawner's win of the guided level: the watcher's banner, then the way to the menu.
-        Constants.won = true;
+        // The guided level's first instruction, then its Skip: the closing wins it, the watcher's
+        // banner shows, then the way to the menu.
+        var tutorial = TutorialManager.instance!;
+        Host.RunUntil(() => tutorial.bgBlack[0].ActiveSelf, 60 * 5);
+        Tap(tutorial.bgBlack[0].GetComponent<PopupTutorial>()!.ok!);
+        var skip = GamePlayEventListener.instance!.btnSkipTutorial!;
+        Host.RunUntil(() => skip.GameObject.ActiveSelf, 60 * 3);
+        Tap(skip);
         WaitForMenu();
         Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
 
