@@ -4,7 +4,6 @@ using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Scenes;
 
 namespace Vexa.Benchmarks;
 
@@ -40,19 +39,7 @@ public class LevelBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 11 });
-        var engine = _host.World;
-        _prefs = Prefs.Use(new MemoryPreferences());
-        GameStatics.Reset();
-        GetData.OpenStores();
-        Constants.currentLevel.Value = Level;
-        Constants.currentPlane.Value = Plane;
-        Constants.SetLevelPlane(Plane - 1, 8);
-        Constants.levelMissile.Value = 5;
-        Constants.ResetAll();
-        GameSetup.RegisterScenes(engine);
-        engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
-        _host.RunFrames(2);
+        _host = GameplayScene.Open(Level, Plane);
 
         // A full wave held on screen: three rows of the level's kinds in their formation cells,
         // standing still (a falling wave would leave the screen long before the measurement ends).

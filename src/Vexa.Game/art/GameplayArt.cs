@@ -13,5 +13,6 @@ public static class GameplayArt
         EffectArt.Register(sprites);
         EnemyBulletArt.Register(sprites);
         BackgroundArt.Register(sprites);
+        BossArt.Register(sprites);
     }
 }

@@ -50,6 +50,7 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
         CheckResetReward();
         LoadMissionData();
         CheckRegenEnergy();
+        RestoreX2Coin();
         if (Constants.GetPushTime() == 1) Constants.SetPushTime(0);
         lastInterval = Time.RealSinceStart;
     }
@@ -207,6 +208,13 @@ public sealed class PlayerPrefController : Singleton<PlayerPrefController>
         SaveMissionToPlayerPrefs();
         Prefs.SetFloat(QuitTimeKey, DateTimeUtil.GetNistTimeInMilliseconds());
         DataManager.Instance?.SaveData();
+    }
+
+    /// <summary>Bought double gold goes on after a restart with the time it had left ("timeX2Coin").</summary>
+    public static void RestoreX2Coin()
+    {
+        Constants.currentTimeX2Coin = Math.Max(0f, Constants.GetTimeX2Coin());
+        Constants.isX2Coin = Constants.currentTimeX2Coin > 0f;
     }
 
     private static void SaveX2CoinTime()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vexa.Engine;
+using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Ui;
 
@@ -11,9 +12,11 @@ namespace Vexa.Game.Economy;
 /// </summary>
 public sealed partial class PopupNotEnoughItem : Behaviour
 {
-    public UILabel? txtContentEnoughItem;
-    public UILabel? txtCrystal;
-    public UILabel? txtCost;
+    public Text? txtContentEnoughItem;
+    public Text? txtCrystal;
+    public Text? txtCost;
+    public Image? imgIcon;
+    public string spriteShield = "", spriteSupport = "", spriteMissile = "";
     public int costMissile = 15;
     public int costSupport = 25;
     public int costShield = 15;
@@ -21,18 +24,19 @@ public sealed partial class PopupNotEnoughItem : Behaviour
     protected override void OnEnable()
     {
         Constants.isMoveMap = false;
-        if (txtCrystal is not null) txtCrystal.text = Text(Constants.GetCrystal());
-        var (message, cost) = Constants.buyMoreItem switch
+        if (txtCrystal is not null) txtCrystal.Value = Text(Constants.GetCrystal());
+        var (message, cost, sprite) = Constants.buyMoreItem switch
         {
-            1 => ("YOU DON'T HAVE ENOUGH MISSILE", costMissile),
-            2 => ("YOU DON'T HAVE ENOUGH GALACTIC CREW", costSupport),
-            3 => ("YOU DON'T HAVE ENOUGH SHIELD", costShield),
-            _ => (null, 0),
+            1 => ("YOU DON'T HAVE ENOUGH MISSILE", costMissile, spriteMissile),
+            2 => ("YOU DON'T HAVE ENOUGH GALACTIC CREW", costSupport, spriteSupport),
+            3 => ("YOU DON'T HAVE ENOUGH SHIELD", costShield, spriteShield),
+            _ => (null, 0, ""),
         };
         if (message is not null)
         {
-            if (txtContentEnoughItem is not null) txtContentEnoughItem.text = message;
-            if (txtCost is not null) txtCost.text = Text(cost);
+            if (txtContentEnoughItem is not null) txtContentEnoughItem.Value = message;
+            if (txtCost is not null) txtCost.Value = Text(cost);
+            if (imgIcon is not null) imgIcon.SpriteId = sprite;
         }
         Time.TimeScale = 0f;
     }
@@ -49,26 +53,16 @@ public sealed partial class PopupNotEnoughItem : Behaviour
         var price = kind switch { 1 => costMissile, 2 => costSupport, 3 => costShield, _ => -1 };
         if (price >= 0)
         {
-            if (Constants.GetCrystal() < price)
+            if (!Grants.TrySpendCrystals(price))
             {
-                DialogSocial.instance.OrNull()?.ShowDialog("YOU DON'T HAVE ENOUGH CRYSTALS !");
+                DialogSocial.Show("YOU DON'T HAVE ENOUGH CRYSTALS !");
             }
             else
             {
-                Constants.AddCrystal(-price);
-                Constants.SaveCrystal();
-                var (stock, name) = kind switch
-                {
-                    1 => (Constants.totalRocketClick, "MISSILE"),
-                    2 => (Constants.totalSupportClick, "GALACTIC CREW"),
-                    _ => (Constants.totalShieldClick, "SHIELD"),
-                };
-                stock.Value = stock.Value + 10;
-                if (kind == 1) Constants.SetRocket(stock);
-                else if (kind == 2) Constants.SetSupport(stock);
-                else Constants.SetShield(stock);
-                ShowStock(kind, stock.Value);
-                DialogSocial.instance.OrNull()?.ShowDialog("RECEIVE " + name + " x10 SUCCESSFUL !");
+                var stock = Grants.PowerUps(kind, 10);
+                ShowStock(kind, stock);
+                var name = kind switch { 1 => "MISSILE", 2 => "GALACTIC CREW", _ => "SHIELD" };
+                DialogSocial.Show("RECEIVE " + name + " x10 SUCCESSFUL !");
             }
         }
         GameObject.SetActive(false);

@@ -24,8 +24,6 @@ public sealed partial class SocialController : Behaviour
     public UILabel? txtContentEngouh2;
     public GameObject? btnVideo;
     public GameObject? btnInApp;
-    /// <summary>The level-offer views.</summary>
-    public UIPopupOfferController? uiLevelOffer;
 
     protected override void OnCreate() => s_instance.KeepFirst(this);
 

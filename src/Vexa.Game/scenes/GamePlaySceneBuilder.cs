@@ -69,8 +69,11 @@ public static class GamePlaySceneBuilder
         waveManagerNew.SetActive(false);
         var spawner = waveManagerNew.AddComponent<WaveManager>();
         spawner.enemyList = [enemyModel];
+        var bosses = BossSetup.Build(engine);
+        spawner.boss = bosses;
 
-        // The list spawners' object of the campaign and endless levels, without a spawner component.
+        // The list spawners' object of the campaign and endless levels, without a spawner component
+        // (when it has one, it takes the same four bosses).
         var waveManager = new GameObject(engine, "WaveControl");
         waveManager.Transform.Position = SpawnerPosition;
         waveManager.SetActive(false);

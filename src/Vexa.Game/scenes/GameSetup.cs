@@ -25,6 +25,7 @@ public static class GameSetup
         StartupArt.Register(engine.Sprites);
         PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
+        ShopArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);
         GameplayArt.Register(engine.Sprites);
         // The ships are drawn in the menus too: the hangar and the cards of the level map.

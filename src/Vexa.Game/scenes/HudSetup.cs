@@ -5,7 +5,6 @@ using Vexa.Game.Art;
 using Vexa.Game.Economy;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.UiKit;
 using static Vexa.Game.Scenes.UiPalette;
 
@@ -388,8 +387,11 @@ public static class HudSetup
         var (popupObject, body) = Popup(root, "PopupEnoughItem", "NOT ENOUGH", new Vector2(580f, 560f));
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
 
-        var content = Body(body, "", 130f, 120f);
-        popup.txtContentEnoughItem = content.GameObject.AddComponent<UILabel>();
+        popup.imgIcon = Icon(body, "Icon", HudArt.Rocket, 96f, new Vector2(0f, 170f));
+        popup.spriteMissile = HudArt.Rocket;
+        popup.spriteSupport = HudArt.Support;
+        popup.spriteShield = HudArt.Shield;
+        popup.txtContentEnoughItem = Body(body, "", 85f, 90f);
 
         var balance = Ui.CreateElement(body, "Balance", new Vector2(300f, 60f));
         balance.AnchoredPosition = new Vector2(0f, 20f);
@@ -398,7 +400,7 @@ public static class HudSetup
         gem.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
         var have = Ui.CreateText(balance.Transform, "TxtCrystal", "0", 36f, new Vector2(140f, 50f), TextAlignment.MiddleLeft);
         have.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
-        popup.txtCrystal = have.GameObject.AddComponent<UILabel>();
+        popup.txtCrystal = have;
 
         var buy = FrameButton(body, "BtnBuy", "BUY x10", HudArt.Button, new Vector2(380f, 96f), new Vector2(0f, -100f));
         buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-140f, 0f);
@@ -408,7 +410,7 @@ public static class HudSetup
         priceGem.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
         var cost = Ui.CreateText(buy.Transform, "TxtCost", "15", 30f, new Vector2(60f, 48f));
         cost.RectTransform.AnchoredPosition = new Vector2(155f, 0f);
-        popup.txtCost = cost.GameObject.AddComponent<UILabel>();
+        popup.txtCost = cost;
 
         FrameButton(body, "BtnClose", "CLOSE", HudArt.ButtonRed, new Vector2(260f, 76f), new Vector2(0f, -210f))
             .OnClick.AddListener(popup.ClickClose);

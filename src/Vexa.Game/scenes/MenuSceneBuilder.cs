@@ -42,6 +42,8 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
+        ShopBuilder.MenuButtons(menu.showCanvas!.Transform, menu);
+        ShopBuilder.Build(root, menu);
         BuildTopBar(root, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);

@@ -126,6 +126,7 @@ public static class StartupScenes
         SdkServices.Ensure(engine);
         new GameObject(engine, "AdMediation").AddComponent<Vq.Sdk.Services.Ads.AdManager>();
         AdServices.Ensure(engine);
+        OfferViewsBuilder.Ensure(engine);
         // The platform game service, switched on for the whole run: sign-in, leaderboards and achievements.
         new GameObject(engine, "PlayGameServiceManager").AddComponent<PlayGameServiceManager>();
     }

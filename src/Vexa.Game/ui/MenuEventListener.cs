@@ -23,6 +23,10 @@ public sealed class MenuEventListener : Behaviour
     public Button? fight, trialplay, back, btnSetting, btnInfo, yesQuit, noQuit;
     /// <summary>The platform's leaderboards screen.</summary>
     public Button? btnLeaderboard;
+    /// <summary>The running level offers; shown only while one runs.</summary>
+    public Button? btnLevelOffer;
+    /// <summary>Opens the shop on its item tab.</summary>
+    public Button? btnShop;
 
     // Whole views of the menu.
     public GameObject? showCanvas, LastCanvas, canvasTop, canvasInfo, LastUpgradeCanvas, itemCanvas, slideCanvas;
@@ -62,6 +66,8 @@ public sealed class MenuEventListener : Behaviour
         yesQuit?.OnClick.AddListener(YesClick);
         noQuit?.OnClick.AddListener(NoClick);
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
+        btnLevelOffer?.OnClick.AddListener(ClickDailyOffer);
+        btnShop?.OnClick.AddListener(ItemClick);
 
         Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
@@ -100,6 +106,7 @@ public sealed class MenuEventListener : Behaviour
         Constants.isShowUpgrade = false;
         TutorialController.MenuStarted();
         CheckNotifiAchievement();
+        UIPopupOfferController.instance.OrNull()?.CheckShowBtnOffer();
     }
 
     protected override void OnEnable()
@@ -220,11 +227,20 @@ public sealed class MenuEventListener : Behaviour
         if (UITutorialController.instance.OrNull()?.HoldsBack == true) return;
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend) && !isShowSpin && !isShowPopupItem)
+        var offers = UIPopupOfferController.instance.OrNull();
+        var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
+            && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
         }
+        if (LevelOfferShowing)
+        {
+            offers!.CloseOffer();
+            return;
+        }
+        if (Close(shopNotEnough)) return;
         if (Close(popup)) return;
         if (Close(archiementPanel)) return;
         if (Close(panelSetting) || Close(popupRecommend)) return;
@@ -236,6 +252,19 @@ public sealed class MenuEventListener : Behaviour
             LastCanvas?.SetActive(true);
             isUpgradeOpen = false;
             return;
+        }
+        if (UIItemControl.instance.OrNull() is { } shop)
+        {
+            if (IsOpen(shop.listCombo))
+            {
+                shop.CloseCombo();
+                return;
+            }
+            if (IsOpen(shop.listItem))
+            {
+                shop.CloseItem();
+                return;
+            }
         }
         if (IsOpen(itemCanvas) && isShopClick)
         {
@@ -317,8 +346,14 @@ public sealed class MenuEventListener : Behaviour
     /// <summary>The game's page on the social network, in the browser.</summary>
     public void opendFanpage() => App.OpenUrl(Settings.GetString("social.pageUrl"));
 
+    /// <summary>The offer button: the running level offers in their popup, unless a spin runs.</summary>
+    public void ClickDailyOffer()
+    {
+        if (!isClick) PopupOfferController.instance.OrNull()?.ShowOffer();
+    }
+
     private static bool LevelOfferShowing =>
-        SocialController.instance.OrNull()?.uiLevelOffer?.panelLeveOffer is { ActiveInHierarchy: true };
+        UIPopupOfferController.instance.OrNull()?.panelLeveOffer is { ActiveInHierarchy: true };
 
     private void ShowPlaneName()
     {

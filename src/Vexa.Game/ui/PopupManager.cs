@@ -55,22 +55,32 @@ public sealed class PopupManager : Behaviour
             isHideUpgradeItem = true;
             if (menu.LastUpgradeCanvas is null || !menu.LastUpgradeCanvas.ActiveSelf) menu.canvasInfo?.SetActive(false);
             menu.ItemClick();
+            OpenTab(typePopup);
         }
         if (typePopup == TYPE_POPUP.NOT_ENOUGH_ITEM)
         {
             World.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
-        // The shop's gold and crystal tabs and the spin wheel's video join here with their screens.
+        // The spin wheel's video joins here with its screen.
         popup?.SetActive(false);
     }
 
     public void ClickNo() => popup?.SetActive(false);
+
+    /// <summary>The shop tab a shortfall asks for, once the shop is open.</summary>
+    private static void OpenTab(TYPE_POPUP type)
+    {
+        if (Economy.UIItemControl.instance.OrNull() is not { } shop) return;
+        if (type == TYPE_POPUP.NOT_ENOUGH_GOLD) shop.GoldClick();
+        else if (type == TYPE_POPUP.NOT_ENOUGH_CRYSTAL) shop.CrystalClick();
+    }
 
     /// <summary>Waits for the menu to come up, then opens its item shop.</summary>
     public IEnumerator WaitShowShop()
     {
         yield return timeWait;
         MenuEventListener.instance.OrNull()?.ItemClick();
+        Economy.UIItemControl.instance.OrNull()?.ItemClick();
     }
 }

@@ -6,14 +6,23 @@ using Vexa.Game.Gameplay.Player;
 namespace Vexa.Game.Tests.Gameplay;
 
 /// <summary>
-/// The finger of the level autopilot: held on the screen, it drags the ship under the nearest
-/// enemy above it, and sidesteps an enemy bullet that is about to reach it. Call <see cref="Step"/>
-/// before each step of the host.
+/// The autopilot's finger: held on the screen, it drags the ship under the nearest enemy or boss
+/// above it, and away from the bullets about to reach it and from boss lasers that show or charge.
+/// It steers as a player does, by moving the finger (the ship moves by what the finger moves),
+/// and it lifts to tap the power-ups as a player would in a boss fight: rockets once the fight is
+/// on, the shield when the ship is worn below 85 % of its energy; the next touch takes up the
+/// steering again.
 /// </summary>
 internal sealed class AutopilotFinger(HeadlessHost host)
 {
+    private const float Reach = 1.9f, MaxStep = 0.09f, SafeGap = 0.5f;
+    private const float LowY = -3.4f, HighY = -1.6f, RestY = -3.0f, ShipSpeed = 4.5f;
     private Vector2 _at = new(270, 800);
     private bool _down;
+    private readonly List<(Vector2 At, Vector2 Velocity)> _bullets = [];
+    // Lasers (and their charge glows, about to open) by where they are and how fast they sweep.
+    private readonly List<(float X, float Speed)> _lasers = [];
+    private readonly Dictionary<GameObject, float> _laserWas = [];
 
     /// <summary>Lifts the finger (a tap elsewhere on the screen comes next); the next step puts it back.</summary>
     public void Lift()
@@ -22,8 +31,10 @@ internal sealed class AutopilotFinger(HeadlessHost host)
         _down = false;
     }
 
+    /// <summary>Moves the finger; call it before each step of the host.</summary>
     public void Step()
     {
+        if (PowerUps()) return;
         var ship = MyPlaneController.instance.OrNull();
         if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isFirstMove)
         {
@@ -38,8 +49,68 @@ internal sealed class AutopilotFinger(HeadlessHost host)
             return;
         }
         var me = ship.Transform.Position;
-        float targetX = me.X;
-        float best = float.MaxValue;
+        float targetX = Target(me);
+        Threats(me);
+
+        // Of the places across the screen, the safest near the target, kept low; the ship heads
+        // there a step at a time.
+        var best = new Vector2(me.X, me.Y);
+        float bestCost = float.MaxValue;
+        for (int i = -19; i <= 19; i++)
+        {
+            for (int j = -3; j <= 3; j++)
+            {
+                float x = i * 0.1f;
+                float y = Math.Clamp(me.Y + j * 0.2f, LowY, HighY);
+                float cost = Danger(new Vector2(me.X, me.Y), new Vector2(x, y)) * 10f + MathF.Abs(x - targetX) * 0.4f + MathF.Abs(y - RestY) * 0.2f + (MathF.Abs(x - me.X) + MathF.Abs(j) * 0.1f) * 0.1f
+                    + MathF.Max(0f, MathF.Abs(x) - 1.4f) * 2f; // a cornered ship has nowhere to go
+                if (cost < bestCost) { bestCost = cost; best = new Vector2(x, y); }
+            }
+        }
+        var step = new Vector3(Math.Clamp(best.X - me.X, -MaxStep, MaxStep), Math.Clamp(best.Y - me.Y, -MaxStep, MaxStep), 0f);
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreen(me);
+        var to = camera.WorldToScreen(me + step);
+        _at += to - from;
+        host.TouchMove(_at);
+    }
+
+    private Vector2? _tapAt;
+
+    // True while a tap takes the finger (lift, press the button, let go).
+    private bool PowerUps()
+    {
+        if (_tapAt is { } at)
+        {
+            host.TouchEnd(at);
+            _tapAt = null;
+            return true;
+        }
+        var hud = Vexa.Game.Gameplay.Level.GamePlayEventListener.instance.OrNull();
+        var ship = MyPlaneController.instance.OrNull();
+        if (hud is null || ship is null || !ship.GameObject.ActiveInHierarchy || !_down) return false;
+        bool fight = false;
+        foreach (var boss in GameObject.FindAllOf<BossControl>())
+            if (boss.GameObject.ActiveInHierarchy && boss.firstMove && Vexa.Game.Core.Constants.isFire) fight = true;
+        if (!fight) return false;
+        Component? button = null;
+        if (!ship.fireRocket && Vexa.Game.Core.Constants.totalRocketClick.Value > 0 && hud.mask3 is { GameObject.ActiveSelf: false }) button = hud.rocket;
+        else if (ship.energy < ship.totalEnergy * 0.85f && ship.shield is { ActiveSelf: false }
+            && Vexa.Game.Core.Constants.totalShieldClick.Value > 0 && hud.mask2 is { GameObject.ActiveSelf: false }) button = hud.shield;
+        if (button is null) return false;
+        host.TouchEnd(_at);
+        _down = false;
+        var bounds = button.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!.CanvasRectBounds;
+        var centre = new Vector2(bounds.X + bounds.Width / 2f, RenderList.CanvasHeight - (bounds.Y + bounds.Height / 2f));
+        host.TouchBegin(centre);
+        _tapAt = centre;
+        return true;
+    }
+
+    // Under the nearest enemy above the ship; a boss counts too, or its live wing where only a wing can be hit.
+    private static float Target(Vector3 me)
+    {
+        float targetX = 0f, best = float.MaxValue;
         foreach (var enemy in GameObject.FindAllOf<EnemyControl>())
         {
             if (!enemy.GameObject.ActiveInHierarchy) continue;
@@ -48,20 +119,85 @@ internal sealed class AutopilotFinger(HeadlessHost host)
             float d = MathF.Abs(p.X - me.X) + (p.Y - me.Y) * 0.2f;
             if (d < best) { best = d; targetX = p.X; }
         }
-        foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>())
+        foreach (var boss in GameObject.FindAllOf<BossControl>())
         {
-            if (!bullet.GameObject.ActiveInHierarchy) continue;
-            var b = bullet.Transform.Position;
-            if (b.Y > me.Y && b.Y - me.Y < 1.2f && MathF.Abs(b.X - me.X) < 0.45f)
-                targetX = me.X + (b.X > me.X ? -0.6f : 0.6f);
+            if (!boss.GameObject.ActiveInHierarchy || !boss.firstMove) continue;
+            float x = boss.Transform.Position.X;
+            // Boss 3's small wings sit at the edges: from further in, the spread of the shots still reaches them.
+            if (boss is Boss3Control b3 && Vexa.Game.Core.Constants.boss3State < 3)
+                x = (Live(b3.wingSmall1) ?? Live(b3.wingSmall2) ?? x) * 0.9f;
+            if (boss is Boss4Control b4)
+                x = Live(b4.leftWing, -1.1f) ?? Live(b4.rightWing, 1.1f) ?? x;
+            return Math.Clamp(x, -Reach, Reach);
         }
-        targetX = Math.Clamp(targetX, -1.9f, 1.9f);
-        float step = Math.Clamp(targetX - me.X, -0.08f, 0.08f);
-        // Relative steering: the ship moves by what the finger moves.
-        var camera = Camera.Main!;
-        var from = camera.WorldToScreen(me);
-        var to = camera.WorldToScreen(me + new Vector3(step, 0f, 0f));
-        _at += to - from;
-        host.TouchMove(_at);
+        return best < float.MaxValue ? targetX : me.X;
+    }
+
+    private static float? Live(GameObject? part, float offset = 0f) =>
+        part is { ActiveInHierarchy: true } ? part.Transform.Position.X + offset * part.Transform.LossyScale.X : null;
+
+    private void Threats(Vector3 me)
+    {
+        _bullets.Clear();
+        foreach (var bullet in GameObject.FindAllOf<EnemyBullet1>()) Add(bullet.GameObject, me);
+        foreach (var bullet in GameObject.FindAllOf<EnemyPatternBullet>()) Add(bullet.GameObject, me);
+        _lasers.Clear();
+        foreach (var laser in GameObject.FindAllOf<BossLaser>())
+            if (laser.GameObject.ActiveInHierarchy) AddLaser(laser.GameObject);
+        foreach (var boss in GameObject.FindAllOf<BossControl>())
+        {
+            if (!boss.GameObject.ActiveInHierarchy) continue;
+            foreach (var child in boss.GameObject.GetComponentsInChildren<SpriteRenderer>())
+                if (child.GameObject.Name.StartsWith("LaserCharge", StringComparison.Ordinal) && child.GameObject.ActiveInHierarchy)
+                    AddLaser(child.GameObject);
+        }
+    }
+
+    private void AddLaser(GameObject laser)
+    {
+        float x = laser.Transform.Position.X;
+        float speed = _laserWas.TryGetValue(laser, out float was) ? (x - was) * 60f : 0f;
+        _laserWas[laser] = x;
+        _lasers.Add((x, speed));
+    }
+
+    private void Add(GameObject bullet, Vector3 me)
+    {
+        if (!bullet.ActiveInHierarchy) return;
+        var p = bullet.Transform.Position;
+        if (p.Y < me.Y - 1f || p.Y > me.Y + 2.6f) return;
+        var v = bullet.GetComponent<Rigidbody>()?.Velocity ?? new Vector2(0f, -3f);
+        _bullets.Add((new Vector2(p.X, p.Y), v));
+    }
+
+    // How close the bullets come over the next second to a ship flying from `from` to `to` at its
+    // top speed; lasers rule out their column.
+    private float Danger(Vector2 from, Vector2 to)
+    {
+        float danger = 0f;
+        var way = to - from;
+        float length = way.Length();
+        foreach (var (lx, speed) in _lasers)
+            for (float t = 0f; t <= 1f; t += 0.05f)
+            {
+                float flown = MathF.Min(length, ShipSpeed * t);
+                float shipX = length > 1e-4f ? from.X + way.X * (flown / length) : to.X;
+                if (MathF.Abs(lx + speed * t - shipX) < SafeGap) danger += 10f * (1.2f - t);
+            }
+        foreach (var (at, v) in _bullets)
+        {
+            for (float t = 0f; t <= 1f; t += 0.03f)
+            {
+                var p = at + v * t;
+                float flown = MathF.Min(length, ShipSpeed * t);
+                var ship = length > 1e-4f ? from + way * (flown / length) : to;
+                float dx = p.X - ship.X, dy = p.Y - ship.Y;
+                float d2 = dx * dx + dy * dy;
+                // A hit (ship and bullet within 0.36 of each other) weighs far more than a near miss.
+                if (d2 < 0.13f) danger += 3f * (1.1f - t);
+                else if (d2 < 0.25f) danger += (0.25f - d2) * 4f * (1.1f - t);
+            }
+        }
+        return danger;
     }
 }

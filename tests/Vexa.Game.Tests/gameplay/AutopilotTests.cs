@@ -1,6 +1,7 @@
 using Vexa.Engine;
 using Vexa.Engine.Patterns;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 
@@ -17,17 +18,17 @@ public sealed class AutopilotTests : GamePlaySceneTest
     private const int Level = 2;
     private const int MaxFrames = 60 * 240;
 
-    private void Fly(int attack, int defence, int energy)
+    private void Fly(int attack, int defence, int energy, int level = Level, int upgrade = 3)
     {
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
-        Constants.SetLevelPlane(0, 3);
+        Constants.SetLevelPlane(0, upgrade);
         Constants.attackPlane.Value = attack;
         Constants.defendPlane.Value = defence;
         Constants.energyPlane.Value = energy;
         Constants.lastCoin.Value = Constants.GetGold();
         Constants.lastCrystal.Value = Constants.GetCrystal();
-        LoadLevel(Level);
+        LoadLevel(level);
     }
 
     [Fact]
@@ -115,10 +116,13 @@ public sealed class AutopilotTests : GamePlaySceneTest
         Assert.Empty(Log.Errors);
     }
 
-    [Fact]
-    public void A_weak_ship_that_never_dodges_loses_level_2_and_the_profile_records_no_completion()
+    [Theory]
+    [InlineData(Level)]
+    [InlineData(8)]
+    [InlineData(16)]
+    public void A_weak_ship_that_never_dodges_loses_and_the_profile_records_no_completion(int level)
     {
-        Fly(attack: 30, defence: 0, energy: 60);
+        Fly(attack: 30, defence: 0, energy: 60, level: level);
         int completed = Constants.GetLevelCompleted();
         Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: false } panel && panel.GameObject.ActiveInHierarchy, MaxFrames);
         Host.RunFrames(5);
@@ -131,7 +135,36 @@ public sealed class AutopilotTests : GamePlaySceneTest
         GameState.OpenCurrent();
         Assert.Equal(gold, Constants.GetGold());
         Assert.Equal(completed, Constants.GetLevelCompleted());
-        Assert.Equal(0, Constants.GetLevelStar(Level - 1));
-        Assert.Equal(0, Constants.GetHighScore(Level - 1));
+        Assert.Equal(0, Constants.GetLevelStar(level - 1));
+        Assert.Equal(0, Constants.GetHighScore(level - 1));
+    }
+
+    // The Striker at the upgrade the content curve expects on each boss level (its plane table's row).
+    [Theory]
+    [InlineData(8, 7, 280, 50, 1200)]
+    [InlineData(16, 8, 310, 55, 1300)]
+    public void The_expected_ship_flown_by_the_finger_beats_the_boss_and_wins_its_level(int level, int upgrade, int attack, int defence, int energy)
+    {
+        Fly(attack, defence, energy, level, upgrade);
+        Constants.controlType = 1;
+        var finger = new AutopilotFinger(Host);
+        var boss = Spawner.boss[level == 8 ? 0 : 1]!;
+        bool fought = false;
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            fought |= boss.ActiveSelf;
+            return WinControl.instance.OrNull() is { GameObject.ActiveInHierarchy: true };
+        }, 60 * 400);
+        Host.RunFrames(5);
+        Assert.True(fought, "the boss never came");
+        Assert.True(Constants.won, $"lost with the boss at {boss.GetComponent<BossControl>()!.indexHealth} %");
+        Assert.False(boss.ActiveSelf);
+        Assert.True(boss.GetComponent<BossControl>()!.isDead);
+        Assert.Equal(0, Constants.countBoss);
+        GameState.Restart(Store);
+        GameState.OpenCurrent();
+        Assert.True(Constants.GetLevelCompleted() >= level);
+        Assert.Empty(Log.Errors);
     }
 }

@@ -158,7 +158,8 @@ public sealed class HudInLevelTests : GamePlaySceneTest
     public void The_x2_gold_marker_shows_while_double_gold_runs(bool running)
     {
         GameState.OpenCurrent();
-        Constants.isX2Coin = running;
+        // Bought double gold is restored from its stored time when the run starts.
+        Constants.SetTimeX2Coin(running ? 600f : 0f);
         LoadLevel(5);
         var marker = GameManager.Instance!.objX2Coin!;
         Assert.Equal(running, marker.ActiveSelf);

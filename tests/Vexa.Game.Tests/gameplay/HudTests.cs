@@ -232,7 +232,7 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal(3, Constants.buyMoreItem);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Hud.mask2!.GameObject.ActiveSelf);
-        Assert.Equal("YOU DON'T HAVE ENOUGH SHIELD", popup.GetComponentInChildren<PopupNotEnoughItem>()!.txtContentEnoughItem!.text);
+        Assert.Equal("YOU DON'T HAVE ENOUGH SHIELD", popup.GetComponentInChildren<PopupNotEnoughItem>()!.txtContentEnoughItem!.Value);
         Assert.Contains(popup.GetComponentsInChildren<Text>(), t => t.Value == "YOU DON'T HAVE ENOUGH SHIELD");
 
         // Without crystals: a toast, nothing bought.

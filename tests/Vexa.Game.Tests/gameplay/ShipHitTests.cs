@@ -120,7 +120,8 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Quiet(before: () =>
         {
             Constants.SetX2Gold(1);
-            Constants.isX2Coin = true;
+            // The run restores running double gold from its stored time when it starts.
+            Constants.SetTimeX2Coin(600f);
         });
         Assert.Equal(2, Ship.valueX2Gold);
         int gold = Constants.currentCoin.Value;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
+using Vexa.Engine.UI;
 using Vexa.Game.Ui;
 
 namespace Vexa.Game.Tests.Services;
@@ -175,12 +176,12 @@ public sealed class UiServiceTests : SceneTest
         var popupObject = new GameObject(World, "TopUp");
         popupObject.SetActive(false);
         var popup = popupObject.AddComponent<PopupNotEnoughItem>();
-        popup.txtContentEnoughItem = Add<UILabel>();
+        popup.txtContentEnoughItem = Add<Text>();
         Constants.buyMoreItem = 2;
         popupObject.SetActive(true);
         Assert.False(Constants.isMoveMap);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("YOU DON'T HAVE ENOUGH GALACTIC CREW", popup.txtContentEnoughItem.text);
+        Assert.Equal("YOU DON'T HAVE ENOUGH GALACTIC CREW", popup.txtContentEnoughItem.Value);
 
         popup.ClickBuyItem();
         Assert.Equal("YOU DON'T HAVE ENOUGH CRYSTALS !", toast.txtDialog!.Value);

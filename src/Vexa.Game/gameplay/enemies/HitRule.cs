@@ -28,6 +28,27 @@ public static class HitRule
         return diff <= 10 ? 70 : 3 * diff;
     }
 
+    /// <summary>The damage of one of the ship's bullets to a boss or a boss-4 wing: 30 at equal values,
+    /// 20 when the attack is below the defence, else the whole difference (no floor of 30 above).</summary>
+    public static int BossShotDamage(int att, int def)
+    {
+        if (att == def) return 30;
+        if (att < def) return 20;
+        return att - def;
+    }
+
+    /// <summary>The damage of one touch of ship 9's laser to a boss: 100 at equal values, 70 below,
+    /// else twice the difference.</summary>
+    public static int BossLaserDamage(int att, int def)
+    {
+        if (att == def) return 100;
+        if (att < def) return 70;
+        return 2 * (att - def);
+    }
+
+    /// <summary>The damage of a support-craft bullet to a boss: a quarter of the support's damage, whole.</summary>
+    public static int BossSupportDamage(int dmgSupport) => dmgSupport / 4;
+
     /// <summary>The ship's loss to a regular enemy bullet of damage <paramref name="damage"/>: the
     /// common rule with the level band's <paramref name="indexDmg"/> added to the fixed amounts only.</summary>
     public static float EnemyBulletLoss(int damage, int def, float indexDmg)

@@ -201,7 +201,8 @@ public sealed partial class GamePlayEventListener : Behaviour
     private static bool Showing(GameObject? go) => go is { ActiveSelf: true };
     private static bool Running(Image? ring) => ring is { GameObject.ActiveSelf: true };
 
-    private GameObject? SupportCraft
+    /// <summary>The support craft of the current plane, or null.</summary>
+    public GameObject? SupportCraft
     {
         get
         {

@@ -140,7 +140,7 @@ public sealed class WinControl : Behaviour
     }
 
     private static bool LevelOfferShowing() =>
-        SocialController.instance.OrNull()?.uiLevelOffer?.panelLeveOfferFull is { ActiveInHierarchy: true };
+        UIPopupOfferController.instance.OrNull()?.panelLeveOfferFull is { ActiveInHierarchy: true };
 
     private void ShowTexts()
     {

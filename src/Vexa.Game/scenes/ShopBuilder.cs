@@ -1,0 +1,206 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Art;
+using Vexa.Game.Economy;
+using Vexa.Game.Ui;
+using static Vexa.Game.Scenes.UiKit;
+using static Vexa.Game.Scenes.UiPalette;
+using EngineUi = Vexa.Engine.UI.Ui;
+
+namespace Vexa.Game.Scenes;
+
+/// <summary>
+/// The menu's shop (its item canvas): four tab tiles whose lists slide up over them, the one-time
+/// pack's banner, and the crystal shortfall popup; plus the menu's shop and offer buttons.
+/// </summary>
+public static class ShopBuilder
+{
+    private static readonly Vector2 ListSize = new(660, 860);
+    private static readonly Vector2 ListHidden = new(0, -1300);
+
+    public static void Build(Transform root, MenuEventListener menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var canvas = EngineUi.CreateElement(root, "ItemCanvas");
+        canvas.Stretch();
+        canvas.GameObject.SetActive(false);
+        menu.itemCanvas = canvas.GameObject;
+        Stretched(canvas.Transform, "Backdrop", MenuArt.Backdrop).RaycastTarget = true;
+
+        var holder = new GameObject("UIItemControl", canvas.Transform);
+        holder.SetActive(false);
+        var shop = holder.AddComponent<UIItemControl>();
+        var items = holder.AddComponent<UIListItem>();
+        holder.AddComponent<UIShowControl>();
+        shop.listItems = items;
+        items.enableBtn = MenuArt.ButtonGreen;
+        items.disableBtn = ShopArt.ButtonDisabled;
+
+        var title = Label(canvas.Transform, "TextShop", "SHOP", 72, new Vector2(0, -200), new Vector2(400, 100), TextGold, anchor: Top);
+        shop.textShop = title.GameObject;
+        IconButton(canvas.Transform, "Back", MenuArt.BackArrow, 80, new Vector2(60, -200), menu.Back2Click, TopLeft);
+
+        (shop.itemBtn, shop.animItemBtn) = Tile(canvas.Transform, "ITEMS", ShopArt.Items, new Vector2(-165, 230));
+        (shop.goldBtn, shop.animGoldBtn) = Tile(canvas.Transform, "GOLD", ShopArt.GoldPile, new Vector2(165, 230));
+        (shop.crystalBtn, shop.animCrystalBtn) = Tile(canvas.Transform, "CRYSTALS", ShopArt.CrystalPile, new Vector2(-165, -110));
+        (shop.comboBtn, shop.animComboBtn) = Tile(canvas.Transform, "COMBO", ShipArt.Id(11, false), new Vector2(165, -110));
+
+        var oneTime = Sliced(EngineUi.CreateImage(canvas.Transform, "OneTimePurchase", ShopArt.CardFull), ShopArt.CardBorder);
+        Place(oneTime, Center, new Vector2(0, -400), new Vector2(640, 180));
+        shop.popUpOneTimePurchase = oneTime.GameObject;
+        Icon(oneTime.Transform, "Picture", ShopArt.Items, new Vector2(150, 130), new Vector2(-220, 0));
+        Label(oneTime.Transform, "Title", "ONE TIME OFFER", 36, new Vector2(10, 40), new Vector2(300, 50), TextGold);
+        Label(oneTime.Transform, "Info", "10000 GOLD, 10 MISSILES\n200 THUNDERSTORM CARDS", 22, new Vector2(10, -25), new Vector2(320, 70), TextLight);
+        shop.btnOneTimePurchase = Button(oneTime.Transform, "Buy", LevelOffers.Free, ShopArt.PriceTag, new Vector2(150, 80), new Vector2(220, 0), fontSize: 34);
+        Sliced((Image)shop.btnOneTimePurchase.TargetGraphic!, new Vector4(26, 26, 26, 26));
+
+        var cover = Stretched(canvas.Transform, "BgShop", null, ModalDim);
+        cover.GameObject.SetActive(false);
+        shop.bgShop = cover.GameObject;
+
+        (shop.listItem, shop.animListItem, shop.ClosePopup1) = List(canvas.Transform, "ITEMS");
+        BuildItems(shop.listItem.Transform, shop, items);
+        (shop.listGold, shop.animListGold, shop.ClosePopup2) = List(canvas.Transform, "GOLD");
+        BuildGold(shop.listGold.Transform, items);
+        (shop.listCrystal, shop.animListCrystal, shop.ClosePopup3) = List(canvas.Transform, "CRYSTALS");
+        BuildCrystals(shop.listCrystal.Transform, items);
+        (shop.listCombo, shop.animListCombo, shop.ClosePopup4) = List(canvas.Transform, "COMBO");
+        BuildCombo(shop.listCombo.Transform, items);
+        // The item and combo lists show only once their tab is tapped.
+        shop.listItem.SetActive(false);
+        shop.listCombo.SetActive(false);
+
+        var notEnough = Modal(canvas.Transform, "PopupNotEnough", "CRYSTALS", new Vector2(560, 380), ModalStyle.Menu, out var box);
+        Label(box.Transform, "Text", "YOU DON'T HAVE ENOUGH CRYSTALS", 30, new Vector2(0, 40), new Vector2(480, 120));
+        items.okNotEnough = Button(box.Transform, "Ok", "OK", MenuArt.ButtonGreen, new Vector2(220, 88), new Vector2(0, -110));
+        items.popupNotEnough = notEnough;
+
+        holder.SetActive(true);
+    }
+
+    /// <summary>The hangar view's shop button and its offer button (shown while an offer runs).</summary>
+    public static void MenuButtons(Transform view, MenuEventListener menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        menu.btnShop = IconButton(view, "Shop", MenuArt.Gold, 76, new Vector2(56, -150), anchor: TopLeft);
+        Label(menu.btnShop.Transform, "Label", "SHOP", 22, new Vector2(0, -52), new Vector2(100, 30), TextGold);
+        var offer = Button(view, "LevelOffer", null, ShopArt.Badge, new Vector2(96, 96), new Vector2(56, -270), anchor: TopLeft);
+        Label(offer.Transform, "Text", "OFFER", 20, Vector2.Zero, new Vector2(90, 30), Color.White);
+        offer.GameObject.SetActive(false);
+        menu.btnLevelOffer = offer;
+    }
+
+    /// <summary>The "x2" over the double-gold coin.</summary>
+    public static void DoubleGoldMark(Transform parent, Vector2 position, float size)
+    {
+        var shadow = Label(parent, "X2Shadow", "x2", size, position + new Vector2(2, -3), new Vector2(size * 2, size * 1.2f), Shadow);
+        shadow.RaycastTarget = false;
+        Label(parent, "X2", "x2", size, position, new Vector2(size * 2, size * 1.2f), Color.White);
+    }
+
+    private static (Button, ShopSlide) Tile(Transform parent, string label, string picture, Vector2 position)
+    {
+        var button = Button(parent, label, null, ShopArt.Tile, new Vector2(300, 300), position);
+        Sliced((Image)button.TargetGraphic!, ShopArt.CardBorder);
+        Icon(button.Transform, "Picture", picture, new Vector2(200, 180), new Vector2(0, 30));
+        Label(button.Transform, "Label", label, 40, new Vector2(0, -105), new Vector2(280, 56), TextGold);
+        var slide = button.GameObject.AddComponent<ShopSlide>();
+        slide.offset = new Vector2(position.X < 0 ? -700 : 700, 0);
+        return (button, slide);
+    }
+
+    private static (GameObject, ShopSlide, Button) List(Transform parent, string title)
+    {
+        var panel = Sliced(EngineUi.CreateImage(parent, "List" + title, ShopArt.Card), ShopArt.CardBorder);
+        Place(panel, Center, ListHidden, ListSize);
+        Banner(panel.Transform, title);
+        var close = Button(panel.Transform, "Close", "X", MenuArt.ButtonRed, new Vector2(76, 76), new Vector2(-20, -20), anchor: TopRight, fontSize: 40);
+        var slide = panel.GameObject.AddComponent<ShopSlide>();
+        slide.offset = -ListHidden + new Vector2(0, -110);
+        return (panel.GameObject, slide, close);
+    }
+
+    private static void Banner(Transform box, string title)
+    {
+        var plate = Sliced(EngineUi.CreateImage(box, "Banner", MenuArt.PanelHeader), MenuArt.ButtonBorder);
+        plate.RaycastTarget = false;
+        Place(plate, Top, new Vector2(0, -10), new Vector2(420, 80));
+        Label(plate.Transform, "Title", title, 42, Vector2.Zero, new Vector2(400, 70), Color.White);
+    }
+
+    /// <summary>A row of a list: the picture, a name and a line under it, and a buy button with its price and currency.</summary>
+    private static (Image Button, Text? Price, Text Line) Row(Transform list, int row, string picture, string name, string line, string? currency,
+        string price, Action onClick)
+    {
+        var y = 290 - row * 180f;
+        var card = Panel(list, "Row" + row, new Vector2(600, 160), new Vector2(0, y), Center, MenuArt.Bar);
+        card.RaycastTarget = false;
+        Icon(card.Transform, "Picture", picture, new Vector2(130, 114), new Vector2(-220, 0));
+        Label(card.Transform, "Name", name, 30, new Vector2(-20, 26), new Vector2(270, 50), TextGold, TextAlignment.MiddleLeft);
+        if (picture == ShopArt.DoubleGold) DoubleGoldMark(card.Transform, new Vector2(-190, -30), 40);
+        var text = Label(card.Transform, "Line", line, 24, new Vector2(-20, -26), new Vector2(270, 40), TextMuted, TextAlignment.MiddleLeft);
+        var button = Button(card.Transform, "Buy", null, MenuArt.ButtonGreen, new Vector2(170, 84), new Vector2(195, 0), onClick);
+        Text? priceText;
+        if (currency is null) priceText = Label(button.Transform, "Price", price, 32, Vector2.Zero, new Vector2(160, 60), Color.White);
+        else
+        {
+            Icon(button.Transform, "Currency", currency, 40, new Vector2(-56, 0));
+            priceText = Label(button.Transform, "Price", price, price.Length > 4 ? 26 : 34, new Vector2(18, 0), new Vector2(120, 60), Color.White);
+        }
+        return ((Image)button.TargetGraphic!, priceText, text);
+    }
+
+    private static void BuildItems(Transform list, UIItemControl shop, UIListItem items)
+    {
+        Text line;
+        (items.buyRocket, items.buyItemRocket, line) = Row(list, 0, HudArt.Rocket, "3 MISSILES", "Total 0", MenuArt.Crystal, "10", () => items.BuyItemClick(1));
+        items.totalRocket = shop.totalRocket = line;
+        (items.buySupport, items.buyItemSupport, line) = Row(list, 1, HudArt.Support, "3 GALACTIC CREWS", "Total 0", MenuArt.Crystal, "10", () => items.BuyItemClick(2));
+        items.totalSupport = shop.totalSupport = line;
+        (items.buyShield, items.buyItemShield, line) = Row(list, 2, HudArt.Shield, "3 SHIELDS", "Total 0", MenuArt.Crystal, "10", () => items.BuyItemClick(3));
+        items.totalShield = shop.totalShield = line;
+        (items.buyX2Gold, items.buyItemX2, _) = Row(list, 3, ShopArt.DoubleGold, "X2 GOLD", "For 12 hours", MenuArt.Crystal, "35", () => items.BuyItemClick(4));
+        var badge = Icon(list, "Reduce10Percent", ShopArt.Badge, 100, new Vector2(270, 400));
+        Label(badge.Transform, "Text", "-10%", 28, Vector2.Zero, new Vector2(90, 40), Color.White);
+        badge.GameObject.SetActive(false);
+        items.reduce10Percent = badge.GameObject;
+    }
+
+    private static void BuildGold(Transform list, UIListItem items)
+    {
+        (items.buy40, items.buyGold1, _) = Row(list, 0, ShopArt.GoldPile, "5000 GOLD", "A pouch of gold", MenuArt.Crystal, "40", () => items.BuyGoldClick(1));
+        (items.buy70, items.buyGold2, _) = Row(list, 1, ShopArt.GoldPile, "10000 GOLD", "A sack of gold", MenuArt.Crystal, "70", () => items.BuyGoldClick(2));
+        (items.buy100, items.buyGold3, _) = Row(list, 2, ShopArt.GoldPile, "15000 GOLD", "A chest of gold", MenuArt.Crystal, "100", () => items.BuyGoldClick(3));
+        Row(list, 3, ShopArt.Video, "400 GOLD", "Watch a video", null, "FREE", () => items.BuyGoldClick(4));
+    }
+
+    private static void BuildCrystals(Transform list, UIListItem items)
+    {
+        items.contentCrystal = list.GameObject;
+        Row(list, 0, ShopArt.Video, "5 CRYSTALS", "Watch a video", null, "FREE", () => items.BuyCrystalClick(4));
+    }
+
+    /// <summary>The six combo entries, offers 0 to 5, stacked from the top: each shows only while its offer ran out unbought.</summary>
+    private static void BuildCombo(Transform list, UIListItem items)
+    {
+        var rows = EngineUi.CreateElement(list, "Entries");
+        rows.Stretch();
+        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.Padding = new Padding(30, 30, 110, 30);
+        layout.ChildAlignment = TextAlignment.UpperCenter;
+        var offers = LevelOffers.All();
+        var entries = new GameObject[6];
+        for (int e = 0; e < 6; e++)
+        {
+            var offer = offers[e];
+            offer.GetPricePackage();
+            var id = e + 1;
+            var (button, _, _) = Row(rows.Transform, 0, OfferViewsBuilder.Picture(offer), offer.namePackage, "Last chance",
+                OfferRules.HasGoldPrice(e) ? MenuArt.Gold : null, offer.pricePackage, () => items.BuyOfferClick(id));
+            entries[e] = button.Transform.Parent!.GameObject;
+        }
+        items.listPackOffer = entries;
+    }
+}
