@@ -51,7 +51,7 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
     }
 
     [Fact]
-    public void A_new_player_is_walked_through_the_freezes_of_level_one_and_the_skip_wins_it()
+    public void A_new_player_is_walked_through_the_freezes_of_level_one_and_wins_it_when_boss_four_falls()
     {
         LoadLevel(1, () => Constants.SetLevelPlane(0, 1));
         Assert.Equal(1, Prefs.GetInt(TutorialManager.DoneTutorialKey));
@@ -110,17 +110,22 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Host.RunFrames(60 * 8);
         Assert.All(Tutorial.bgBlack, cover => Assert.False(cover.ActiveSelf));
 
-        // Skip closes the tutorial: the ship fires out the level and the win follows 5 s later.
-        Assert.True(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
-        Tap(Hud.btnSkipTutorial);
+        // Boss 4 comes with the tenth wave; the missiles bring it down, and its fall closes the
+        // tutorial: the ship fires out the level, the HUD's bar and Skip go, and the win follows.
+        Host.RunUntil(() =>
+        {
+            finger.Step();
+            if (!Hud.mask3!.GameObject.ActiveSelf) Hud.RocketClick();
+            return Tutorial.bgBlack[5].ActiveSelf;
+        }, 60 * 90);
+        Assert.Equal(10, Spawner.numberWave);
         Assert.True(Ship.isFire);
-        Assert.True(Tutorial.bgBlack[5].ActiveSelf);
         Assert.False(Hud.RightCanvas.ActiveSelf);
-        Assert.False(Spawner.GameObject.ActiveSelf);
-        Host.RunFrames(60 * 4 + 10);
-        Assert.False(Ship.isFire);
-        Assert.False(Constants.won);
-        Host.RunUntil(() => Constants.won, 70);
+        Assert.False(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
+        finger.Lift();
+        // The spawner, whose last enemy was the boss, may call the win first (2 s); the closing's
+        // own comes 5 s after the fall.
+        Assert.InRange(Host.RunUntil(() => Constants.won, 60 * 5 + 5), 60 * 2 - 5, 60 * 5 + 5);
 
         // Level 1 is recorded with three stars and the menu opens; the lent levels were never stored.
         Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name, 60 * 10);

@@ -63,8 +63,6 @@ public static partial class LevelLinks
     private static partial bool ReadSupportDestroyShowing() => false;
     // The campaign and endless list spawner (WaveControl.instance.isShowWin).
     private static partial bool ReadListLevelShowsWin() => false;
-    // The guided level's tutorial (TutorialManager.instance.isDone), which boss 4's fall sets there.
-    private static partial void MarkTutorialDone() { }
     // The support craft's attack (AISupportController.instance.isAttack), which boss 4 starts there.
     private static partial void StartSupportAttack() { }
 }
