@@ -70,7 +70,7 @@ public static class TutorialSetup
         var hands = Ui.CreateStretched(root, "GroupHand");
         Lift(hands.GameObject, HandOrder);
 
-        var handFly = Hand(hands.Transform, "HandFly", new Vector2(0, -590));
+        var handFly = Hand(hands.Transform, "HandFly", new Vector2(0, -560));
         // The missile hand hangs under the missile button, wherever the player keeps the bar.
         var rocketButton = hud.rocket?.GameObject;
         var handRocket = Hand(rocketButton?.Transform ?? hands.Transform, "HandRocket", new Vector2(0, -130));
