@@ -102,14 +102,17 @@ public abstract class SceneTest : IDisposable
     }
 
     /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element)
+    protected void Tap(Component element) => TapOn(Host, element);
+
+    /// <summary>Taps the middle of an element on <paramref name="host"/>'s screen and lets the tap arrive.</summary>
+    public static void TapOn(HeadlessHost host, Component element)
     {
         var rect = element.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!;
         var point = Vexa.Engine.UI.EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        Host.TouchBegin(point);
-        Host.Step();
-        Host.TouchEnd(point);
-        Host.Step();
+        host.TouchBegin(point);
+        host.Step();
+        host.TouchEnd(point);
+        host.Step();
     }
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();

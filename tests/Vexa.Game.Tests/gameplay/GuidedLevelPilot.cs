@@ -1,5 +1,4 @@
 using Vexa.Engine;
-using Vexa.Engine.UI;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Ui;
@@ -32,7 +31,7 @@ internal sealed class GuidedLevelPilot(HeadlessHost host)
                 Component? press = tutorial.bgBlack[i].GetComponent<PopupTutorial>()?.ok ?? (Component?)hud.rocket;
                 _finger.Lift();
                 host.Step();
-                Tap(press!);
+                SceneTest.TapOn(host, press!);
                 Answered.Add(i);
                 return false;
             }
@@ -42,15 +41,5 @@ internal sealed class GuidedLevelPilot(HeadlessHost host)
             return false;
         }, maxFrames);
         _finger.Lift();
-    }
-
-    private void Tap(Component element)
-    {
-        var rect = element.GameObject.GetComponent<RectTransform>()!;
-        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        host.TouchBegin(point);
-        host.Step();
-        host.TouchEnd(point);
-        host.Step();
     }
 }

@@ -40,6 +40,24 @@ public abstract class FrontEndTest : SceneTest
         return network;
     }
 
+    /// <summary>Waits until the menu stands, out of the fader's black when it came through it; returns it.</summary>
+    protected MenuEventListener WaitForMenu()
+    {
+        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name && MenuEventListener.instance.OrNull() is not null
+            && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
+        Host.RunFrames(2);
+        return MenuEventListener.instance!;
+    }
+
+    /// <summary>Puts back what a walk through the scenes may leave stopped.</summary>
+    public override void Dispose()
+    {
+        World.Time.TimeScale = 1f;
+        Vexa.Game.Core.Constants.isGamePaused = false;
+        base.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
     /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
     protected SelectLevelControl WaitForMap()
     {

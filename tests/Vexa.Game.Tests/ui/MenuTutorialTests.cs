@@ -11,13 +11,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class MenuTutorialTests : FrontEndTest
 {
-    public override void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Constants.isGamePaused = false;
-        base.Dispose();
-    }
-
     private static UITutorialController Overlay => UITutorialController.instance!;
     private static TutorialController Walks => TutorialController.instance!;
 
@@ -25,14 +18,6 @@ public sealed class MenuTutorialTests : FrontEndTest
         button?.GetComponent<Canvas>() is { OverrideSorting: true, SortingLayer: TutorialController.Lifted };
 
     private static GameObject? ShownArrow(GameObject[] arrows) => arrows.SingleOrDefault(a => a.ActiveSelf);
-
-    private MenuEventListener WaitForMenu()
-    {
-        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name && MenuEventListener.instance.OrNull() is not null
-            && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
-        Host.RunFrames(2);
-        return MenuEventListener.instance!;
-    }
 
     [Fact]
     public void A_new_player_is_walked_from_the_menu_to_the_first_fight_plays_level_one_and_wins_it()

@@ -16,22 +16,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class NewPlayerRoadTests : FrontEndTest
 {
-    public override void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Constants.isGamePaused = false;
-        base.Dispose();
-    }
-
-    private MenuEventListener WaitForMenu()
-    {
-        // Up, and out of the fader's black when it came through it.
-        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name && MenuEventListener.instance.OrNull() is not null
-            && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
-        Host.RunFrames(2);
-        return MenuEventListener.instance!;
-    }
-
     private static T Named<T>(string name) where T : Component => GameObject.Find(name)!.GetComponent<T>()!;
 
     [Fact]
