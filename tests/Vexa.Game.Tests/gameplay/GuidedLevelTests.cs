@@ -170,4 +170,55 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.All(Tutorial.bgBlack.Take(5), cover => Assert.False(cover.ActiveSelf));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_target_holds_where_a_freeze_caught_it_lets_a_pickup_through_and_falls_to_one_shot()
+    {
+        LoadLevel(1);
+        Ship.GameObject.SetActive(false); // only the test's shots reach the targets
+        RunUntilCover(0, 60 * 6);
+        Tap(Ok(0));
+        RunUntilCover(1, 60 * 30);
+        Tap(Ok(1));
+        RunUntilCover(2, 60 * 12);
+        Tap(Hud.rocket!);
+        // The freezes before they set off did not catch them.
+        var targets = Hud.waveEnemyTutorial!.GetComponentsInChildren<EnemyTutorial>();
+        Assert.All(targets, t => Assert.False(t.isStop || t.target!.ActiveSelf));
+
+        // Until a target is hit the missile lesson stays pending and no later freeze comes; the
+        // first hit lets the last freeze come.
+        Host.RunUntil(() => Time.SinceStart > TutorialSetup.TargetStarts[^1] + TutorialSetup.TargetRun + 0.5f, 60 * 60);
+        Assert.Equal((3, true), (Tutorial.step, Tutorial.isNext));
+        Shot(ProjectileKind.bullet1_1, targets[0].Transform.Position);
+        Host.RunFrames(2);
+        Assert.False(targets[0].GameObject.ActiveSelf);
+        Assert.Equal((4, false, 0), (Tutorial.step, Tutorial.isNext, Tutorial.targetNumber));
+        targets = targets[1..];
+
+        // The last freeze catches the others where they settled: each shows its reticle while it lasts.
+        RunUntilCover(4, 60 * 60);
+        var places = targets.Select(t => t.Transform.Position).ToList();
+        Assert.All(targets, t => Assert.True(t.isStop && t.target!.ActiveSelf));
+        Assert.All(places, p => Assert.InRange(p.Y, 1.5f, 3.5f));
+        Tap(Ok(4));
+        Host.RunFrames(60);
+        Assert.All(targets, t => Assert.False(t.target!.ActiveSelf));
+        Assert.Equal(places, targets.Select(t => t.Transform.Position));
+
+        // A power-up passes through; a shot of the ship destroys it and advances the tutorial.
+        var step = Tutorial.step;
+        var at = targets[0].Transform.Position;
+        Drop(ListTag.TAG_ITEMSPEED, at);
+        Host.RunFrames(2);
+        Assert.True(targets[0].GameObject.ActiveSelf);
+        var shot = Shot(ProjectileKind.bullet1_1, at);
+        Host.RunFrames(2);
+        Assert.False(targets[0].GameObject.ActiveSelf);
+        Assert.False(shot.ActiveSelf);
+        Assert.Equal((step + 1, 0), (Tutorial.step, Tutorial.targetNumber));
+        // The hit cleared the pending mark while nine waves are out: the boss briefing comes again.
+        Assert.True(Tutorial.isNext);
+        RunUntilCover(4, 60 * 6);
+    }
 }

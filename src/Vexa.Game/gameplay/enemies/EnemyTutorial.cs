@@ -25,12 +25,14 @@ public sealed partial class EnemyTutorial : Behaviour
     public bool isStop;
 
     private Tween _move;
+    private bool _started;
 
     protected override void OnStart() => StartRoutine(WaitStart());
 
     private IEnumerator WaitStart()
     {
         yield return new WaitSeconds(timeStart);
+        _started = true;
         Tween();
     }
 
@@ -49,7 +51,9 @@ public sealed partial class EnemyTutorial : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Constants.isTutorialPause && !isStop)
+        // A freeze before its move has begun does not catch it: it is not in play yet, and the
+        // freeze that finds it on its way is the one that holds it and shows its marker.
+        if (Constants.isTutorialPause && !isStop && _started)
         {
             // The move is not resumed: the target stays where the freeze caught it.
             _move.Pause();
