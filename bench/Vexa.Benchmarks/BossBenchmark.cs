@@ -52,6 +52,7 @@ public class BossBenchmark
         // off), behind its shield (every bullet is still judged at its trigger), and unbreakable.
         var ship = _ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
         ship.energy = ship.totalEnergy = 1e9f;
+        Constants.shield.Value = int.MaxValue / 2; // the armour spends these on every hit
         ship.shield?.SetActive(true);
         _host.RunUntil(() => boss.firstMove && ship.isFire, 60 * 30);
         boss.heath = 1_000_000_000;

@@ -68,6 +68,8 @@ public class LevelBenchmark
         ship.energy = ship.totalEnergy = 1e9f;
         // Behind its shield: every bullet still reaches the ship's trigger and is judged there, but
         // costs no energy, so the HUD's energy text (a new string for each new value) stays put.
+        // The armour spends the shield's points on every hit; these last the whole run.
+        Constants.shield.Value = int.MaxValue / 2;
         ship.shield?.SetActive(true);
 
         // Enemy fire: every enemy of the wave shoots at the ship twice a second and takes the

@@ -27,6 +27,9 @@ public interface IDeviceIdentity
 /// <summary>The device's vibration motor.</summary>
 public interface IVibrator
 {
+    /// <summary>The device has a vibration motor; without one <see cref="Vibrate"/> does nothing.</summary>
+    bool HasMotor { get; }
+
     void Vibrate(int milliseconds);
 }
 

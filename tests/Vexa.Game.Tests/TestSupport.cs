@@ -136,6 +136,7 @@ public sealed class RecordingDevices : Vexa.Platform.IToast, Vexa.Platform.IDevi
     public string SecureId { get; set; } = "0123456789abcdef";
 
     public void Show(string message, float seconds) => Toasts.Add(message);
+    public bool HasMotor => true;
     public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
 
     /// <summary>Installs these in <paramref name="engine"/>, with the desktop's game service.</summary>

@@ -2,7 +2,7 @@ using Vexa.Engine;
 
 namespace Vexa.Game.Art;
 
-/// <summary>Every drawing of a level: enemies, pickups and coins, effects and the background themes.</summary>
+/// <summary>Every drawing of a level: enemies, pickups and coins, effects, the background themes, the wingmen and the rank skills.</summary>
 public static class GameplayArt
 {
     public static void Register(SpriteRegistry sprites)
@@ -13,6 +13,7 @@ public static class GameplayArt
         EffectArt.Register(sprites);
         EnemyBulletArt.Register(sprites);
         BackgroundArt.Register(sprites);
+        SupportArt.Register(sprites);
         BossArt.Register(sprites);
     }
 }

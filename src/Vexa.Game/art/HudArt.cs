@@ -33,6 +33,11 @@ public static class HudArt
     public const string DamageFlash = "hud/damage-flash";
     public const string SoundOn = "hud/icon-sound-on";
     public const string SoundOff = "hud/icon-sound-off";
+    /// <summary>The pause menu's on/off switches (sound, vibration): a lit and an unlit round plate.</summary>
+    public const string SwitchOn = "hud/switch-on";
+    public const string SwitchOff = "hud/switch-off";
+    /// <summary>A phone shaking: the vibration switch's icon.</summary>
+    public const string Vibrate = "hud/icon-vibrate";
     public const string HandActive = "hud/hand-active";
     public const string HandInactive = "hud/hand-inactive";
     /// <summary>The cracked-glass overlay over the whole screen when the hull is down to half.</summary>
@@ -243,6 +248,22 @@ public static class HudArt
             .Polygon(Color.FromHex("#9AA6C8"), speaker)
             .Line(new(58, 34), new(82, 62), 6, Color.FromHex("#FF5A6E"))
             .Line(new(82, 34), new(58, 62), 6, Color.FromHex("#FF5A6E")));
+
+        sprites.Register(SwitchOn, new VectorDrawing(112, 112, pixelsPerUnit: 1)
+            .Glow(new CircleShape(new(56, 56), 48), Color.FromHex("#7CFFB260"), 8)
+            .Circle(new(56, 56), 50, Paint.Radial(new(46, 40), 70, Color.FromHex("#2FBF7A"), Color.FromHex("#0C4A32")))
+            .CircleOutline(new(56, 56), 50, Color.FromHex("#C8FFE0"), 4));
+        sprites.Register(SwitchOff, new VectorDrawing(112, 112, pixelsPerUnit: 1)
+            .Circle(new(56, 56), 50, Paint.Radial(new(46, 40), 70, Color.FromHex("#3A4268"), Color.FromHex("#151A36")))
+            .CircleOutline(new(56, 56), 50, Color.FromHex("#6A7498"), 4));
+
+        // Vibration: a phone between two pairs of shake lines.
+        sprites.Register(Vibrate, new VectorDrawing(96, 96, pixelsPerUnit: 1)
+            .RoundedRect(32, 14, 32, 68, 7, Color.White)
+            .RoundedRect(37, 22, 22, 46, 3, Color.FromHex("#25408E"))
+            .Circle(new(48, 75), 3, Color.FromHex("#25408E"))
+            .Polyline(4, Cyan, new(22, 30), new(16, 40), new(22, 50), new(16, 60))
+            .Polyline(4, Cyan, new(74, 30), new(80, 40), new(74, 50), new(80, 60)));
 
         // The control-side buttons: lit and unlit.
         sprites.Register(HandActive, ButtonDrawing("#7CFFB2", "#168A5A", "#E8FFF2"));

@@ -17,11 +17,16 @@ public static class Devices
     /// <summary>The desktop's stand-ins, with the game's drawings for the game service's screens.</summary>
     public static DeviceServices Desktop() => DeviceServices.Desktop(AdArt.Panel, AdArt.Button);
 
+    /// <summary>What the log says once at start on a device without a vibration motor.</summary>
+    public const string NoVibrationMessage = "This device has no vibration motor: the game's vibrations do nothing.";
+
     /// <summary>Makes <paramref name="devices"/> the device services of <paramref name="engine"/>.</summary>
     public static void Install(World engine, DeviceServices devices)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(devices);
         engine.Services.Set(devices);
+        if (!devices.Vibrator.HasMotor) Log.Info(NoVibrationMessage);
     }
 
     /// <summary>The device services of <paramref name="engine"/>.</summary>

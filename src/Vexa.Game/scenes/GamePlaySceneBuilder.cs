@@ -11,7 +11,8 @@ namespace Vexa.Game.Scenes;
 /// <summary>
 /// The gameplay scene: camera, play area, background themes and rain, both spawners with the
 /// movement paths of the one that runs, the pool groups and every pooled template, the pool owner
-/// and the level start, and the player's ship. The values set here are what an editor would hold.
+/// and the level start, the player's ship with its wingmen and rank skill, and the HUD. The values
+/// set here are what an editor would hold.
 /// </summary>
 public static class GamePlaySceneBuilder
 {
@@ -108,8 +109,13 @@ public static class GamePlaySceneBuilder
 
         var hud = HudSetup.Build(scene);
         HudSetup.LinkResults(hud, results);
-        HudSetup.LinkLevel(hud, ship.GetComponent<MyPlaneController>()!, manager);
-        TutorialSetup.LinkShip(hud, ship.GetComponent<MyPlaneController>()!);
+        var plane = ship.GetComponent<MyPlaneController>()!;
+        HudSetup.LinkLevel(hud, plane, manager);
+        var wingmen = WingmenSetup.Build(plane);
+        hud.supportPlane = wingmen.Groups;
+        hud.laserSupport6 = wingmen.Plane6Beams;
+        SkillSetup.Build(hud, plane);
+        TutorialSetup.LinkShip(hud, plane);
         MenuUi.Messages(engine);
     }
 

@@ -252,14 +252,7 @@ public static class HudSetup
         var picture = Ui.CreateImage(button.Transform, "Icon", icon, new Vector2(72f, 72f));
         picture.RaycastTarget = false;
 
-        var ring = Ui.CreateImage(button.Transform, "Mask", HudArt.Ring);
-        ring.RectTransform.Stretch();
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = SpriteFillMethod.Radial360;
-        ring.FillOrigin = 2;
-        ring.FillClockwise = false;
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
+        var ring = CooldownRing(button.Transform, "Mask");
 
         var badge = Ui.CreateImage(button.Transform, "Badge", HudArt.BarFrame, new Vector2(58f, 34f));
         badge.Type = ImageType.Sliced;
@@ -269,6 +262,20 @@ public static class HudSetup
         var count = Ui.CreateText(badge.Transform, "TxtCount", "0", 24f, new Vector2(58f, 34f));
         count.Color = TextGold;
         return (button, ring, count);
+    }
+
+    /// <summary>A hidden cooldown ring over a round button: dark, filled anticlockwise from the top.</summary>
+    internal static Image CooldownRing(Transform button, string name)
+    {
+        var ring = Ui.CreateImage(button, name, HudArt.Ring);
+        ring.RectTransform.Stretch();
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = SpriteFillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillClockwise = false;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        return ring;
     }
 
     private static GameObject BuildVipCard(Transform root) => GoldX2Card(root, "VipCard", -200f);
@@ -301,38 +308,43 @@ public static class HudSetup
 
     // ---- panels ----------------------------------------------------------------------------------------
 
+    /// <summary>The pause menu's rows, from the top: resume, retry, the sound and vibration switches,
+    /// the control side, the control type, quit.</summary>
     private static GameObject BuildPausePanel(Transform root, UITextControl texts)
     {
-        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 840f));
+        var (panelObject, body) = Popup(root, "PausePanel", "PAUSED", new Vector2(580f, 940f));
         var pause = panelObject.AddComponent<PauseControll>();
-        pause.soundOn = HudArt.SoundOn;
-        pause.soundOff = HudArt.SoundOff;
+        pause.soundOn = HudArt.SwitchOn;
+        pause.soundOff = HudArt.SwitchOff;
         pause.activeControl = texts.activeControl = HudArt.HandActive;
         pause.notActiveControl = texts.notActiveControl = HudArt.HandInactive;
+        pause.controlEnable = HudArt.HandActive;
+        pause.controlDisable = HudArt.HandInactive;
         pause.panelControl = texts.panelControl;
         pause.leftPos = texts.leftPos;
         pause.rightPos = texts.rightPos;
 
-        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, new Vector2(360f, 90f), new Vector2(0f, 260f));
-        pause.sound = Ui.CreateButton(body, "BtnSound", spriteId: HudArt.SoundOn, size: new Vector2(96f, 96f));
-        pause.sound.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
+        // Resume and quit are narrow enough to share a row in an online match.
+        var wide = new Vector2(190f, 90f);
+        pause.resume = FrameButton(body, "BtnResume", "RESUME", HudArt.Button, wide, new Vector2(0f, 330f));
+        pause.retry = FrameButton(body, "BtnRetry", "RETRY", HudArt.Button, wide, new Vector2(0f, 225f));
 
-        var side = Body(body, "CONTROLS", 60f, 40f);
-        side.Color = TextCaption;
-        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(-100f, -10f));
-        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(100f, -10f));
+        pause.sound = Switch(body, "BtnSound", HudArt.SoundOn, "SOUND", -90f, 105f);
+        pause.sound.OnClick.AddListener(pause.soundClick);
+        pause.vibration = Switch(body, "BtnVibration", HudArt.Vibrate, "VIBRATION", 90f, 105f);
+        pause.vibration.OnClick.AddListener(pause.vibrationClick);
+
+        Caption(body, "CONTROLS", -15f);
+        pause.leftHand = FrameButton(body, "BtnLeftHand", "LEFT", HudArt.HandActive, new Vector2(180f, 72f), new Vector2(-100f, -70f));
+        pause.rightHand = FrameButton(body, "BtnRightHand", "RIGHT", HudArt.HandInactive, new Vector2(180f, 72f), new Vector2(100f, -70f));
         texts.leftHand = pause.leftHand;
         texts.rightHand = pause.rightHand;
 
-        // Steering: the ship follows the finger, or moves as far as the finger drags.
-        pause.controlEnable = HudArt.HandActive;
-        pause.controlDisable = HudArt.HandInactive;
-        var steering = Body(body, "STEERING", -90f, 40f);
-        steering.Color = TextCaption;
-        pause.controlType1 = FrameButton(body, "BtnControlType1", "FOLLOW", HudArt.HandInactive, new Vector2(180f, 76f), new Vector2(-100f, -160f));
-        pause.controlType2 = FrameButton(body, "BtnControlType2", "DRAG", HudArt.HandActive, new Vector2(180f, 76f), new Vector2(100f, -160f));
+        Caption(body, "STEERING", -140f);
+        pause.controlType1 = FrameButton(body, "BtnControlType1", "FOLLOW", HudArt.HandInactive, new Vector2(180f, 72f), new Vector2(-100f, -195f));
+        pause.controlType2 = FrameButton(body, "BtnControlType2", "DRAG", HudArt.HandActive, new Vector2(180f, 72f), new Vector2(100f, -195f));
 
-        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, new Vector2(360f, 90f), new Vector2(0f, -290f));
+        pause.quit = FrameButton(body, "BtnQuit", "QUIT", HudArt.ButtonRed, wide, new Vector2(0f, -320f));
 
         var (quitPanel, quitBody) = Popup(panelObject.Transform, "QuitPanel", "QUIT", new Vector2(520f, 380f));
         Body(quitBody, "LEAVE THE LEVEL? WHAT YOU EARNED IS KEPT.", 20f, 120f);
@@ -341,6 +353,19 @@ public static class HudSetup
         pause.quitPanel = quitPanel;
         return panelObject;
     }
+
+    // A round on/off switch with its icon and its name below.
+    private static Button Switch(Transform body, string name, string icon, string caption, float x, float y)
+    {
+        var button = Ui.CreateButton(body, name, spriteId: HudArt.SwitchOn, size: new Vector2(104f, 104f));
+        button.RectTransform.AnchoredPosition = new Vector2(x, y);
+        Icon(button.Transform, "Icon", icon, 70f, Vector2.Zero);
+        Label(body, name + "Caption", caption, 22f, new Vector2(x, y - 68f), new Vector2(180f, 30f), TextCaption);
+        return button;
+    }
+
+    private static void Caption(Transform body, string value, float y) =>
+        Label(body, "TxtCaption", value, 26f, new Vector2(0f, y), new Vector2(480f, 36f), TextCaption);
 
     private static GameObject BuildSaveMePanel(Transform root)
     {

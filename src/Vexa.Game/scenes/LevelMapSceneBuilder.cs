@@ -58,6 +58,7 @@ public static class LevelMapSceneBuilder
         BuildLevelPanel(root, map);
         BuildNotEnough(root, map);
         map.panelSetting = MenuSceneBuilder.SettingsPanel(root);
+        BuildAchievements(root, map);
 
         holder.SetActive(true);
         Messages(engine);
@@ -278,6 +279,18 @@ public static class LevelMapSceneBuilder
             claims[i].OnClick.AddListener(() => info.ClaimQuest(id));
         }
         map.panelLevelSelected = panel;
+    }
+
+    private static void BuildAchievements(Transform root, SelectLevelControl map)
+    {
+        var button = IconButton(root, "Achievement", HangarArt.Trophy, 76, new Vector2(56, -200), anchor: TopLeft);
+        var badge = Icon(button.Transform, "Badge", MenuArt.ButtonRed, 34, new Vector2(26, 26));
+        map.txtNotification = Label(badge.Transform, "Count", "", 20, Vector2.Zero, new Vector2(34, 30), Color.White);
+        map.iconNotification = badge.GameObject;
+        badge.GameObject.SetActive(false);
+        var panel = UpgradeScreensBuilder.Achievements(root);
+        button.OnClick.AddListener(() => panel.SetActive(true));
+        map.panelAchievement = panel;
     }
 
     private static void BuildNotEnough(Transform root, SelectLevelControl map)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 using Vexa.Game.Core;
-using Vexa.Game.Gameplay.Player;
 using Vexa.Game.Ui;
 using static Vexa.Game.Scenes.MenuUi;
 using static Vexa.Game.Scenes.UiKit;
@@ -42,9 +41,12 @@ public static class MenuSceneBuilder
 
         BuildHangar(root, menu);
         BuildBottomBar(root, menu);
+        UpgradeScreensBuilder.Build(root, menu);
+        HangarBuilder.Build(menu.showCanvas!.Transform, root, menu);
         ShopBuilder.MenuButtons(menu.showCanvas!.Transform, menu);
         ShopBuilder.Build(root, menu);
-        BuildTopBar(root, menu);
+        var top = BuildTopBar(root, menu);
+        MenuRewardsBuilder.Build(root, top, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 
@@ -52,7 +54,7 @@ public static class MenuSceneBuilder
         Messages(engine);
     }
 
-    private static void BuildTopBar(Transform root, MenuEventListener menu)
+    private static Transform BuildTopBar(Transform root, MenuEventListener menu)
     {
         var top = EngineUi.CreateElement(root, "CanvasTop");
         top.Stretch();
@@ -63,6 +65,7 @@ public static class MenuSceneBuilder
         menu.txtCounter = Label(top.Transform, "EnergyCounter", "", 24, new Vector2(570, -104), new Vector2(160, 34), TextCyan, anchor: TopLeft);
         menu.btnSetting = IconButton(top.Transform, "Setting", MenuArt.Gear, 76, new Vector2(-56, -150), anchor: TopRight);
         menu.btnLeaderboard = IconButton(top.Transform, "Leaderboard", MenuArt.Star, 76, new Vector2(-56, -240), anchor: TopRight);
+        return top.Transform;
     }
 
     private static void BuildHangar(Transform root, MenuEventListener menu)
@@ -70,49 +73,12 @@ public static class MenuSceneBuilder
         var view = EngineUi.CreateElement(root, "ShowCanvas");
         view.Stretch();
         menu.showCanvas = view.GameObject;
+        view.GameObject.AddComponent<ShowCanvas>();
         Icon(view.Transform, "Planet", MenuArt.Planet, 520, new Vector2(220, 260));
         Icon(view.Transform, "RingPlanet", MenuArt.RingPlanet, 200, new Vector2(-250, 380));
-
         var info = EngineUi.CreateElement(view.Transform, "CanvasInfo");
         info.Stretch();
         menu.canvasInfo = info.GameObject;
-        Label(info.Transform, "Title", "VEXA", 96, new Vector2(0, -240), new Vector2(600, 120), TextCyan, anchor: Top);
-
-        var pad = Icon(view.Transform, "Platform", MenuArt.Platform, 420, new Vector2(0, -130));
-        pad.RectTransform.SizeDelta = new Vector2(440, 180);
-        // One model per plane, the chosen one shown; they ride their engine glow together.
-        var ships = EngineUi.CreateElement(view.Transform, "MainSpaceShip", new Vector2(ShipWidth, ShipHeight));
-        Place(ships, Center, new Vector2(0, 40));
-        menu.mainSpaceShip = new GameObject[LoadJsonUpgrade.PlaneCount];
-        for (int plane = 1; plane <= LoadJsonUpgrade.PlaneCount; plane++)
-            menu.mainSpaceShip[plane - 1] = ShipModel(ships.Transform, plane);
-        view.GameObject.AddComponent<TitleShip>().Ship = ships.GameObject;
-
-        var plate = Panel(view.Transform, "NamePlate", new Vector2(360, 70), new Vector2(0, -222), Center, MenuArt.Bar);
-        menu.NamePlane = Label(plate.Transform, "Name", "", 34, Vector2.Zero, new Vector2(340, 60), TextGold);
-    }
-
-    private const float ShipWidth = 280f, ShipHeight = ShipWidth * 140f / 128f;
-
-    /// <summary>
-    /// A plane's model: its own drawing, in the look its upgrade level flies with, and an engine
-    /// flame at each of its nozzles; hidden.
-    /// </summary>
-    private static GameObject ShipModel(Transform parent, int plane)
-    {
-        var upgraded = SpineCharacter.UpgradedLook(Constants.GetLevelPlane(plane - 1));
-        var ship = Icon(parent, "Plane" + plane, ShipArt.Id(plane, upgraded), ShipWidth, Vector2.Zero);
-        ship.RectTransform.SizeDelta = new Vector2(ShipWidth, ShipHeight);
-        // Nozzles are in world units of the drawing (118 to a unit, 128 units wide).
-        var scale = 118f * ShipWidth / 128f;
-        foreach (var nozzle in ShipArt.Nozzles(plane))
-        {
-            var flame = Icon(ship.Transform, "Flame", MenuArt.Flame, 60, new Vector2(nozzle.X * scale, nozzle.Y * scale - 50));
-            flame.RectTransform.SizeDelta = new Vector2(56, 112);
-            flame.RectTransform.SetAsFirstSibling();
-        }
-        ship.GameObject.SetActive(false);
-        return ship.GameObject;
     }
 
     private static void BuildBottomBar(Transform root, MenuEventListener menu)

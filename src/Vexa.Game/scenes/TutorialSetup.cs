@@ -93,18 +93,20 @@ public static class TutorialSetup
         tutorial.buttonRocket = rocketButton;
         tutorial.buttonSupport = hud.support?.GameObject;
         tutorial.buttonShield = hud.shield?.GameObject;
-        tutorial.support = hud.supportPlane.Length > 0 ? hud.supportPlane[0] : null;
 
         hud.tutorialManager = holder;
         hud.waveEnemyTutorial = BuildTargets(engine);
     }
 
-    /// <summary>Hands the ship's shield to the tutorial, which puts it away at the closing.</summary>
+    /// <summary>Hands the ship's shield and the guided level's support craft (plane 1's, the
+    /// plane it flies) to the tutorial, which puts them away; call once the craft are built.</summary>
     public static void LinkShip(GamePlayEventListener hud, MyPlaneController ship)
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(ship);
-        if (hud.tutorialManager?.GetComponent<TutorialManager>() is { } tutorial) tutorial.shield = ship.shield;
+        if (hud.tutorialManager?.GetComponent<TutorialManager>() is not { } tutorial) return;
+        tutorial.shield = ship.shield;
+        tutorial.support = hud.supportPlane.Length > 0 ? hud.supportPlane[0] : null;
     }
 
     /// <summary>Draws an element on its own canvas at <paramref name="order"/> of its canvas's layer.</summary>

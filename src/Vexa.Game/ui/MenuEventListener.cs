@@ -12,7 +12,7 @@ namespace Vexa.Game.Ui;
 /// story level (through the level map) or endless play, walks Back out of whatever is open and asks
 /// before quitting. Features reach back here after they grant something (<see cref="UpdateText"/>).
 /// </summary>
-public sealed class MenuEventListener : Behaviour
+public sealed partial class MenuEventListener : Behaviour
 {
     private static readonly InstanceSlot<MenuEventListener> s_instance = new();
 
@@ -44,8 +44,6 @@ public sealed class MenuEventListener : Behaviour
     public Text? indexNotification;
     /// <summary>The chosen plane's name.</summary>
     public Text? NamePlane;
-    /// <summary>The ship models, index plane - 1; the chosen plane's shows.</summary>
-    public GameObject?[] mainSpaceShip = [];
 
     public bool isShopClick, isShowPopupItem, isShowSpin, isClick, isBackClick, isUpgradeOpen, isWatchVideo;
     public int countKyNiem, minute, second;
@@ -68,6 +66,8 @@ public sealed class MenuEventListener : Behaviour
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboards);
         btnLevelOffer?.OnClick.AddListener(ClickDailyOffer);
         btnShop?.OnClick.AddListener(ItemClick);
+        BindHangarButtons();
+        BindRewardButtons();
 
         Constants.LoadWorkingBalances();
         Constants.levelMissile.Value = Constants.GetLevelMissile();
@@ -85,9 +85,12 @@ public sealed class MenuEventListener : Behaviour
     {
         Constants.loseCount = 0;
         audioSource ??= GetComponent<AudioSource>();
+        RegisterCloudListener();
+        StartRoutine(GiveTimedCards());
         isShowPopupItem = false;
-        ShowPlaneName();
-        CheckSpaceShip(Constants.currentPlane.Value);
+        CheckActive();
+        // The banner of plane 11 or 12 while one is not owned; it hides itself otherwise.
+        newPlanePromotionPanel?.SetActive(true);
         if (Constants.isShowUpgrade && LastUpgradeCanvas is not null)
         {
             // A level's "upgrade" tip asked for the upgrade screen.
@@ -95,7 +98,7 @@ public sealed class MenuEventListener : Behaviour
             itemCanvas?.SetActive(false);
             showCanvas?.SetActive(false);
             LastCanvas?.SetActive(false);
-            isUpgradeOpen = true;
+            OpenUpgradeScreen();
         }
         else
         {
@@ -230,7 +233,7 @@ public sealed class MenuEventListener : Behaviour
         var offers = UIPopupOfferController.instance.OrNull();
         var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
         if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
-            && !isShowSpin && !isShowPopupItem)
+            && !HangarHoldsBack() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
@@ -240,17 +243,27 @@ public sealed class MenuEventListener : Behaviour
             offers!.CloseOffer();
             return;
         }
+        if (Close(panelUpgradeRank)) return;
         if (Close(shopNotEnough)) return;
+        if (Close(popupUnlockPlane)) return;
         if (Close(popup)) return;
-        if (Close(archiementPanel)) return;
+        if (CloseFirst(panelSkipTime, popupNotiLock, popupBuyPlane, popupNotEnoughBuy, planeDetail, popupNotEnough, popUpConflict, popupLoadSaved)) return;
+        if (IsOpen(panelUpgradeItem))
+        {
+            // An item upgrade that was paid for finishes before its panel may close.
+            if (UIUpgradeItem.instance.OrNull() is not { isClick: true }) panelUpgradeItem!.SetActive(false);
+            return;
+        }
+        if (IsOpen(archiementPanel))
+        {
+            BackArchiement();
+            return;
+        }
         if (Close(panelSetting) || Close(popupRecommend)) return;
         if (Close(panelInfo) || Close(panelOnlineGift)) return;
         if (IsOpen(LastUpgradeCanvas))
         {
-            LastUpgradeCanvas!.SetActive(false);
-            showCanvas?.SetActive(true);
-            LastCanvas?.SetActive(true);
-            isUpgradeOpen = false;
+            CloseUpgradeScreen();
             return;
         }
         if (UIItemControl.instance.OrNull() is { } shop)
@@ -283,6 +296,17 @@ public sealed class MenuEventListener : Behaviour
                 yesNo.isHideUpgradeItem = false;
             }
         }
+    }
+
+    /// <summary>Back from the upgrade screen to the hangar.</summary>
+    public void CloseUpgradeScreen()
+    {
+        TutorialLinks.AdvancePlaneUpgradeWalk();
+        LastUpgradeCanvas?.SetActive(false);
+        showCanvas?.SetActive(true);
+        LastCanvas?.SetActive(true);
+        isUpgradeOpen = false;
+        CheckActive();
     }
 
     /// <summary>Quit: the double-gold time left and the time of leaving are stored first.</summary>
@@ -323,7 +347,7 @@ public sealed class MenuEventListener : Behaviour
     public void CheckNotifiAchievement()
     {
         Constants.countNotifiAchievement = AchievementBadge.Count();
-        AchievementBadge.Show(indexNotification, null);
+        AchievementBadge.Show(indexNotification, iconNotification);
     }
 
     /// <summary>Every fifth tap on the hidden trigger shows the hidden panel.</summary>
@@ -355,19 +379,6 @@ public sealed class MenuEventListener : Behaviour
     private static bool LevelOfferShowing =>
         UIPopupOfferController.instance.OrNull()?.panelLeveOffer is { ActiveInHierarchy: true };
 
-    private void ShowPlaneName()
-    {
-        var names = LoadJsonUpgrade.instance.OrNull()?.namePlane;
-        var index = Constants.currentPlane.Value - 1;
-        if (NamePlane is not null && names is not null && index >= 0 && index < names.Count) NamePlane.Value = names[index] ?? "";
-    }
-
-    /// <summary>Shows the model of plane <paramref name="index"/> (1-12) and hides the others; another number shows none.</summary>
-    public void CheckSpaceShip(int index)
-    {
-        for (int i = 0; i < mainSpaceShip.Length; i++) mainSpaceShip[i]?.SetActive(i == index - 1);
-    }
-
     /// <summary>The chosen plane's attack, defence and energy for its upgrade level.</summary>
     private static void CopyPlaneStats()
     {
@@ -385,6 +396,13 @@ public sealed class MenuEventListener : Behaviour
     {
         foreach (var panel in panels)
             if (IsOpen(panel)) return true;
+        return false;
+    }
+
+    private static bool CloseFirst(params GameObject?[] panels)
+    {
+        foreach (var panel in panels)
+            if (Close(panel)) return true;
         return false;
     }
 

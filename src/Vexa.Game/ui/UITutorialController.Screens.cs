@@ -1,15 +1,29 @@
-namespace Vexa.Game.Ui;
+using Vexa.Engine;
 
-// ---- The hangar's and card boxes' screens are not in the game yet: these take nothing ----
+namespace Vexa.Game.Ui;
 
 public sealed partial class UITutorialController
 {
-    // The player info panel's missile tab, the booster upgrade button and the panel's close button
-    // (MenuEventListener.tabMissile, btnUpgradeItem, btnCloseInfo).
-    private partial void TakeBoosterButtons(MenuEventListener menu) { }
-    // The upgrade button, the upgrade screen's gold button and its back button
-    // (MenuEventListener.upgrade, btnUpgradeGold, back).
-    private partial void TakePlaneButtons(MenuEventListener menu) { }
+    // The player info panel's missile entry and close button, and the item upgrade panel's upgrade.
+    private partial void TakeBoosterButtons(MenuEventListener menu)
+    {
+        var info = menu.panelInfo?.GetComponent<PanelInfo>();
+        btnMissile = info?.iconUpgradeMissile?.GameObject;
+        btnCloseInfo = info?.btnClose?.GameObject;
+        btnUpgradeMissile = menu.panelUpgradeItem?.GetComponent<UIUpgradeItem>()?.btnUpgrade?.GameObject;
+    }
+
+    // The hangar's upgrade button, the upgrade screen's gold button and its back button.
+    private partial void TakePlaneButtons(MenuEventListener menu)
+    {
+        btnUpgrade = menu.upgrade?.GameObject;
+        var screen = menu.LastUpgradeCanvas?.GetComponent<UIUpgradeControl>();
+        btnUpgradeGold = screen?.upgradeGold?.GameObject;
+        btnCloseUpgrade = screen?.btnBack?.GameObject;
+    }
+
+    // ---- The card boxes' screen is not in the game yet: this takes nothing ----
+
     // The box button, the box panel's open-common, open-elite, accept and close buttons and its card
     // display (MenuEventListener.btnBox, btnOpenBoxFree, btnOpenBoxFree2, btnAcceptBox, btnCloseBox, cardRewardBox).
     private partial void TakeChestButtons(MenuEventListener menu) { }
@@ -17,6 +31,6 @@ public sealed partial class UITutorialController
 
 public sealed partial class TutorialController
 {
-    // The item upgrade panel (UIUpgradeItem.panelUpgrade), hidden as the booster walk moves on.
-    private static partial void HideItemUpgradePanel() { }
+    // The item upgrade panel, put away as the booster walk moves on to the info panel's close.
+    private static partial void HideItemUpgradePanel() => MenuEventListener.instance.OrNull()?.panelUpgradeItem?.SetActive(false);
 }

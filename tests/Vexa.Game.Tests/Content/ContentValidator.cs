@@ -610,6 +610,8 @@ internal sealed class ContentValidator
             if (uses.Value && !(share ? r.value > 0 : r.value >= 1)) Fail(file, at, $"value {r.value}: this ship's skill needs a strength");
             if (uses.Time && !(r.time > 0)) Fail(file, at, $"time {r.time}: this ship's skill needs an active time");
             if (uses.Cooldown && !(r.cooldown > 0)) Fail(file, at, $"cooldown {r.cooldown}: this ship's skill needs a cooldown");
+            // A skill's effect must end before it can start again: its timers and its ring stay apart.
+            if (uses.Time && uses.Cooldown && !(r.time < r.cooldown)) Fail(file, at, $"time {r.time} not below cooldown {r.cooldown}: the skill could restart while it still acts");
         }
 
         var stages = plane.stageFindCard ?? [];

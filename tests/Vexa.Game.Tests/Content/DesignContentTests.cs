@@ -116,6 +116,11 @@ public class DesignContentTests
         Assert.Contains(planeFailures, f => f.StartsWith("Json/Plane/Plane3: upgrade[2]: crystal 0 outside", StringComparison.Ordinal));
         Assert.Equal(3, planeFailures.Count);
 
+        var aegis = DesignTables.LoadPlane(DesignTables.Folder, 8).Value!;
+        aegis.rank![2].time = aegis.rank[2].cooldown;
+        var aegisFailure = Assert.Single(ContentValidator.CheckPlaneTable("Json/Plane/Plane8", 8, aegis));
+        Assert.StartsWith("Json/Plane/Plane8: rank[2]: time", aegisFailure, StringComparison.Ordinal);
+
         var enemies = DesignTables.LoadEnemyDetail().Value!;
         enemies.enemy![3].health = 1_000_000_000;
         var enemyFailure = Assert.Single(ContentValidator.CheckEnemyTable("Json/EnemyDetail", enemies));

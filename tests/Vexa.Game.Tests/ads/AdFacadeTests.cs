@@ -39,15 +39,7 @@ public sealed class AdFacadeTests : SceneTest
     }
 
     // The network answers from a pool thread: wait on the wall clock until its answer is queued.
-    private void WaitForQueuedAnswer()
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (World.MainThread.Count == 0)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("the ad network never answered");
-            Thread.Sleep(2);
-        }
-    }
+    private void WaitForQueuedAnswer() => OtherThreads.WaitForQueued(World, "the ad network");
 
     [Theory]
     [InlineData(1.2f, true)]  // the countdown ran out: the reward is earned

@@ -305,7 +305,7 @@ public sealed class OfferAndShopTests : FrontEndTest
                 if (watched) Host.Advance(6f);
                 Tap(network.CloseButton!);
                 // The network answers from its own thread, through the main-thread queue.
-                Host.RunUntil(() => text.Value.Length > 0 || Constants.GetGold() + Constants.GetCrystal() != paid, 300);
+                OtherThreads.StepUntil(Host, () => text.Value.Length > 0 || Constants.GetGold() + Constants.GetCrystal() != paid, "the video's answer");
             }
             Assert.False(network.IsShowing);
         }

@@ -9,9 +9,9 @@ namespace Vexa.Game.Tests.Gameplay;
 /// The autopilot's finger: held on the screen, it drags the ship under the nearest enemy or boss
 /// above it, and away from the bullets about to reach it and from boss lasers that show or charge.
 /// It steers as a player does, by moving the finger (the ship moves by what the finger moves),
-/// and it lifts to tap the power-ups as a player would in a boss fight: rockets once the fight is
-/// on, the shield when the ship is worn below 85 % of its energy; the next touch takes up the
-/// steering again.
+/// and it lifts to tap the power-ups as a player would in a boss fight: rockets and the wingmen
+/// once the fight is on, the shield when the ship is worn below 85 % of its energy; the next touch
+/// takes up the steering again.
 /// </summary>
 internal sealed class AutopilotFinger(HeadlessHost host)
 {
@@ -95,6 +95,7 @@ internal sealed class AutopilotFinger(HeadlessHost host)
         if (!fight) return false;
         Component? button = null;
         if (!ship.fireRocket && Vexa.Game.Core.Constants.totalRocketClick.Value > 0 && hud.mask3 is { GameObject.ActiveSelf: false }) button = hud.rocket;
+        else if (Vexa.Game.Core.Constants.totalSupportClick.Value > 0 && hud.mask1 is { GameObject.ActiveSelf: false }) button = hud.support;
         else if (ship.energy < ship.totalEnergy * 0.85f && ship.shield is { ActiveSelf: false }
             && Vexa.Game.Core.Constants.totalShieldClick.Value > 0 && hud.mask2 is { GameObject.ActiveSelf: false }) button = hud.shield;
         if (button is null) return false;

@@ -13,6 +13,9 @@ namespace Vexa.Game.Tests.Gameplay;
 [Collection("GameState")]
 public sealed class BossAutopilotTests : BossSceneTest
 {
+    /// <summary>The upgrade level of the shield, support and missile items the fights expect.</summary>
+    private const int ExpectedItemLevel = 3;
+
     // Boss code, ship, upgrade, attack, defence, energy; the longest fight allowed, in seconds (the
     // finger aims and dodges worse than a player: it takes about twice as long as steady fire would).
     [Theory]
@@ -28,6 +31,9 @@ public sealed class BossAutopilotTests : BossSceneTest
         Constants.defendPlane.Value = defence;
         Constants.energyPlane.Value = energy;
         Constants.controlType = 1;
+        // Its power-ups as far upgraded as a player's by these levels (the shield's armour wears out
+        // under a boss's fire, so the shield's strength counts).
+        Constants.levelShield.Value = Constants.levelSupport.Value = Constants.levelMissile.Value = ExpectedItemLevel;
         var boss = StartBoss<BossControl>(code, level: 17, hideShip: false);
         var finger = new AutopilotFinger(Host);
         Host.RunUntil(() => { finger.Step(); return boss.firstMove; }, 60 * 20);

@@ -45,6 +45,19 @@ public abstract class GamePlaySceneTest : SceneTest
         return go;
     }
 
+    /// <summary>Steps for <paramref name="seconds"/> with the level's enemies kept out, so nothing
+    /// but the test touches the ship; <paramref name="eachStep"/> runs after every step.</summary>
+    protected void Quietly(float seconds, Action? eachStep = null)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            HideAllEnemies();
+            Host.Step();
+            eachStep?.Invoke();
+        }
+    }
+
     /// <summary>
     /// A regular enemy of the kind (1 up) from the scene's pool with its stats, as a wave sends it,
     /// held at a point: it neither moves (unless <paramref name="typeMove"/> is 0, straight down at

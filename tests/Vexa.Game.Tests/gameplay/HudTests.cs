@@ -169,17 +169,24 @@ public sealed class HudTests : HudSceneTest
     }
 
     [Fact]
-    public void Without_a_support_craft_in_the_level_the_support_button_takes_nothing_and_runs_no_ring()
+    public void The_support_button_sends_the_planes_wingmen_for_the_support_time_and_takes_one()
     {
         OpenLevel(3);
-        Assert.Null(Hud.supportPlane.ElementAtOrDefault(Constants.currentPlane.Value - 1)); // the level ships no craft for this plane
-        Hud.SupportClick();
+        var group = Hud.supportPlane[Constants.currentPlane.Value - 1]!;
+        Assert.False(group.ActiveSelf);
         TapOn(Hud.support!);
-        Host.Advance(1f);
-        Assert.Equal((3, 3, "3", 0), (Constants.totalSupportClick.Value, Constants.GetSupport(), Texts.supportTxt!.Value, Constants.useSupport.Value));
-        Assert.False(Hud.mask1!.GameObject.ActiveSelf);
-        Assert.Equal(0f, Hud.timeSup);
-        Assert.Equal(0, Constants.GetAchievementProcess(2));
+        Assert.True(group.ActiveSelf);
+        Assert.All(group.GetComponentsInChildren<Vexa.Game.Gameplay.Player.SubPlane1Control>(), w => Assert.Equal(Constants.currentPlane.Value, w.idBulletSP));
+        Assert.Equal((2, 2, "2", 1), (Constants.totalSupportClick.Value, Constants.GetSupport(), Texts.supportTxt!.Value, Constants.useSupport.Value));
+        Assert.True(Hud.mask1!.GameObject.ActiveSelf);
+        float seconds = Hud.timeSup;
+        Assert.True(seconds > 0f);
+
+        Hud.SupportClick(); // the wingmen are out: nothing more is taken
+        Assert.Equal(2, Constants.totalSupportClick.Value);
+        Host.Advance(seconds + 0.1f);
+        Assert.False(group.ActiveSelf);
+        Assert.False(Hud.mask1.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -427,10 +434,10 @@ public sealed class HudTests : HudSceneTest
         var pause = Hud.pausePanel!.GetComponent<PauseControll>()!;
         pause.soundClick();
         Assert.Equal((false, 1), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
-        Assert.Equal(HudArt.SoundOn, ((Image)pause.sound!.TargetGraphic!).SpriteId);
+        Assert.Equal(HudArt.SwitchOn, ((Image)pause.sound!.TargetGraphic!).SpriteId);
         pause.soundClick();
         Assert.Equal((true, 0), (AudioListener.Paused, Prefs.GetInt(SoundController.SoundSetting)));
-        Assert.Equal(HudArt.SoundOff, ((Image)pause.sound.TargetGraphic!).SpriteId);
+        Assert.Equal(HudArt.SwitchOff, ((Image)pause.sound.TargetGraphic!).SpriteId);
         pause.resumeClick();
         Assert.True(AudioListener.Paused); // sound stays off
         Assert.Equal(1f, Time.TimeScale);

@@ -23,31 +23,6 @@ public sealed class LevelPlayTests : GamePlaySceneTest
         HideAllEnemies();
     }
 
-    // Steps with the level's enemies kept out, so nothing but the test touches the ship.
-    private void Quietly(float seconds, Action? eachStep = null)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            HideAllEnemies();
-            Host.Step();
-            eachStep?.Invoke();
-        }
-    }
-
-    [Fact]
-    public void With_no_support_craft_in_the_level_the_support_button_spends_nothing()
-    {
-        LoadLevel(3);
-        Ready();
-        Constants.totalSupportClick.Value = 3;
-        Constants.SetSupport(3);
-
-        Hud.SupportClick();
-        Assert.Equal((3, 3, 0), (Constants.totalSupportClick.Value, Constants.GetSupport(), Constants.useSupport.Value));
-        Assert.False(Hud.mask1!.GameObject.ActiveSelf);
-    }
-
     [Fact]
     public void Every_hit_flashes_the_screen_red_and_the_full_energy_stands_beside_the_bar()
     {

@@ -49,11 +49,12 @@ public sealed class ShipHitTests : GamePlaySceneTest
         Assert.False(bullet.ActiveSelf);
 
         Ship.shield!.SetActive(true);
+        Constants.shield.Value = 100;
         var blocked = EnemyBullet();
         Host.Step();
         Assert.Equal(5000f - 40f, Ship.energy);
-        Assert.True(blocked.ActiveSelf); // left to the armour
-        blocked.SetActive(false);
+        Assert.False(blocked.ActiveSelf); // the armour took it
+        Assert.Equal(100 - 15, Constants.shield.Value);
 
         var bomb = Touch(ListTag.TAG_BOMB);
         Host.Step();

@@ -31,4 +31,26 @@ public sealed class DeviceServicesTests : SceneTest
         other.World.MakeCurrent(); // an engine given no devices gets the desktop's
         Assert.Equal(Vexa.Platform.Device.DeviceIdentity.ForFolder(other.DataPath), DeviceInfoUtils.GetDeviceId());
     }
+
+    [Fact]
+    public void A_desktop_says_once_at_start_that_it_has_no_vibration_and_its_vibrations_do_nothing()
+    {
+        using var log = new LogCapture();
+        Devices.Install(World, Devices.Desktop());
+        Prefs.SetInt(Vibration.Setting, 1);
+        for (int i = 0; i < 3; i++) Vibration.Play(Vibration.HitMilliseconds);
+        Assert.Equal([new LogLine(LogLevel.Info, Devices.NoVibrationMessage)], log.Lines);
+    }
+
+    [Fact]
+    public void The_vibration_setting_turns_the_devices_vibrations_off_and_nothing_stored_reads_as_off()
+    {
+        var devices = new RecordingDevices().InstallIn(World);
+        Vibration.Play(80);
+        Prefs.SetInt(Vibration.Setting, 1);
+        Vibration.Play(80);
+        Prefs.SetInt(Vibration.Setting, 0);
+        Vibration.Play(80);
+        Assert.Equal([80], devices.Vibrations);
+    }
 }

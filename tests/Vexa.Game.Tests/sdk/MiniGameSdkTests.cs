@@ -30,12 +30,7 @@ public sealed class MiniGameSdkTests : SceneTest
         var probe = Add<ConnectionManager>("Probe");
         bool? answer = null;
         probe.StartRoutine(probe.CheckNetwork(a => answer = a));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (answer is null && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(2);
-            Host.Step();
-        }
+        OtherThreads.StepUntil(Host, () => answer is not null, "the connectivity probe's answer");
         return answer;
     }
 

@@ -25,16 +25,7 @@ public sealed class SdkRequestTests : IDisposable
             ["sdk.serverRealUrl"] = real,
         })));
 
-    private void StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("the request never completed");
-            if (_host.World.MainThread.Count == 0) Thread.Sleep(2);
-            _host.Step();
-        }
-    }
+    private void StepUntil(Func<bool> done) => OtherThreads.StepUntil(_host, done, "the request's answer");
 
     [Fact]
     public void Without_a_client_key_every_request_ends_locally_with_the_not_initialised_texts()

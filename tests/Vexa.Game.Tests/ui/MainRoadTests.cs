@@ -31,7 +31,7 @@ public sealed class MainRoadTests : FrontEndTest
         var ads = AddAds();
         var menu = ThroughTheTitleToTheMenu();
         Assert.Equal("50", menu.txtEnergy!.Value);
-        Assert.Equal("Striker", menu.NamePlane!.Value);
+        Assert.Equal("Striker Lv.2", menu.NamePlane!.Value); // the first-run gift raises it to level 2
 
         Tap(menu.fight!);
         Assert.True(menu.isBackClick);

@@ -80,7 +80,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
             .Select(image => image.SpriteId)
             .ToList();
         Assert.Equal([ShipArt.Id(plane, upgradedLook)], ships);
-        Assert.Equal(LoadJsonUpgrade.instance!.namePlane[plane - 1], menu.NamePlane!.Value);
+        Assert.Equal(LoadJsonUpgrade.instance!.namePlane[plane - 1] + " Lv." + upgrade.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.NamePlane!.Value);
     }
 
     [Fact]

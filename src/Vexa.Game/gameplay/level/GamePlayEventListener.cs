@@ -124,6 +124,8 @@ public sealed partial class GamePlayEventListener : Behaviour
 
         TopCanvas?.SetActive(false);
         Constants.ResetAll();
+        // The stored control type applies from the level's first frame, not only once the pause menu opened.
+        Constants.controlType = PauseControll.StoredControlType;
         if (GuidedLevel)
         {
             StartRoutine(WaitShowSkip());

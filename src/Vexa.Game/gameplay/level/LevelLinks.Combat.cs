@@ -1,11 +1,9 @@
-using Vexa.Game.Core;
-
 namespace Vexa.Game.Gameplay.Level;
 
 // What the enemies and the ship ask of the rank skills, the support craft, the list spawners, the
-// traps and the HUD. The HUD's side is in LevelLinks.Hud.cs; the others are parts the game does
-// not have yet, and their bodies at the end of this file answer "absent" (nothing showing, 0). The
-// device's vibration goes to the device services.
+// traps and the HUD. The HUD's side is in LevelLinks.Hud.cs, the rank skills' and the support
+// craft's in LevelLinks.Skills.cs; the others are parts the game does not have yet, and their
+// bodies at the end of this file answer "absent" (nothing showing, 0).
 public static partial class LevelLinks
 {
     /// <summary>The rank skill's destroy object is showing (<c>SkillRankController.instance.destroySkill</c>).</summary>
@@ -29,9 +27,6 @@ public static partial class LevelLinks
     /// <summary>A list level runs and shows its win (<c>WaveControl.instance.isShowWin</c>).</summary>
     public static bool ListLevelShowsWin() => ReadListLevelShowsWin();
 
-    /// <summary>Vibrates the device for <paramref name="milliseconds"/>.</summary>
-    public static void Vibrate(int milliseconds) => Devices.Current.Vibrator.Vibrate(milliseconds);
-
     /// <summary>Sets a trap bomb's element health to 0 when the ship touches it (the traps').</summary>
     public static void BreakBomb(Vexa.Engine.GameObject bomb) => BreakTrapBomb(bomb);
 
@@ -53,14 +48,6 @@ public static partial class LevelLinks
 
     // The traps' bomb element (its health set to 0).
     private static partial void BreakTrapBomb(Vexa.Engine.GameObject bomb) { }
-    // The rank skills (SkillRankController): its destroy object, life steal, no-damage shield, gold share.
-    private static partial bool ReadRankDestroyShowing() => false;
-    private static partial int ReadRankDestroyDamage() => 0;
-    private static partial int ReadRankHpSteal() => 0;
-    private static partial bool ReadRankNoDamageShowing() => false;
-    private static partial float ReadRankExtraGold() => 0f;
-    // The support craft (AISupportController.instance.skillDestroy).
-    private static partial bool ReadSupportDestroyShowing() => false;
     // The campaign and endless list spawner (WaveControl.instance.isShowWin).
     private static partial bool ReadListLevelShowsWin() => false;
     // The support craft's attack (AISupportController.instance.isAttack), which boss 4 starts there.

@@ -4,7 +4,6 @@ using Vexa.Engine.UI;
 using Vexa.Game.Ads;
 using Vexa.Game.Core;
 using Vexa.Game.Economy;
-using Vexa.Game.Online;
 using Vexa.Game.Ui;
 using Vq.Sdk.Services.PlayerData;
 
@@ -294,19 +293,12 @@ public sealed class WinControl : Behaviour
     public void ClickRetry()
     {
         LeavePanel();
-        if (LoadJsonQuest.instance.OrNull()?.quest is not { } table) return;
-        var cost = table.energy;
-        if (Constants.energyToPlay.Value < cost)
+        if (LevelEnergy.Cost is not { } cost) return;
+        if (!LevelEnergy.TryPay(cost))
         {
-            if (SocialController.instance.OrNull() is { } social) social.energyEnough = cost - Constants.energyToPlay.Value;
             LevelLinks.ShowNotEnoughEnergy();
             return;
         }
-        Constants.energyToPlay.Value = Constants.energyToPlay.Value - cost;
-        if (Constants.energyToPlay.Value <= 0) Constants.isDropEngineToZeroToday = 1;
-        Constants.energyUsedToday += cost;
-        DailyMissionHooks();
-        Constants.SaveEnergy();
         LoadScene(StringManager.SCENE_GAMEPLAY);
     }
 

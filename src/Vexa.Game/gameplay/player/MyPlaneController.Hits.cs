@@ -19,8 +19,6 @@ public sealed partial class MyPlaneController
     /// <summary>The plane whose beams stay as they are under a speed pickup.</summary>
     public const int BeamPlane = 9;
 
-    private const string VibrationKey = "Vibration";
-
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -317,8 +315,5 @@ public sealed partial class MyPlaneController
         pool?.New()?.SetInfo(posNoti.X, posNoti.Y, posNoti.Z);
     }
 
-    private static void Vibrate()
-    {
-        if (Prefs.GetInt(VibrationKey, 0) == 1) LevelLinks.Vibrate(80);
-    }
+    private static void Vibrate() => Vibration.Play(Vibration.HitMilliseconds);
 }

@@ -382,11 +382,12 @@ public sealed partial class MyPlaneController : Behaviour
         isShowCrack = true;
     }
 
-    /// <summary>The hurt feedback: a small explosion at the ship and the damage flash.</summary>
+    /// <summary>The hurt feedback: a small explosion at the ship, the damage flash and a vibration.</summary>
     public void OnReduceHP()
     {
         Explosions.Hurt(Transform.Position);
         if (effectHPLost is { ActiveSelf: false } flash) flash.SetActive(true);
+        Vibration.Play(Vibration.HitMilliseconds);
     }
 
     /// <summary>Shield bar update by the armour: the points it took.</summary>

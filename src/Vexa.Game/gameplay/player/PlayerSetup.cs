@@ -134,6 +134,7 @@ public static class PlayerSetup
         var bubble = shield.AddComponent<SpriteRenderer>();
         bubble.SpriteId = ShipArt.ShieldBubble;
         bubble.SortingLayer = "Effect";
+        shield.AddComponent<ArmorController>();
         shield.SetActive(false);
         ship.shield = shield;
         return ship;
