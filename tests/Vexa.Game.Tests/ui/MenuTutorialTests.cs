@@ -197,4 +197,78 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.False(Overlay.panelDark!.ActiveSelf);
         Assert.Equal((0, 0, 0, 0), (walks.stepFirst, walks.stepOpenBox, walks.stepLevel3, walks.stepLevel4));
     }
+
+    /// <summary>The menu over a prepared profile with the walks' gate raised: the walk the result
+    /// panel chose (<see cref="TutorialController.CheckTutorial"/>) is begun as the hub starts.</summary>
+    private MenuEventListener StartMenuWithGate(int completed, int gate)
+    {
+        StartMenu(completed);
+        Walks.steptutorial = gate; // as shipped it is 1: only the first-fight and chest walks run
+        Assert.True(Walks.CheckTutorial());
+        TutorialController.MenuStarted();
+        return MenuEventListener.instance!;
+    }
+
+    /// <summary>Taps the lifted button of the step.</summary>
+    private void TapLifted(GameObject? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(Lifted(button), button!.Name + " is not lifted");
+        Tap(button.GetComponent<Button>()!);
+    }
+
+    [Fact]
+    public void The_booster_walk_upgrades_the_missile_free_stores_its_key_half_way_and_ends_on_the_map_at_level_three()
+    {
+        var menu = StartMenuWithGate(2, 2);
+        Assert.True(Walks.isTutorialLevel3);
+        int missile = Constants.GetLevelMissile(), crystals = Constants.GetCrystal();
+        TapLifted(Overlay.btnInfo);
+        TapLifted(Overlay.btnMissile);
+        Assert.Equal("FREE", menu.panelUpgradeItem!.GetComponent<UIUpgradeItem>()!.txtCost!.Value);
+        TapLifted(Overlay.btnUpgradeMissile);
+        Assert.Equal(0, Prefs.GetInt(TutorialController.Level3Key));
+        Host.RunUntil(() => Walks.stepLevel3 == 4, 60 * 3); // the upgrade's end moves the walk on
+        Assert.Equal((missile + 1, crystals), (Constants.GetLevelMissile(), Constants.GetCrystal()));
+        Assert.False(menu.panelUpgradeItem.ActiveSelf);
+        Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.Level3Key), Prefs.GetInt(TutorialController.DailyBonusKey)));
+        TapLifted(Overlay.btnCloseInfo);
+        TapLifted(Overlay.btnFight);
+        var map = WaitForMap();
+        Assert.Same(map.levelPos[2].GameObject, Overlay.btnLevel3);
+        TapLifted(Overlay.btnLevel3);
+        TapLifted(map.btnFight!.GameObject);
+        Assert.False(Walks.isTutorialLevel3);
+        Assert.False(Overlay.panelDark!.ActiveSelf);
+        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
+        Assert.Equal(3, Constants.currentLevel.Value);
+    }
+
+    [Fact]
+    public void The_plane_walk_raises_the_plane_a_level_free_and_ends_on_the_map_at_level_four()
+    {
+        var menu = StartMenuWithGate(3, 3);
+        Assert.True(Walks.isTutorialLevel4);
+        int level = Constants.GetLevelPlane(Constants.currentPlane.Value - 1), gold = Constants.GetGold();
+        TapLifted(Overlay.btnUpgrade);
+        TapLifted(Overlay.btnUpgradeGold);
+        Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.Level4Key), Prefs.GetInt(TutorialController.DailyBonusKey)));
+        TapLifted(Overlay.btnCloseUpgrade);
+        Assert.Equal((level + 1, gold), (Constants.GetLevelPlane(Constants.currentPlane.Value - 1), Constants.GetGold()));
+        // Back from the upgrade screen shows an interstitial; the player closes it.
+        if (World.FindFirstOf<Vexa.Platform.Ads.DesktopAdNetwork>() is { IsShowing: true } ad)
+        {
+            Host.RunUntil(() => ad.CloseButton is { GameObject.ActiveInHierarchy: true }, 60 * 10);
+            Tap(ad.CloseButton!);
+            Host.RunUntil(() => !ad.IsShowing, 60);
+        }
+        TapLifted(Overlay.btnFight2);
+        var map = WaitForMap();
+        TapLifted(Overlay.btnLevel4);
+        TapLifted(map.btnFight!.GameObject);
+        Assert.False(Walks.isTutorialLevel4);
+        Assert.False(Overlay.panelDark!.ActiveSelf);
+        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
+        Assert.Equal(4, Constants.currentLevel.Value);
+    }
 }
