@@ -92,28 +92,23 @@ public abstract class SceneTest : IDisposable
         return Settings.Use(SettingsTable.Parse(System.Text.Json.JsonSerializer.Serialize(merged)));
     }
 
-    /// <summary>A player who has played before: stores open, the start-up migration and first-run gifts done.</summary>
+    /// <summary>
+    /// A player who has played before: stores open, the start-up migration and first-run gifts
+    /// done, and today's daily bonus taken, so the menu opens with nothing over it.
+    /// </summary>
     protected static void ReturningPlayer()
     {
         GameState.OpenCurrent();
         Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
         Prefs.SetInt("lan_dau_tien", -1);
         Prefs.SetInt(Ui.TutorialController.FirstKey, 1); // walked to the first fight
+        Prefs.SetInt(Ui.TutorialController.DailyBonusKey, 1); // the chest walk let the daily bonus show
+        Prefs.SetString(Vexa.Game.Economy.DailyRewardController.LastLoginDayKey, Vexa.Game.Economy.DailyRewardController.Day(DateTimeUtil.GetCurrentTime()));
+        Prefs.SetInt("isGetBonusToday", 1);
     }
 
     /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element) => TapOn(Host, element);
-
-    /// <summary>Taps the middle of an element on <paramref name="host"/>'s screen and lets the tap arrive.</summary>
-    public static void TapOn(HeadlessHost host, Component element)
-    {
-        var rect = element.GameObject.GetComponent<Vexa.Engine.UI.RectTransform>()!;
-        var point = Vexa.Engine.UI.EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
-        host.TouchBegin(point);
-        host.Step();
-        host.TouchEnd(point);
-        host.Step();
-    }
+    protected void Tap(Component element) => Screens.Taps.Tap(Host, element);
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 

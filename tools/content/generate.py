@@ -1013,7 +1013,7 @@ def achievements():
 
 def daily_missions():
     missions = [
-        (2, 3, "Complete 3 missions"), (2, 5, "Complete 5 missions"),
+        (2, 3, "Play 3 levels"), (2, 5, "Play 5 levels"),
         (4, 100, "Destroy 100 enemies"), (4, 300, "Destroy 300 enemies"),
         (5, 1, "Upgrade a spaceship"), (5, 3, "Upgrade spaceships 3 times"),
         (7, 15, "Spend 15 energy"), (7, 30, "Spend 30 energy"),
@@ -1024,6 +1024,20 @@ def daily_missions():
     write("Json/DailyMissionReward", [
         {"missionNum": m, "gold": g, "crystal": c}
         for m, g, c in ((2, 500, 2), (3, 800, 3), (4, 1200, 5), (5, 1600, 8))])
+
+
+def daily_bonus():
+    # The seven cards of the login cycle, one claim a day; the seventh unlocks Evil Wings.
+    days = [
+        {"gold": 500},
+        {"missle": 2, "shield": 2},
+        {"crystal": 10},
+        {"gold": 1500, "energy": 20},
+        {"cardYeallow": 10, "cardRed": 10},
+        {"support": 3, "crystal": 20},
+        {"aircraft": 1, "gold": 3000},
+    ]
+    write("Json/DailyBonus", [{"day": d, "options": [o]} for d, o in enumerate(days, start=1)])
 
 
 def captions():
@@ -1135,6 +1149,7 @@ def main():
     market_data()
     achievements()
     daily_missions()
+    daily_bonus()
     captions()
 
     run = story_run_times(story_paths)

@@ -24,6 +24,12 @@ public static class Grants
         Constants.SetCrystal(Constants.GetCrystal() + amount);
     }
 
+    public static void Energy(int amount)
+    {
+        Constants.energyToPlay.Value = Constants.energyToPlay.Value + amount;
+        Constants.SetEnergy(Constants.GetEnergy() + amount);
+    }
+
     public static void Missiles(int amount)
     {
         Constants.totalRocketClick.Value = Constants.totalRocketClick.Value + amount;

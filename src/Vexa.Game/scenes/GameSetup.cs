@@ -25,6 +25,7 @@ public static class GameSetup
         StartupArt.Register(engine.Sprites);
         PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
+        RewardArt.Register(engine.Sprites);
         HangarArt.Register(engine.Sprites);
         ShopArt.Register(engine.Sprites);
         HudArt.Register(engine.Sprites);

@@ -47,6 +47,7 @@ public static class MenuSceneBuilder
         ShopBuilder.Build(root, menu);
         var top = BuildTopBar(root, menu);
         MenuRewardsBuilder.Build(root, top, menu);
+        RewardMenu.Build(engine, root, menu);
         menu.panelSetting = SettingsPanel(root);
         menu.quitPanel = QuitPanel(root, out menu.yesQuit, out menu.noQuit);
 

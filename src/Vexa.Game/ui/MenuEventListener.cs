@@ -67,6 +67,7 @@ public sealed partial class MenuEventListener : Behaviour
         btnLevelOffer?.OnClick.AddListener(ClickDailyOffer);
         btnShop?.OnClick.AddListener(ItemClick);
         BindHangarButtons();
+        BindRewardPanelButtons();
         BindRewardButtons();
 
         Constants.LoadWorkingBalances();
@@ -233,7 +234,7 @@ public sealed partial class MenuEventListener : Behaviour
         var offers = UIPopupOfferController.instance.OrNull();
         var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
         if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
-            && !HangarHoldsBack() && !isShowSpin && !isShowPopupItem)
+            && !HangarHoldsBack() && !AnyRewardPanelOpen() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
             return;
@@ -243,6 +244,7 @@ public sealed partial class MenuEventListener : Behaviour
             offers!.CloseOffer();
             return;
         }
+        if (CloseRewardPanel()) return;
         if (Close(panelUpgradeRank)) return;
         if (Close(shopNotEnough)) return;
         if (Close(popupUnlockPlane)) return;
@@ -259,6 +261,7 @@ public sealed partial class MenuEventListener : Behaviour
             BackArchiement();
             return;
         }
+        if (CloseQuestDaily()) return;
         if (Close(panelSetting) || Close(popupRecommend)) return;
         if (Close(panelInfo) || Close(panelOnlineGift)) return;
         if (IsOpen(LastUpgradeCanvas))
@@ -266,6 +269,7 @@ public sealed partial class MenuEventListener : Behaviour
             CloseUpgradeScreen();
             return;
         }
+        if (CloseSpinWheel()) return;
         if (UIItemControl.instance.OrNull() is { } shop)
         {
             if (IsOpen(shop.listCombo))

@@ -62,7 +62,7 @@ public sealed class PopupManager : Behaviour
             World.Scenes.Load("Menu");
             StartRoutine(WaitShowShop());
         }
-        // The spin wheel's video joins here with its screen.
+        if (typePopup == TYPE_POPUP.WATCH_VIDEO) Economy.SpinWheel.instance.OrNull()?.ShowVideo();
         popup?.SetActive(false);
     }
 

@@ -22,11 +22,18 @@ public sealed partial class UITutorialController
         btnCloseUpgrade = screen?.btnBack?.GameObject;
     }
 
-    // ---- The card boxes' screen is not in the game yet: this takes nothing ----
-
-    // The box button, the box panel's open-common, open-elite, accept and close buttons and its card
-    // display (MenuEventListener.btnBox, btnOpenBoxFree, btnOpenBoxFree2, btnAcceptBox, btnCloseBox, cardRewardBox).
-    private partial void TakeChestButtons(MenuEventListener menu) { }
+    // The menu's box button and the box panel's open-common, open-rare, accept and close buttons
+    // and its card display.
+    private partial void TakeChestButtons(MenuEventListener menu)
+    {
+        btnBox = menu.btnBox?.GameObject;
+        var boxes = menu.boxPanel?.GetComponent<Economy.BoxController>();
+        btnOpenBoxFree = boxes?.btnGetCommon?.GameObject;
+        btnOpenBoxFree2 = boxes?.btnGetRare?.GameObject;
+        btnAcceptBox = boxes?.btnAccept?.GameObject;
+        btnCloseBox = boxes?.btnClose?.GameObject;
+        cardRewardBox = boxes?.panelReward;
+    }
 }
 
 public sealed partial class TutorialController

@@ -171,6 +171,7 @@ internal sealed class ContentValidator
 
         CheckItems();
         CheckDailyMissions();
+        CheckDailyBonus();
         var achievements = Read(DesignTables.LoadArchievement());
         if (achievements is not null) CheckAchievements("Json/Archievement", achievements);
         var captions = Read(DesignTables.LoadLanguage("ThaiLanLanguage"));
@@ -681,6 +682,23 @@ internal sealed class ContentValidator
                 Range("Json/DailyMissionReward", $"[{i}]", "crystal", r.crystal, 0, 16, "the daily missions pay 2-8 crystals a day");
                 Range("Json/DailyMissionReward", $"[{i}]", "gold", r.gold, 0, 4000, "and 500-1600 gold");
             }
+        }
+    }
+
+    private void CheckDailyBonus()
+    {
+        const string file = "Json/DailyBonus";
+        var days = Read(DesignTables.LoadDailyBonus());
+        if (days is null) return;
+        if (days.Count != 7) Fail(file, "", $"{days.Count} days; the login cycle has seven cards");
+        for (var i = 0; i < days.Count; i++)
+        {
+            if (days[i] is not { options: [{ } o, ..] } d) { Fail(file, $"[{i}]", "no options: a card shows its first option"); continue; }
+            if (d.day != i + 1) Fail(file, $"[{i}]", $"day {d.day}: the cards are numbered 1 to 7 in order");
+            int[] fields = [o.gold, o.crystal, o.shield, o.missle, o.support, o.energy, o.aircraft, o.cardYeallow, o.cardRed, o.cardEvil, o.cardStarfall];
+            if (fields.Any(f => f < 0)) Fail(file, $"[{i}]", "a negative reward");
+            if (fields.All(f => f == 0)) Fail(file, $"[{i}]", "a card that grants nothing");
+            Range(file, $"[{i}]", "crystal", o.crystal, 0, 50, "crystals are scarce");
         }
     }
 

@@ -31,7 +31,7 @@ internal sealed class GuidedLevelPilot(HeadlessHost host)
                 Component? press = tutorial.bgBlack[i].GetComponent<PopupTutorial>()?.ok ?? (Component?)hud.rocket;
                 _finger.Lift();
                 host.Step();
-                SceneTest.TapOn(host, press!);
+                Screens.Taps.Tap(host, press!);
                 Answered.Add(i);
                 return false;
             }

@@ -10,13 +10,40 @@ namespace Vexa.Game.Tests.Screens;
 public sealed class RecordingAdNetwork : IAdHelper
 {
     public List<SubScenePortal> Interstitials { get; } = [];
+    public List<SubScenePortal> Rewarded { get; } = [];
+    /// <summary>Whether a rewarded video is ready, and whether the player watches it to the end.</summary>
+    public bool RewardReady { get; set; }
+    public bool RewardEarned { get; set; }
 
     public override void requestShowBannerAd(SubScenePortal portal, BannerAdPosition adPosition, int margin) { }
     public override void requestHideBanner() { }
     public override void requestShowInterAd(SubScenePortal portal) => Interstitials.Add(portal);
-    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback) => callback(false);
-    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => false;
+    public override void requestShowRewardAd(SubScenePortal portal, Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Rewarded.Add(portal);
+        callback(RewardEarned);
+    }
+
+    public override bool isRewardAdReady(SubScenePortal portal, SummaryScenePortal summary) => RewardReady;
     public override void showRewardedBadgeView(SummaryScenePortal summary, SubScenePortal portal) { }
+}
+
+/// <summary>Taps and keys on a headless host, as a player's finger and Back key give them.</summary>
+public static class Taps
+{
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    public static void Tap(HeadlessHost host, Component element)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(element);
+        var rect = element.GameObject.GetComponent<RectTransform>()!;
+        var point = EventSystem.Current!.CanvasToScreen(rect.CanvasRectBounds.Center);
+        host.TouchBegin(point);
+        host.Step();
+        host.TouchEnd(point);
+        host.Step();
+    }
 }
 
 /// <summary>The real game's scenes on the headless host, driven by taps at the buttons' places.</summary>
@@ -47,6 +74,21 @@ public abstract class FrontEndTest : SceneTest
             && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
         Host.RunFrames(2);
         return MenuEventListener.instance!;
+    }
+
+    /// <summary>The chest walk after level 1, by taps on each button it lifts: the box button, the
+    /// common chest, accept, the rare chest, accept, close.</summary>
+    protected void WalkTheChests()
+    {
+        var overlay = UITutorialController.instance!;
+        Tap(overlay.btnBox!.GetComponent<Button>()!);
+        Tap(overlay.btnOpenBoxFree!.GetComponent<Button>()!);
+        Host.RunUntil(() => overlay.btnAcceptBox?.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
+        Tap(overlay.btnAcceptBox!.GetComponent<Button>()!);
+        Tap(overlay.btnOpenBoxFree2!.GetComponent<Button>()!);
+        Host.RunUntil(() => overlay.btnAcceptBox.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
+        Tap(overlay.btnAcceptBox.GetComponent<Button>()!);
+        Tap(overlay.btnCloseBox!.GetComponent<Button>()!);
     }
 
     /// <summary>Puts back what a walk through the scenes may leave stopped.</summary>

@@ -123,9 +123,10 @@ public sealed class MainRoadTests : FrontEndTest
         using var log = new LogCapture();
         AddAds();
         var menu = ThroughTheTitleToTheMenu();
-        // Level 1 played before, walked to by the first tutorial: level 2 is open; the menu again.
+        // Level 1 played before, with the first and chest walks: level 2 is open; the menu again.
         Constants.SetLevelCompleted(1);
         Prefs.SetInt(TutorialController.FirstKey, 1);
+        Prefs.SetInt(TutorialController.OpenBoxKey, 1);
         World.Scenes.Load(MenuSceneBuilder.Name);
         Host.RunFrames(2);
         menu = MenuEventListener.instance!;

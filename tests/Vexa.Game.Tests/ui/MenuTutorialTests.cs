@@ -72,9 +72,11 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Equal([0, 1, 2, 4], pilot.Answered);
         WaitForMenu();
         Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
-        // The first walk is over for good; the chest walk waits for the card boxes' screen.
+        // The first walk is over for good; the chest walk begins, its key stored at once.
         Assert.False(Walks.isTutorialFirst);
-        Assert.False(Overlay.panelDark.ActiveSelf);
+        Assert.True(Walks.isTutorialBox);
+        Assert.True(Lifted(Overlay.btnBox));
+        Assert.Equal(1, Prefs.GetInt(TutorialController.OpenBoxKey));
     }
 
     [Fact]
@@ -104,6 +106,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Constants.SetLevelCompleted(completed);
         foreach (var key in (string[])[TutorialController.FirstKey, TutorialController.OpenBoxKey, TutorialController.Level3Key, TutorialController.Level4Key])
             Prefs.SetInt(key, done.Contains(key) ? 1 : 0);
+        Prefs.SetInt(TutorialController.DailyBonusKey, 0); // for the walk that lets the daily bonus show
         GameSetup.Start(World, MenuSceneBuilder.Name);
         WaitForMenu();
     }
@@ -127,6 +130,7 @@ public sealed class MenuTutorialTests : FrontEndTest
     public void The_walk_due_follows_the_levels_done_the_gate_and_the_stored_keys(int completed, int gate, string[] done, string? walk)
     {
         StartMenu(completed, done);
+        foreach (var key in (string[])[TutorialController.OpenBoxKey]) Prefs.SetInt(key, done.Contains(key) ? 1 : 0); // as before the menu's own start
         var walks = Walks;
         (walks.isTutorialFirst, walks.isTutorialBox, walks.isTutorialLevel3, walks.isTutorialLevel4) = (false, false, false, false);
         walks.steptutorial = gate;
@@ -162,14 +166,16 @@ public sealed class MenuTutorialTests : FrontEndTest
         StartMenu(completed);
         var walks = Walks;
         walks.steptutorial = gate;
-        Assert.True(walks.CheckTutorial());
+        // The shipped gate lets the menu's start begin the chest walk itself.
+        if (!(key == TutorialController.OpenBoxKey && walks.isTutorialBox)) Assert.True(walks.CheckTutorial());
         Action advance = key switch
         {
             TutorialController.OpenBoxKey => walks.CheckTutorialOpenBox,
             TutorialController.Level3Key => walks.CheckTutorialLevel3,
             _ => walks.CheckTutorialLevel4,
         };
-        for (int step = 0; step < steps; step++)
+        int from = key == TutorialController.OpenBoxKey ? walks.stepOpenBox : 0;
+        for (int step = from; step < steps; step++)
         {
             advance();
             bool last = step == steps - 1;
@@ -270,5 +276,27 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.False(Overlay.panelDark!.ActiveSelf);
         Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
         Assert.Equal(4, Constants.currentLevel.Value);
+    }
+
+    [Fact]
+    public void After_level_one_the_chest_walk_opens_both_free_chests_and_stores_its_key_at_its_first_step()
+    {
+        StartMenu(1); // as shipped: the gate lets the chest walk run
+        Assert.True(Walks.isTutorialBox);
+        Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.OpenBoxKey), Prefs.GetInt(TutorialController.DailyBonusKey)));
+        Assert.True(Lifted(Overlay.btnBox));
+        WalkTheChests();
+        Assert.Equal(7, Walks.stepOpenBox);
+        Assert.All([Overlay.btnBox, Overlay.btnOpenBoxFree, Overlay.btnAcceptBox, Overlay.btnOpenBoxFree2, Overlay.btnCloseBox, Overlay.cardRewardBox],
+            button => Assert.False(Lifted(button)));
+        Assert.False(Walks.isTutorialBox);
+        Assert.False(Overlay.panelDark!.ActiveSelf);
+
+        // Done: the next menu starts no walk, and the menu's buttons answer again.
+        World.Scenes.Load(MenuSceneBuilder.Name);
+        var menu = WaitForMenu();
+        Assert.False(Walks.isTutorialBox || Overlay.panelDark.ActiveSelf);
+        Tap(menu.fight!);
+        WaitForMap();
     }
 }

@@ -44,6 +44,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Tap(skip);
         WaitForMenu();
         Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
+        WalkTheChests(); // the menu's walk after level 1, before Fight answers
 
         Tap(MenuEventListener.instance!.fight!);
         map = WaitForMap();

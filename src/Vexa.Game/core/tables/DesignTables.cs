@@ -141,6 +141,9 @@ public static class DesignTables
     /// <summary>The mission rewards (for <c>Constants.dailyMissionRewardTempList</c>).</summary>
     public static TableRead<DailyMissionRewardTempalte[]> LoadDailyMissionRewards() => Read<DailyMissionRewardTempalte[]>("Json/DailyMissionReward");
 
+    /// <summary>The seven days of the daily login bonus.</summary>
+    public static TableRead<List<BonusItemTemplate>> LoadDailyBonus() => Read<List<BonusItemTemplate>>("Json/DailyBonus");
+
     public static TableRead<ArchievementList> LoadArchievement() => Read<ArchievementList>("Json/Archievement");
 
     /// <summary>A caption table by file name ("ThaiLanLanguage").</summary>

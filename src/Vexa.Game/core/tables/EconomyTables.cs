@@ -99,3 +99,33 @@ public static class WeightedPick
         return last < 0 ? 0 : last;
     }
 }
+
+/// <summary>One day of the daily login bonus; "Json/DailyBonus" is an array of them, day 1 first.</summary>
+public sealed class BonusItemTemplate
+{
+    /// <summary>The day number printed on the card.</summary>
+    public int day { get; set; }
+    /// <summary>The day's rewards; only the first option is used.</summary>
+    public List<BonusOption>? options { get; set; }
+}
+
+/// <summary>The rewards of one daily-bonus card; a field grants only when above 0.</summary>
+public sealed class BonusOption
+{
+    public int gold { get; set; }
+    public int crystal { get; set; }
+    public int shield { get; set; }
+    public int missle { get; set; }
+    public int support { get; set; }
+    public int energy { get; set; }
+    /// <summary>Above 0: the card unlocks the Evil Wings plane (index 6).</summary>
+    public int aircraft { get; set; }
+    /// <summary>Cards of plane index 0.</summary>
+    public int cardYeallow { get; set; }
+    /// <summary>Cards of plane index 1.</summary>
+    public int cardRed { get; set; }
+    /// <summary>Cards of plane index 6.</summary>
+    public int cardEvil { get; set; }
+    /// <summary>Cards of plane index 7.</summary>
+    public int cardStarfall { get; set; }
+}

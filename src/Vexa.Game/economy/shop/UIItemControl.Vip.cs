@@ -1,7 +1,9 @@
+using Vexa.Engine;
+
 namespace Vexa.Game.Economy;
 
 public sealed partial class UIItemControl
 {
-    // The VIP pack would start the VIP status (VipController.BuyVip); the game has no VIP purchase yet.
-    private static partial void BuyVip() { }
+    // The VIP pack starts the VIP status.
+    private static partial void BuyVip() => VipController.instance.OrNull()?.BuyVip();
 }

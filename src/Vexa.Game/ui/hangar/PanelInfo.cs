@@ -59,6 +59,8 @@ public sealed class PanelInfo : Behaviour
     protected override void OnEnable()
     {
         vipCard?.SetActive(Constants.GetVip() == 1);
+        // With VIP on, the countdown is brought up to date (and ends VIP when no time is left).
+        if (Constants.GetVip() == 1) Economy.VipController.instance.OrNull()?.SetTextTime();
         SetText(totalShield, Constants.GetShield());
         SetText(totalRocket, Constants.GetRocket());
         SetText(totalSupport, Constants.GetSupport());

@@ -1,3 +1,5 @@
+using Vexa.Engine;
+
 namespace Vexa.Game.Ui;
 
 /// <summary>What the upgrade screens ask of the menu's shop features: the card boxes that sell a plane's cards.</summary>
@@ -12,7 +14,7 @@ public static partial class ShopLinks
     private static partial bool CardBoxesBuilt();
     private static partial void ShowCardBoxes();
 
-    // The card boxes are not in the game: the menu's box panel would open here.
-    private static partial bool CardBoxesBuilt() => false;
-    private static partial void ShowCardBoxes() { }
+    // The menu's card-box panel.
+    private static partial bool CardBoxesBuilt() => MenuEventListener.instance.OrNull()?.boxPanel is not null;
+    private static partial void ShowCardBoxes() => MenuEventListener.instance.OrNull()?.ClickBox();
 }
