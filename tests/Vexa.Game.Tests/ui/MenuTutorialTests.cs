@@ -240,14 +240,20 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.Level3Key), Prefs.GetInt(TutorialController.DailyBonusKey)));
         TapLifted(Overlay.btnCloseInfo);
         TapLifted(Overlay.btnFight);
+        EndsOnTheMapAt(3, () => Overlay.btnLevel3, () => Walks.isTutorialLevel3);
+    }
+
+    /// <summary>The walk's last steps on the map: the level's button, then Fight into the level.</summary>
+    private void EndsOnTheMapAt(int level, Func<GameObject?> button, Func<bool> running)
+    {
         var map = WaitForMap();
-        Assert.Same(map.levelPos[2].GameObject, Overlay.btnLevel3);
-        TapLifted(Overlay.btnLevel3);
+        Assert.Same(map.levelPos[level - 1].GameObject, button());
+        TapLifted(button());
         TapLifted(map.btnFight!.GameObject);
-        Assert.False(Walks.isTutorialLevel3);
+        Assert.False(running());
         Assert.False(Overlay.panelDark!.ActiveSelf);
         Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
-        Assert.Equal(3, Constants.currentLevel.Value);
+        Assert.Equal(level, Constants.currentLevel.Value);
     }
 
     [Fact]
@@ -269,13 +275,7 @@ public sealed class MenuTutorialTests : FrontEndTest
             Host.RunUntil(() => !ad.IsShowing, 60);
         }
         TapLifted(Overlay.btnFight2);
-        var map = WaitForMap();
-        TapLifted(Overlay.btnLevel4);
-        TapLifted(map.btnFight!.GameObject);
-        Assert.False(Walks.isTutorialLevel4);
-        Assert.False(Overlay.panelDark!.ActiveSelf);
-        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
-        Assert.Equal(4, Constants.currentLevel.Value);
+        EndsOnTheMapAt(4, () => Overlay.btnLevel4, () => Walks.isTutorialLevel4);
     }
 
     [Fact]
