@@ -87,15 +87,20 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.Equal((false, 1f, false, false), (Constants.isTutorialPause, Time.TimeScale, Showing(2), Tutorial.hand[1].ActiveSelf));
         Assert.Equal((3, true), (Tutorial.step, Tutorial.isNext));
 
-        // The practice targets come once the fifth wave is out; each hit advances the tutorial.
+        // The practice targets come once the fifth wave is out, and with that wave a captain, which
+        // stops in front of the ship as one more target; each hit target and its fall advance the tutorial.
         var targets = Hud.waveEnemyTutorial!.GetComponentsInChildren<EnemyTutorial>();
+        CaptianControl? captain = null;
         Host.RunUntil(() =>
         {
             finger.Step();
+            captain ??= GameObject.FindAllOf<CaptianControl>().SingleOrDefault();
             if (!Hud.mask3!.GameObject.ActiveSelf) Hud.RocketClick();
-            return Tutorial.step == 6;
+            return Tutorial.step == 7;
         }, 60 * 40);
         Assert.All(targets, t => Assert.False(t.GameObject.ActiveSelf));
+        Assert.NotNull(captain);
+        Assert.Equal((2, false), (captain.typeMove, captain.GameObject.ActiveSelf)); // it stood still, then fell
         Assert.False(Tutorial.isNext);
         Assert.False(Ship.isFire); // a hit stops the guns
 
@@ -106,7 +111,7 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.True(Hud.support.GameObject.ActiveSelf && Hud.shield.GameObject.ActiveSelf);
         AssertFrozen();
         Tap(Ok(4));
-        Assert.Equal((7, true, false), (Tutorial.step, Tutorial.isNext, Ship.isFire));
+        Assert.Equal((8, true, false), (Tutorial.step, Tutorial.isNext, Ship.isFire));
         Host.RunFrames(60 * 8);
         Assert.All(Tutorial.bgBlack, cover => Assert.False(cover.ActiveSelf));
 
