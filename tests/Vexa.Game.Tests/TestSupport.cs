@@ -101,9 +101,14 @@ public abstract class SceneTest : IDisposable
         GameState.OpenCurrent();
         Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
         Prefs.SetInt("lan_dau_tien", -1);
+        Prefs.SetInt(Ui.TutorialController.FirstKey, 1); // walked to the first fight
+        Prefs.SetInt(Ui.TutorialController.DailyBonusKey, 1); // the chest walk let the daily bonus show
         Prefs.SetString(Vexa.Game.Economy.DailyRewardController.LastLoginDayKey, Vexa.Game.Economy.DailyRewardController.Day(DateTimeUtil.GetCurrentTime()));
         Prefs.SetInt("isGetBonusToday", 1);
     }
+
+    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
+    protected void Tap(Component element) => Screens.Taps.Tap(Host, element);
 
     protected T Add<T>(string name = "Object") where T : Component, new() => new GameObject(World, name).AddComponent<T>();
 

@@ -20,10 +20,4 @@ internal static partial class RewardLinks
 
     private static partial void CheckTutorialOpenBox();
     private static partial bool MenuTutorialsBuilt();
-
-    // The menu tutorials' box walk is not built: nothing to advance.
-    private static partial void CheckTutorialOpenBox() { }
-
-    // The menu tutorials are not built, so no walk holds the daily bonus back.
-    private static partial bool MenuTutorialsBuilt() => false;
 }

@@ -120,6 +120,7 @@ public static class GamePlaySceneBuilder
         hud.supportPlane = wingmen.Groups;
         hud.laserSupport6 = wingmen.Plane6Beams;
         SkillSetup.Build(hud, plane);
+        TutorialSetup.LinkShip(hud, plane);
         MenuUi.Messages(engine);
     }
 

@@ -36,6 +36,7 @@ public static class GameSetup
         // The ships are drawn in the menus too: the hangar and the cards of the level map.
         Gameplay.Player.PlayerSetup.RegisterArt(engine.Sprites);
         ResultArt.Register(engine.Sprites);
+        TutorialArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
         // The menus', results' and ads' art is shown only on the UI canvas: the window rasterises it
         // at the canvas's density on screen.

@@ -74,6 +74,7 @@ public static class HudSetup
         var overResults = Ui.CreateCanvas("OverResultsCanvas", sortingOrder: OverResultsOrder, engine: engine).Transform;
         (hud.popupNotEnough, hud.okPopupNotEnough) = BuildNotEnoughEnergy(overResults);
         hud.saveMeDone = BuildResumePanel(popups);
+        TutorialSetup.Build(scene, hud); // the HUD switches it on when it wakes on level 1
 
         textsObject.SetActive(true);
         hudObject.SetActive(true);

@@ -33,6 +33,7 @@ public static class MenuSceneBuilder
         var root = canvas.Transform;
         Stretched(root, "Backdrop", MenuArt.Backdrop).RaycastTarget = false;
 
+        MenuTutorialSetup.Build(engine); // started before the hub, which advances the walks when it starts
         var holder = new GameObject(engine, "MenuEventListener");
         holder.SetActive(false);
         var menu = holder.AddComponent<MenuEventListener>();

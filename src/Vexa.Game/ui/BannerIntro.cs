@@ -36,6 +36,8 @@ public sealed class PointerBob : Behaviour
 {
     public float Distance = 18f;
     public float Seconds = 0.45f;
+    /// <summary>Bob in real time, so the pointer moves while play is frozen.</summary>
+    public bool Unscaled;
 
     private Vector3 _home;
 
@@ -45,6 +47,6 @@ public sealed class PointerBob : Behaviour
     {
         Transform.LocalPosition = _home; // hiding stops the bob wherever it was
         Tweens.MoveLocalTo(GameObject, _home + new Vector3(0f, Distance, 0f), Seconds)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetUnscaled(Unscaled);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class MenuEventListener : Behaviour
         }
         // The tip's request is answered by this menu, with or without an upgrade screen to open.
         Constants.isShowUpgrade = false;
-        if (Constants.GetLevelCompleted() <= 1) TutorialController.instance.OrNull()?.CheckTutorial();
+        TutorialController.MenuStarted();
         CheckNotifiAchievement();
         UIPopupOfferController.instance.OrNull()?.CheckShowBtnOffer();
     }
@@ -184,6 +184,11 @@ public sealed partial class MenuEventListener : Behaviour
         Constants.isEnless.Value = 0;
         Constants.isplayonline.Value = 0;
         if (LevelOfferShowing) return;
+        if (TutorialController.instance.OrNull() is { } walks && (walks.isTutorialLevel3 || walks.isTutorialLevel4))
+        {
+            walks.CheckTutorialLevel3();
+            walks.CheckTutorialLevel4();
+        }
         CopyPlaneStats();
         isBackClick = true;
         LoadingScreen.SCENE = StringManager.SCENE_SELECTLEVEL;
@@ -223,6 +228,7 @@ public sealed partial class MenuEventListener : Behaviour
     /// </summary>
     public void Back2Click()
     {
+        if (UITutorialController.instance.OrNull()?.HoldsBack == true) return;
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
         var offers = UIPopupOfferController.instance.OrNull();
@@ -329,6 +335,7 @@ public sealed partial class MenuEventListener : Behaviour
     {
         if (LevelOfferShowing) return;
         panelInfo?.SetActive(true);
+        TutorialController.instance.OrNull()?.CheckTutorialLevel3();
     }
 
     /// <summary>The platform's achievements screen, while signed in.</summary>

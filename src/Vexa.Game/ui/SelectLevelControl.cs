@@ -68,6 +68,7 @@ public sealed class SelectLevelControl : Behaviour
         okNotEnough?.OnClick.AddListener(OkNotEnough);
         btnFight?.OnClick.AddListener(ClickFight);
         StartRoutine(AcceptBack());
+        TutorialController.MapStarted();
         CheckNotifiAchievement();
     }
 
@@ -134,6 +135,7 @@ public sealed class SelectLevelControl : Behaviour
     /// <summary>A level button: an open level loads its quests and opens the level panel.</summary>
     public void ClickLevel(int level)
     {
+        TutorialController.MapPressed();
         if (level > Constants.GetLevelCompleted() + 1) return;
         Constants.currentLevel.Value = level;
         LoadJsonQuest.instance.OrNull()?.LoadJsonDataQuest(DesignTables.QuestTableName(level));
@@ -155,6 +157,7 @@ public sealed class SelectLevelControl : Behaviour
     /// <summary>Fight: pays the level's energy and goes through the loading scene into play.</summary>
     public void ClickFight()
     {
+        TutorialController.MapPressed();
         var level = Constants.currentLevel.Value;
         var cost = LoadJsonQuest.instance.OrNull()?.quest?.energy ?? 0;
         Constants.levelLose = level;

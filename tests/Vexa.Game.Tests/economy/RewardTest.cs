@@ -25,6 +25,9 @@ public abstract class RewardTest : IDisposable
         GameState.OpenCurrent();
         Prefs.SetInt(Constants.CHECK_START_GET_DATA, 1);
         Prefs.SetInt("lan_dau_tien", -1);
+        // Past the menu tutorials that hold the menu: walked to the first fight, the daily bonus let show.
+        Prefs.SetInt(Ui.TutorialController.FirstKey, 1);
+        Prefs.SetInt(Ui.TutorialController.DailyBonusKey, 1);
     }
 
     public virtual void Dispose()

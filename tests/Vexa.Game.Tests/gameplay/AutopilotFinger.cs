@@ -27,6 +27,13 @@ internal sealed class AutopilotFinger(HeadlessHost host)
     // Places to keep out of over the next second: trap beams and bombs, falling rockets and their marks.
     private readonly List<(float MinX, float MaxX, float MinY, float MaxY)> _zones = [];
 
+    /// <summary>Lifts the finger (a tap elsewhere on the screen comes next); the next step puts it back.</summary>
+    public void Lift()
+    {
+        if (_down) host.TouchEnd(_at);
+        _down = false;
+    }
+
     /// <summary>Moves the finger; call it before each step of the host.</summary>
     public void Step()
     {

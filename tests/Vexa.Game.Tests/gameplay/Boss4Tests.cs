@@ -125,7 +125,13 @@ public sealed class Boss4Tests : BossSceneTest
     [Fact]
     public void On_the_guided_level_it_has_3000_health_its_wings_pay_nothing_and_the_ship_keeps_firing()
     {
-        var boss = StartBoss<Boss4Control>(24, level: 1);
+        // The level's first instruction is answered before the boss comes, as a player does.
+        var boss = StartBoss<Boss4Control>(24, level: 1, beforeShow: () =>
+        {
+            var first = Vexa.Game.Ui.TutorialManager.instance!.bgBlack[0];
+            Host.RunUntil(() => first.ActiveSelf, 60 * 5);
+            first.GetComponent<Vexa.Game.Ui.PopupTutorial>()!.ClickOK();
+        });
         Assert.Equal(3000, boss.heath);
         Assert.Equal(30, boss.def);
         Assert.Equal(Boss4Control.GuidedGold, boss.gold);

@@ -358,7 +358,14 @@ public sealed class HudTests : HudSceneTest
         Assert.Equal((6, 200), (Ship.numberMissile, Constants.dmgRocket.Value));
         Assert.True(Ship.fireRocket);
         Assert.False(Hud.btnSkipTutorial!.GameObject.ActiveSelf);
-        Host.Advance(5.4f);
+        // 5.5 s of play: the tutorial's first instruction stops that clock at 3.5 s until its OK.
+        Host.Advance(3.6f);
+        var tutorial = TutorialManager.instance!;
+        Assert.Equal(0f, Time.TimeScale);
+        Host.Advance(3f);
+        Assert.False(Hud.btnSkipTutorial.GameObject.ActiveSelf);
+        tutorial.bgBlack[0].GetComponent<PopupTutorial>()!.ClickOK();
+        Host.Advance(1.8f);
         Assert.False(Hud.btnSkipTutorial.GameObject.ActiveSelf);
         Host.Advance(0.2f);
         Assert.True(Hud.btnSkipTutorial.GameObject.ActiveSelf);

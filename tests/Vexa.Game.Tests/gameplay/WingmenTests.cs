@@ -154,6 +154,10 @@ public sealed class WingmenTests : GamePlaySceneTest
     public void The_guided_levels_support_craft_fires_from_2_5_s_every_0_4_s_and_opens_its_zone_at_wave_6()
     {
         Fly(1, 1, supportLevel: 5, level: 1); // the craft stays out 16 s
+        // The level's first instruction is answered first, as a player does.
+        var first = Vexa.Game.Ui.TutorialManager.instance!.bgBlack[0];
+        Host.RunUntil(() => first.ActiveSelf, 60 * 5);
+        first.GetComponent<Vexa.Game.Ui.PopupTutorial>()!.ClickOK();
         Hud.SupportClick();
         var craft = AISupportController.instance!;
         Assert.True(craft.GameObject.ActiveInHierarchy);

@@ -67,8 +67,38 @@ public abstract class FrontEndTest : SceneTest
         return network;
     }
 
-    /// <summary>Taps the middle of an element on the screen and lets the tap arrive.</summary>
-    protected void Tap(Component element) => Taps.Tap(Host, element);
+    /// <summary>Waits until the menu stands, out of the fader's black when it came through it; returns it.</summary>
+    protected MenuEventListener WaitForMenu()
+    {
+        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name && MenuEventListener.instance.OrNull() is not null
+            && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
+        Host.RunFrames(2);
+        return MenuEventListener.instance!;
+    }
+
+    /// <summary>The chest walk after level 1, by taps on each button it lifts: the box button, the
+    /// common chest, accept, the rare chest, accept, close.</summary>
+    protected void WalkTheChests()
+    {
+        var overlay = UITutorialController.instance!;
+        Tap(overlay.btnBox!.GetComponent<Button>()!);
+        Tap(overlay.btnOpenBoxFree!.GetComponent<Button>()!);
+        Host.RunUntil(() => overlay.btnAcceptBox?.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
+        Tap(overlay.btnAcceptBox!.GetComponent<Button>()!);
+        Tap(overlay.btnOpenBoxFree2!.GetComponent<Button>()!);
+        Host.RunUntil(() => overlay.btnAcceptBox.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
+        Tap(overlay.btnAcceptBox.GetComponent<Button>()!);
+        Tap(overlay.btnCloseBox!.GetComponent<Button>()!);
+    }
+
+    /// <summary>Puts back what a walk through the scenes may leave stopped.</summary>
+    public override void Dispose()
+    {
+        World.Time.TimeScale = 1f;
+        Vexa.Game.Core.Constants.isGamePaused = false;
+        base.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Waits until the level map stands and takes Back; returns it.</summary>
     protected SelectLevelControl WaitForMap()

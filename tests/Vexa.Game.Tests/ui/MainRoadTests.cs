@@ -123,7 +123,13 @@ public sealed class MainRoadTests : FrontEndTest
         using var log = new LogCapture();
         AddAds();
         var menu = ThroughTheTitleToTheMenu();
-        Constants.SetLevelCompleted(1); // level 1 played before: level 2 is open
+        // Level 1 played before, with the first and chest walks: level 2 is open; the menu again.
+        Constants.SetLevelCompleted(1);
+        Prefs.SetInt(TutorialController.FirstKey, 1);
+        Prefs.SetInt(TutorialController.OpenBoxKey, 1);
+        World.Scenes.Load(MenuSceneBuilder.Name);
+        Host.RunFrames(2);
+        menu = MenuEventListener.instance!;
         Tap(menu.fight!);
         var map = WaitForMap();
 

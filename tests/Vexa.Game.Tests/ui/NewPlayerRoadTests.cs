@@ -16,22 +16,6 @@ namespace Vexa.Game.Tests.Screens;
 [Collection("GameState")]
 public sealed class NewPlayerRoadTests : FrontEndTest
 {
-    public override void Dispose()
-    {
-        Time.TimeScale = 1f;
-        Constants.isGamePaused = false;
-        base.Dispose();
-    }
-
-    private MenuEventListener WaitForMenu()
-    {
-        // Up, and out of the fader's black when it came through it.
-        Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name && MenuEventListener.instance.OrNull() is not null
-            && SceneFading.Instance.OrNull()?.blackScene?.GameObject.ActiveSelf != true, 900);
-        Host.RunFrames(2);
-        return MenuEventListener.instance!;
-    }
-
     private static T Named<T>(string name) where T : Component => GameObject.Find(name)!.GetComponent<T>()!;
 
     [Fact]
@@ -50,10 +34,17 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         Host.RunFrames(30);
         Assert.Equal(0, Constants.GetLevelCompleted());
 
-        // The spawner's win of the guided level: the watcher's banner, then the way to the menu.
-        Constants.won = true;
+        // The guided level's first instruction, then its Skip: the closing wins it, the watcher's
+        // banner shows, then the way to the menu.
+        var tutorial = TutorialManager.instance!;
+        Host.RunUntil(() => tutorial.bgBlack[0].ActiveSelf, 60 * 5);
+        Tap(tutorial.bgBlack[0].GetComponent<PopupTutorial>()!.ok!);
+        var skip = GamePlayEventListener.instance!.btnSkipTutorial!;
+        Host.RunUntil(() => skip.GameObject.ActiveSelf, 60 * 3);
+        Tap(skip);
         WaitForMenu();
         Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
+        WalkTheChests(); // the menu's walk after level 1, before Fight answers
 
         Tap(MenuEventListener.instance!.fight!);
         map = WaitForMap();

@@ -43,11 +43,4 @@ public static partial class LevelLinks
     private static partial float ReadRankExtraGold();
     private static partial bool ReadSupportDestroyShowing();
     private static partial bool ReadListLevelShowsWin();
-
-    // ---- Parts not in the game yet: each answers "absent" ----
-
-    // The guided level's tutorial (TutorialManager.instance.isDone), which boss 4's fall sets there.
-    private static partial void MarkTutorialDone() { }
-    // The support craft's attack (AISupportController.instance.isAttack), which boss 4 starts there.
-    private static partial void StartSupportAttack() { }
 }

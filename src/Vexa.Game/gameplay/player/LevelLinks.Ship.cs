@@ -8,6 +8,12 @@ public static partial class LevelLinks
 {
     private static MyPlaneController? Ship => MyPlaneController.instance.OrNull();
 
+    // Boss 4's arrival on the guided level sends the support craft in.
+    private static partial void StartSupportAttack()
+    {
+        if (AISupportController.instance.OrNull() is { } craft) craft.isAttack = true;
+    }
+
     private static partial void StartShipFlyOff()
     {
         if (Ship is { } ship) ship.isMoveEnd = true;

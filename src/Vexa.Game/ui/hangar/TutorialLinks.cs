@@ -20,8 +20,4 @@ public static partial class TutorialLinks
 
     private static partial void StepBoosterWalk();
     private static partial void StepPlaneUpgradeWalk();
-
-    // The walks' overlays and hands are not in the game: their steps would move the overlay on.
-    private static partial void StepBoosterWalk() { }
-    private static partial void StepPlaneUpgradeWalk() { }
 }

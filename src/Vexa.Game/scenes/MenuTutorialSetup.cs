@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vexa.Engine;
+using Vexa.Engine.UI;
+using Vexa.Game.Art;
+using Vexa.Game.Ui;
+using static Vexa.Game.Scenes.UiKit;
+
+namespace Vexa.Game.Scenes;
+
+using Ui = Vexa.Engine.UI.Ui;
+
+/// <summary>
+/// The menu tutorials' two objects, made with the menu scene: the walks' controller (a newer copy
+/// takes over from the one of the last menu) and the overlay, whose first copy stays for the run.
+/// The overlay draws on the "Cloud" layer, over every screen; a lifted button moves to "Tutorial",
+/// above it. The values set here are what an editor would hold.
+/// </summary>
+public static class MenuTutorialSetup
+{
+    public const string OverlayLayer = TutorialController.Cloud;
+    public const int OverlayOrder = 90;
+
+    /// <summary>Arrows and text boxes of each walk: the first fight, chests, boosters, plane.</summary>
+    public static readonly (int Arrows, int Texts)[] Walks = [(3, 3), (6, 6), (7, 5), (6, 5)];
+
+    public static void Build(Vexa.Engine.World engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        new GameObject(engine, nameof(TutorialController)).AddComponent<TutorialController>();
+        // The run's overlay is made once; the first menu's copy is the one that stays.
+        if (UITutorialController.instance is not null) return;
+
+        var canvas = Ui.CreateCanvas(nameof(UITutorialController), OverlayLayer, OverlayOrder, engine);
+        canvas.GameObject.SetActive(false);
+        var overlay = canvas.GameObject.AddComponent<UITutorialController>();
+        var dark = Stretched(canvas.Transform, "PanelDark", TutorialArt.Dark); // takes every tap that misses the lifted button
+        dark.GameObject.SetActive(false);
+        overlay.panelDark = dark.GameObject;
+
+        var arrows = Walks.Select((walk, w) => Arrows(dark.Transform, "Walk" + w, walk.Arrows)).ToArray();
+        var texts = Walks.Select((walk, w) => Texts(dark.Transform, "Walk" + w, walk.Texts)).ToArray();
+        overlay.stepTutorialFirst = arrows[0];
+        overlay.stepTutorialBox = arrows[1];
+        overlay.stepTutorialLevel2 = arrows[2];
+        overlay.stepTutorialLevel3 = arrows[3];
+        overlay.txtFirst = texts[0];
+        overlay.txtOpenBox = texts[1];
+        overlay.txtUpgradeItem = texts[2];
+        overlay.txtUpgradePlane = texts[3];
+        canvas.GameObject.SetActive(true);
+    }
+
+    private static GameObject[] Arrows(Transform parent, string walk, int count)
+    {
+        var arrows = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            var arrow = Icon(parent, walk + "Arrow" + i, ResultArt.Pointer, ResultArt.PointerSize, Vector2.Zero);
+            var bob = arrow.GameObject.AddComponent<PointerBob>();
+            bob.Unscaled = true;
+            arrow.GameObject.SetActive(false);
+            arrows[i] = arrow.GameObject;
+        }
+        return arrows;
+    }
+
+    // One box per text, in the upper middle of the screen, clear of the menu's bottom bar.
+    private static List<Text> Texts(Transform parent, string walk, int count)
+    {
+        var texts = new List<Text>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var text = TutorialSetup.InstructionBox(parent, walk + "Text" + i, "", new Vector2(0, 330), new Vector2(640, 260));
+            text.Transform.Parent!.GameObject.SetActive(false);
+            texts.Add(text);
+        }
+        return texts;
+    }
+}
