@@ -244,7 +244,7 @@ public static class BossSetup
         return spine;
     }
 
-    private static SpriteRenderer Sprite(GameObject go, string id, int order) => SpriteOn(go, id, Layer, order);
+    private static SpriteRenderer Sprite(GameObject go, string id, int order) => go.AddSprite(id, Layer, order);
 
     // A sprite part; a flipped one is mirrored about its pivot.
     private static GameObject SpriteChild(GameObject parent, string name, string id, Vector3 at, bool flip, int order)
@@ -275,21 +275,12 @@ public static class BossSetup
         return go;
     }
 
-    private static SpriteRenderer SpriteOn(GameObject go, string id, string layer, int order)
-    {
-        var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.SpriteId = id;
-        sprite.SortingLayer = layer;
-        sprite.SortingOrder = order;
-        return sprite;
-    }
-
     // A laser: a beam downward from its muzzle, tagged "laser", hidden until the boss opens it.
     private static GameObject Laser(GameObject boss, string name, Vector3 at, float width)
     {
         var go = Child(boss, name, at, active: false);
         go.Tag = ListTag.TAG_LASER;
-        var beam = SpriteOn(new GameObject("Beam", go.Transform), BossArt.Laser, "Bullet", 8);
+        var beam = SceneParts.AddSprite(new GameObject("Beam", go.Transform), BossArt.Laser, "Bullet", 8);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.22f * width, 8f);
@@ -303,8 +294,8 @@ public static class BossSetup
     private static GameObject Charge(GameObject boss, string name, Vector3 at)
     {
         var go = Child(boss, name, at, active: false);
-        SpriteOn(go, BossArt.LaserCharge, "Bullet", 9);
-        SpriteOn(new GameObject("Aim", go.Transform), BossArt.LaserThin, "Bullet", 7);
+        go.AddSprite(BossArt.LaserCharge, "Bullet", 9);
+        SceneParts.AddSprite(new GameObject("Aim", go.Transform), BossArt.LaserThin, "Bullet", 7);
         return go;
     }
 
@@ -316,20 +307,11 @@ public static class BossSetup
         go.SetActive(false);
         var glow = new GameObject("Glow", go.Transform);
         glow.Transform.LocalPosition = new Vector3(BossArt.BarWidth / 2f, 0f, 0f);
-        var glowSprite = glow.AddComponent<SpriteRenderer>();
-        glowSprite.SpriteId = BossArt.BarGlow;
-        glowSprite.SortingLayer = "Effect";
-        glowSprite.SortingOrder = 40;
+        var glowSprite = glow.AddSprite(BossArt.BarGlow, "Effect", 40);
         glowSprite.Color = Color.White with { A = 0f };
-        var frame = go.AddComponent<SpriteRenderer>();
-        frame.SpriteId = BossArt.BarFrame;
-        frame.SortingLayer = "Effect";
-        frame.SortingOrder = 41;
+        go.AddSprite(BossArt.BarFrame, "Effect", 41);
         var fill = new GameObject("Fill", go.Transform);
-        var fillSprite = fill.AddComponent<SpriteRenderer>();
-        fillSprite.SpriteId = BossArt.BarFill;
-        fillSprite.SortingLayer = "Effect";
-        fillSprite.SortingOrder = 42;
+        fill.AddSprite(BossArt.BarFill, "Effect", 42);
         go.AddComponent<BossHealthBar>().fill = fill.Transform;
 
         var low = new AnimationClip(BossHealthBar.LowState)

@@ -52,14 +52,8 @@ public static class HazardSetup
         return go;
     }
 
-    private static SpriteRenderer Picture(GameObject go, string sprite, string layer = "Enemy", int order = 0)
-    {
-        var r = go.AddComponent<SpriteRenderer>();
-        r.SpriteId = sprite;
-        r.SortingLayer = layer;
-        r.SortingOrder = order;
-        return r;
-    }
+    private static SpriteRenderer Picture(GameObject go, string sprite, string layer = "Enemy", int order = 0) =>
+        go.AddSprite(sprite, layer, order);
 
     private static CircleCollider Circle(GameObject go, float radius)
     {

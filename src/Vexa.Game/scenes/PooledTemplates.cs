@@ -32,15 +32,9 @@ public static class PooledTemplates
         // The health bar: hidden until the first damage, kept upright above the enemy by the enemy.
         var bar = new GameObject("HpBar", go.Transform);
         bar.Transform.LocalScale = new Vector3(EnemyHealthBarWidth, 1f, 1f);
-        var back = bar.AddComponent<SpriteRenderer>();
-        back.SpriteId = EnemyBulletArt.HealthBack;
-        back.SortingLayer = "Enemy";
-        back.SortingOrder = 10;
+        bar.AddSprite(EnemyBulletArt.HealthBack, "Enemy", 10);
         var fill = new GameObject("Fill", bar.Transform);
-        var fillSprite = fill.AddComponent<SpriteRenderer>();
-        fillSprite.SpriteId = EnemyBulletArt.HealthFill;
-        fillSprite.SortingLayer = "Enemy";
-        fillSprite.SortingOrder = 11;
+        fill.AddSprite(EnemyBulletArt.HealthFill, "Enemy", 11);
         bar.SetActive(false);
         enemy.hpBar = bar;
         enemy.hpTrans = fill.Transform;
