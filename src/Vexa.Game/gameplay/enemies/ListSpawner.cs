@@ -95,6 +95,36 @@ public abstract class ListSpawner : Behaviour
         timeNext = 0f;
         timeNextWave = FirstRowDelay;
         if (Difficulty(Constants.currentLevel.Value) is { } difficulty) indexEnemy = difficulty;
+        if (Rows is { } rows) WaveManager.MakeRoomForWaves(World, PeakEnemies(rows.pathList, rows.quantityList));
+    }
+
+    /// <summary>
+    /// The most regular enemies the list can have on screen at once if none is shot down, with every
+    /// row released as soon as it can be (the shortest gap after it, no wait for big enemies): an
+    /// enemy lives its group's start delay, its path's run and the hide timer after it.
+    /// </summary>
+    public int PeakEnemies(IReadOnlyList<int> pathTypes, IReadOnlyList<int> quantities)
+    {
+        var spans = new List<(double From, double To)>();
+        double release = FirstRowDelay;
+        float gap = FirstRowDelay;
+        int rows = Math.Min(pathTypes.Count, quantities.Count);
+        for (int row = 0; row < rows; row++)
+        {
+            int type = pathTypes[row], number = quantities[row], subPaths = SubPaths(type);
+            if (type >= 1 && RunTime(type) is { } run)
+            {
+                // One group of one enemy per sub-path every group delay; a part group is not spawned.
+                int groups = subPaths == 1 ? number : number / subPaths;
+                for (int g = 0; g < groups; g++)
+                    for (int s = 0; s < subPaths; s++)
+                        spans.Add((release, release + g * GroupDelay + run + EnemyControl.HideSeconds));
+                gap = PathRowDelay.Min;
+            }
+            else gap = Math.Min(gap, 1f); // pauses, bosses and captains: the shortest gap after any of them
+            release += gap;
+        }
+        return WaveManager.MostAtOnce(spans);
     }
 
     protected override void OnUpdate()

@@ -56,18 +56,20 @@ public sealed class WaveManager : Behaviour
         countEnemy = 0;
         isShowWin = false;
         timeNextWave = Constants.currentLevel.Value == 1 ? FirstWaveDelayLevel1 : FirstWaveDelay;
-        MakeRoomForWaves();
+        MakeRoomForWaves(World, PeakEnemies(wave, timeNextWave));
     }
 
     /// <summary>Tweens kept ready beside one path move per enemy: coins (up to 150 fly at once), pickups, effects, the HUD.</summary>
     public const int SpareTweens = 256;
 
-    // Everything the waves will need is made now, while the level loads: enough enemies for the
-    // most that can be on screen at once, a tween with room for the longest path for each, and
-    // room in the physics step for every collider, so play allocates nothing.
-    private void MakeRoomForWaves()
+    /// <summary>
+    /// Makes, while the level loads, everything its waves will need: enough enemies for the
+    /// <paramref name="peak"/> that can be on screen at once, a tween with room for the longest path
+    /// for each, the bullets of every pattern and room in the physics step for every collider, so
+    /// play allocates nothing. Both spawners call it when they start.
+    /// </summary>
+    public static void MakeRoomForWaves(World world, int peak)
     {
-        int peak = PeakEnemies(wave, timeNextWave);
         if (GameManager.Instance is { } manager)
         {
             // An enemy explodes once as it dies (kind 9 and rockets with the second blast); a boss
@@ -78,12 +80,12 @@ public sealed class WaveManager : Behaviour
             Fill(manager.explosionBossPool, (BossDeathBurst.Blasts + 2) / 3);
             Fill(manager.explosionE01Pool, HitBlasts);
         }
-        World.Tweens.Reserve(peak + SpareTweens, peak, World.Paths.MaxNodeCount);
+        world.Tweens.Reserve(peak + SpareTweens, peak, world.Paths.MaxNodeCount);
         // The bullets of every pattern (the bank's, the bosses'), one pass each.
-        foreach (var emitter in World.FindAllOf<Vexa.Engine.Patterns.BulletEmitter>(includeInactive: true)) emitter.Prewarm();
+        foreach (var emitter in world.FindAllOf<Vexa.Engine.Patterns.BulletEmitter>(includeInactive: true)) emitter.Prewarm();
         // Every collider the scene and its pools hold may be flying at once.
-        int colliders = World.FindAllOf<Collider>(includeInactive: true).Length;
-        World.Physics.Reserve(colliders, colliders);
+        int colliders = world.FindAllOf<Collider>(includeInactive: true).Length;
+        world.Physics.Reserve(colliders, colliders);
     }
 
     /// <summary>The hit blasts that can be on screen at once: one for each of the main gun's two bolts
@@ -126,7 +128,13 @@ public sealed class WaveManager : Behaviour
             }
             release += w.waveDelay;
         }
-        // Sweep the starts and ends in time order; an end at the same moment as a start counts first as alive.
+        return MostAtOnce(spans);
+    }
+
+    /// <summary>The most of the given lifetimes that overlap at one moment; an end at the same moment
+    /// as a start counts first as alive.</summary>
+    public static int MostAtOnce(List<(double From, double To)> spans)
+    {
         var events = new List<(double At, int Change)>(spans.Count * 2);
         foreach (var (from, to) in spans) { events.Add((from, 1)); events.Add((to, -1)); }
         events.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : b.Change.CompareTo(a.Change));
