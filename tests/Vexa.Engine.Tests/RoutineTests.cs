@@ -28,7 +28,7 @@ public class RoutineTests
         var (host, owner) = Setup();
         using var _ = host;
         var seen = new List<int>();
-        var r = owner.StartRoutine(Steps(seen, () => host.World.Time.FrameCount))!;
+        var r = owner.StartRoutine(Steps(seen, () => host.World.Time.FrameCount))!.Value;
         Assert.Equal([0], seen);
         host.RunFrames(3);
         Assert.Equal([0, 1, 2], seen);
@@ -152,7 +152,7 @@ public class RoutineTests
         using var _ = host;
         int a = 0, b = 0, c = 0;
         IEnumerator Count(Action tick) { while (true) { tick(); yield return null; } }
-        var ra = owner.StartRoutine(Count(() => a++))!;
+        var ra = owner.StartRoutine(Count(() => a++))!.Value;
         owner.StartRoutine(Count(() => b++));
         owner.StartRoutine(Count(() => c++));
         host.Step();
@@ -175,8 +175,8 @@ public class RoutineTests
         var go = new GameObject("Owner", parent.Transform);
         var owner = go.AddComponent<Owner>();
         bool acted = false;
-        var r = owner.StartRoutine(Waits([], new WaitSeconds(0.1f), "x"))!;
-        var r2 = owner.StartRoutine(ActAfter(0.1f, () => acted = true))!;
+        var r = owner.StartRoutine(Waits([], new WaitSeconds(0.1f), "x"))!.Value;
+        var r2 = owner.StartRoutine(ActAfter(0.1f, () => acted = true))!.Value;
         host.Step();
         switch (how)
         {
@@ -220,7 +220,7 @@ public class RoutineTests
             yield return null;
             seen.Add("never");
         }
-        var r = owner.StartRoutine(Body())!;
+        var r = owner.StartRoutine(Body())!.Value;
         host.RunFrames(3);
         owner.GameObject.SetActive(true);
         host.RunFrames(3);
@@ -266,10 +266,93 @@ public class RoutineTests
         var (host, owner) = Setup();
         using var _ = host;
         var seen = new List<string>();
-        var inner = owner.StartRoutine(ActAfter(0.05f, () => seen.Add("inner")))!;
+        var inner = owner.StartRoutine(ActAfter(0.05f, () => seen.Add("inner")))!.Value;
         IEnumerator Outer() { yield return inner; seen.Add("outer"); }
         owner.StartRoutine(Outer());
         host.RunFrames(4);
         Assert.Equal(["inner", "outer"], seen);
+    }
+
+    [Fact]
+    public void A_handle_of_an_ended_routine_never_reaches_the_routine_that_reuses_its_place()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var other = new GameObject(host.World, "Other").AddComponent<Owner>();
+        int ticks = 0;
+        IEnumerator Short() { yield return null; }
+        IEnumerator Forever() { while (true) { ticks++; yield return null; } }
+        // Ended in each of the ways a routine ends: its code runs out, it is stopped, its owner hides.
+        var ran = owner.StartRoutine(Short())!.Value;
+        var stopped = owner.StartRoutine(Forever())!.Value;
+        stopped.Stop();
+        var hidden = other.StartRoutine(Forever())!.Value;
+        other.GameObject.SetActive(false);
+        host.RunFrames(2);
+        other.GameObject.SetActive(true);
+        ticks = 0;
+        // New routines on both owners take up the ended ones' places.
+        var fresh = new[] { owner.StartRoutine(Forever())!.Value, owner.StartRoutine(Forever())!.Value, other.StartRoutine(Forever())!.Value };
+        foreach (var stale in new[] { ran, stopped, hidden })
+        {
+            Assert.True(stale.IsDone);
+            Assert.Null(stale.Owner);
+            stale.Stop();
+            owner.StopRoutine(stale);
+            other.StopRoutine(stale);
+            Assert.DoesNotContain(stale, fresh);
+        }
+        host.RunFrames(5);
+        Assert.All(fresh, r => Assert.False(r.IsDone));
+        Assert.Equal(3 + 3 * 5, ticks);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_and_starts_another_lets_the_new_one_run_on()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var seen = new List<string>();
+        IEnumerator Next() { seen.Add("next 1"); yield return null; seen.Add("next 2"); }
+        IEnumerator First()
+        {
+            seen.Add("first");
+            owner.StopAllRoutines();
+            owner.StartRoutine(Next());
+            yield return null;
+            seen.Add("first never");
+        }
+        var first = owner.StartRoutine(First())!.Value;
+        host.RunFrames(3);
+        Assert.Equal(["first", "next 1", "next 2"], seen);
+        Assert.True(first.IsDone);
+    }
+
+    [Fact]
+    public void Starting_routines_again_and_again_makes_no_garbage_but_their_enumerators()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var body = new Reusable();
+        for (int i = 0; i < 10; i++) { body.Reset(); owner.StartRoutine(body); host.Step(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            body.Reset();
+            owner.StopRoutine(owner.StartRoutine(body));
+            body.Reset();
+            owner.StartRoutine(body);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // A routine body that can be run again: two stretches, then done.
+    private sealed class Reusable : IEnumerator
+    {
+        private int _at;
+        public object? Current => null;
+        public bool MoveNext() => ++_at <= 2;
+        public void Reset() => _at = 0;
     }
 }

@@ -17,7 +17,7 @@ namespace Vexa.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    private List<Routine>? _routines;
+    private List<RoutineRunner>? _routines;
     private bool _advancingRoutines; // the routine list is being walked: compact it afterwards
 
     internal readonly HookMask Hooks;
@@ -169,19 +169,23 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (Destroyed || !_enabled || !Attached || !GameObject.ActiveInHierarchy) return null;
-        var r = new Routine(this, routine);
-        (_routines ??= new List<Routine>()).Add(r);
+        var engine = World;
+        var r = engine.RentRoutine();
+        r.Reset(this, routine);
+        var handle = new Routine(r);
+        (_routines ??= new List<RoutineRunner>()).Add(r);
         if (RoutineCount++ == 0 && (Hooks & (HookMask.Update | HookMask.LateUpdate)) == 0)
             GameObject.SubtreeChanged(SubtreeKind.Stepped);
-        r.Begin(World);
-        return r;
+        r.Begin(engine);
+        return handle;
     }
 
-    /// <summary>Stops a routine of this component; it will not act again.</summary>
+    /// <summary>Stops a routine of this component; it will not act again. A handle of a routine that
+    /// has ended does nothing, whatever now runs in its place.</summary>
     public void StopRoutine(Routine? routine)
     {
-        if (routine is null || routine.Owner != this) return;
-        routine.Stop();
+        if (routine is not { } r || r.Owner != this) return;
+        r.Stop();
     }
 
     /// <summary>Stops every routine of this component.</summary>
@@ -239,7 +243,11 @@ public abstract class Behaviour : Component
         if (list is null) return;
         int keep = 0;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsDone) list[keep++] = list[i];
+        {
+            var r = list[i];
+            if (!r.IsDone) list[keep++] = r;
+            else World.ReturnRoutine(r); // let go: a later start reuses it under a new version
+        }
         if (keep < list.Count) list.RemoveRange(keep, list.Count - keep);
     }
 }

@@ -451,6 +451,18 @@ public sealed partial class World : IDisposable
     internal void AddCamera(Camera camera) => _cameras.Add(camera);
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
+    // Ended routines' runners, reused by the next starts: starting a routine in play makes no garbage
+    // but the routine's own enumerator.
+    private readonly Stack<RoutineRunner> _routinePool = new();
+
+    internal RoutineRunner RentRoutine() => _routinePool.Count > 0 ? _routinePool.Pop() : new RoutineRunner();
+
+    internal void ReturnRoutine(RoutineRunner runner)
+    {
+        runner.Release();
+        _routinePool.Push(runner);
+    }
+
     internal List<GameObject> RentList() => _listPool.Count > 0 ? _listPool.Pop() : new List<GameObject>();
 
     internal void ReturnList(List<GameObject> list)

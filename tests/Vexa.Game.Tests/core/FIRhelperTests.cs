@@ -117,7 +117,7 @@ public sealed class FIRhelperTests : SceneTest
         using var sink = Log.AddSink((level, text) => { if (level == LogLevel.Warning) warnings.Add(text); });
         var remote = Create();
         var routine = remote.StartRoutine(remote.downloadDataplay());
-        Assert.True(routine is null || routine.IsDone);
+        Assert.True(routine is not { } running || running.IsDone);
         Assert.Equal("Recorded plays: no download address.", Assert.Single(warnings));
         Assert.False(File.Exists(OnlineManager.DataPlaysPath));
     }
