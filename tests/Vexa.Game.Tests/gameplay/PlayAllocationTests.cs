@@ -6,11 +6,10 @@ using Xunit.Abstractions;
 namespace Vexa.Game.Tests.Gameplay;
 
 /// <summary>
-/// What real play allocates: a level flown by the autopilot from its start to its win, wave spawns
-/// included, with every engine step (and the frame's render list) measured on its own. The level's
-/// load makes its pools and lists for what its waves need; the aim is no step after it that
-/// allocates. Some still do (hits on a boss, boss patterns' first shots, the HUD score), so this
-/// holds play after the load to a few bytes a step on average and prints what each level allocates.
+/// What real play allocates: a level flown by the autopilot from its start to its win (the endless
+/// run for a fixed stretch), wave spawns included, with every engine step (and the frame's render
+/// list) measured on its own. The level's load makes its pools and lists for what its waves need;
+/// the aim is no step after it that allocates.
 /// </summary>
 [Collection("GameState")]
 public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlaySceneTest
@@ -23,13 +22,17 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     /// <summary>The most play may allocate after the load, on average per step.</summary>
     private const long MaxBytesPerStep = 96;
 
-    /// <summary>The levels played: every story level that has its spawner (add the later ones and
-    /// endless play here as they get theirs).</summary>
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(2, 16)];
+    /// <summary>Level 0 stands for the endless run.</summary>
+    private const int Endless = 0;
+
+    /// <summary>The levels played: every story level with its spawner (2 to 17), list levels from the
+    /// first to the last (with mini-bosses, captains and each of the four bosses among them) and the
+    /// endless run.</summary>
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(2, 16), 18, 24, 33, 45, 60, Endless];
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Playing_a_level_to_its_end_allocates_little_after_its_load(int level)
+    public void Playing_a_level_allocates_little_after_its_load(int level)
     {
         GameState.OpenCurrent();
         Constants.currentPlane.Value = 1;
@@ -38,15 +41,35 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
         Constants.defendPlane.Value = 400;
         Constants.energyPlane.Value = 1_000_000;
         Constants.controlType = 1;
-        LoadLevel(level);
+        bool endless = level == Endless;
+        if (endless) Constants.isEnless.Value = 1;
+        try
+        {
+            LoadLevel(endless ? 10 : level);
+            var (frames, total, report) = Play(stopAtWin: !endless);
+            output.WriteLine(report);
+            if (!endless) Assert.True(Won(), $"level {level} did not end in {MaxFrames} steps");
+            else Assert.False(Constants.lose, "the endless run was lost");
+            Assert.True(total <= MaxBytesPerStep * frames, report);
+        }
+        finally
+        {
+            Constants.isEnless.Value = 0;
+        }
+    }
+
+    private static bool Won() => WinControl.instance.OrNull() is { } panel && panel.GameObject.ActiveInHierarchy;
+
+    // Flies until the win (or for the longest run) and sums what each step after the load allocated.
+    private (int Frames, long Total, string Report) Play(bool stopAtWin)
+    {
         var finger = new AutopilotFinger(Host);
         var list = new RenderList();
         var allocating = new List<(int Frame, long Bytes)>();
         long total = 0;
         int allocatingSteps = 0;
         int frames = 0;
-        bool Ended() => WinControl.instance.OrNull() is { } panel && panel.GameObject.ActiveInHierarchy;
-        while (!Ended() && frames < MaxFrames)
+        while (!(stopAtWin && Won()) && !Constants.lose && frames < MaxFrames)
         {
             finger.Step();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,10 +82,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
             allocatingSteps++;
             if (allocating.Count < 12) allocating.Add((World.Time.FrameCount, bytes));
         }
-        string report = $"level {level}: {frames} steps, after the load {total} B in {allocatingSteps} of them; the first: " +
+        string level = Constants.isEnless.Value == 1 ? "endless" : $"level {Constants.currentLevel.Value}";
+        string report = $"{level}: {frames} steps, after the load {total} B in {allocatingSteps} of them; the first: " +
             string.Join(", ", allocating.Select(a => $"step {a.Frame}: {a.Bytes} B"));
-        output.WriteLine(report);
-        Assert.True(Ended(), $"level {level} did not end in {MaxFrames} steps");
-        Assert.True(total <= MaxBytesPerStep * frames, report);
+        return (frames, total, report);
     }
 }
