@@ -181,8 +181,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawText(in RenderCommand c, Matrix3x2 m)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
-        var layout = _fonts.Layout(c.Text);
+        if (c.Text.IsEmpty || c.FontSize <= 0f) return;
+        var layout = _fonts.Layout(c.Text.Span);
         int col = (int)c.Alignment % 3, row = (int)c.Alignment / 3;
         float top = row switch { 0 => 0f, 1 => layout.Height / 2f, _ => layout.Height };
         float size = c.FontSize;

@@ -93,16 +93,20 @@ internal sealed unsafe class TextFonts : IDisposable
     public string PrimaryName => _primary.Owned ? "ttf" : "built-in";
 
     /// <summary>The cached layout of a text, laid out now if it is new.</summary>
-    public TextLayout Layout(string text)
+    public TextLayout Layout(ReadOnlySpan<char> text)
     {
-        if (_cache.TryGetValue(text, out var layout))
+        // Looked up by the characters, so a label drawing from its own buffer makes a string only
+        // the first time its text is laid out.
+        var lookup = _cache.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out var layout))
         {
             layout.LastUsedFrame = _frame;
             return layout;
         }
-        layout = Build(text);
+        string key = text.ToString();
+        layout = Build(key);
         layout.LastUsedFrame = _frame;
-        _cache[text] = layout;
+        _cache[key] = layout;
         return layout;
     }
 

@@ -28,9 +28,9 @@ public sealed class RecordingRenderer : IRenderer
     public IReadOnlyList<string> SpriteIds => OfKind(RenderKind.Sprite).Select(c => c.SpriteId!).ToList();
 
     /// <summary>The texts drawn, in drawing order.</summary>
-    public IReadOnlyList<string> Texts => OfKind(RenderKind.Text).Select(c => c.Text!).ToList();
+    public IReadOnlyList<string> Texts => OfKind(RenderKind.Text).Select(c => c.Text.ToString()).ToList();
 
     public bool DrewSprite(string spriteId) => _commands.Any(c => c.Kind == RenderKind.Sprite && c.SpriteId == spriteId);
 
-    public bool DrewText(string text) => _commands.Any(c => c.Kind == RenderKind.Text && c.Text == text);
+    public bool DrewText(string text) => _commands.Any(c => c.Kind == RenderKind.Text && c.Text.Span.SequenceEqual(text));
 }

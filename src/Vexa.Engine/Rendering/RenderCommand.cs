@@ -57,8 +57,9 @@ public struct RenderCommand
     public bool FlipX;
     public bool FlipY;
 
-    /// <summary>Text: the text, lines split by '\n'.</summary>
-    public string? Text;
+    /// <summary>Text: the text, lines split by '\n' (a string, or a slice of a label's own buffer:
+    /// read it when the frame is drawn, like <see cref="Points"/>).</summary>
+    public ReadOnlyMemory<char> Text;
 
     /// <summary>Text: the font size (em height) in local units; lines are 1.15 em apart.</summary>
     public float FontSize;
@@ -124,7 +125,7 @@ public struct RenderCommand
     public static RenderCommand TextBlock(string text, in Matrix3x2 transform, float fontSize, Color color,
         TextAlignment alignment = TextAlignment.MiddleCenter, int layer = 1, int order = 0) => new()
         {
-            Kind = RenderKind.Text, Text = text, Transform = transform, FontSize = fontSize, Color = color,
+            Kind = RenderKind.Text, Text = text.AsMemory(), Transform = transform, FontSize = fontSize, Color = color,
             Alignment = alignment, Layer = layer, Order = order,
         };
 }

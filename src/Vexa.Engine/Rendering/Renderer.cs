@@ -96,7 +96,7 @@ public sealed class TextRenderer : Renderer
         list.Add(new RenderCommand
         {
             Kind = RenderKind.Text,
-            Text = Text,
+            Text = Text.AsMemory(),
             Transform = world,
             FontSize = FontSize,
             Color = Color,

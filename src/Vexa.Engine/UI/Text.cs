@@ -14,15 +14,52 @@ public sealed class Text : Graphic
     public const float LineSpacing = 1.15f;
 
     private string _value = "";
+    // Text written with SetValue(span): the label keeps and draws its own characters, so a number
+    // that changes every frame makes no garbage. _value is then made only when read.
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars;
+    [DoNotClone] private int _charsVersion;
     [DoNotClone] private Layout? _layout;
 
     public Text() => RaycastTarget = false;
 
     public string Value
     {
-        get => _value;
-        set => _value = value ?? "";
+        get
+        {
+            if (_fromChars)
+            {
+                _value = new string(_chars, 0, _charCount);
+                _fromChars = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value ?? "";
+            _fromChars = false;
+        }
     }
+
+    /// <summary>
+    /// Shows <paramref name="text"/>, copied into the label's own buffer: a label whose text
+    /// changes every frame (a score) reuses it and its layout and allocates nothing once the buffer
+    /// is long enough. Colour tags are read as with <see cref="Value"/>.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> text)
+    {
+        if (_fromChars && text.SequenceEqual(_chars.AsSpan(0, _charCount))) return;
+        if (!_fromChars && text.SequenceEqual(_value)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 16)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _fromChars = true;
+        _charsVersion++;
+    }
+
+    // What is shown, without making a string of a buffered text.
+    private ReadOnlyMemory<char> Source => _fromChars ? _chars.AsMemory(0, _charCount) : _value.AsMemory();
 
     public float FontSize { get; set; } = 32f;
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
@@ -34,7 +71,7 @@ public sealed class Text : Graphic
     public bool RichText { get; set; } = true;
 
     /// <summary>The text as shown, without its tags.</summary>
-    public string PlainText => GetLayout(float.PositiveInfinity).Plain;
+    public string PlainText => GetLayout(float.PositiveInfinity).Plain.ToString();
 
     /// <summary>The height of the text at the rectangle's width.</summary>
     public float PreferredHeight => GetLayout(WrapWidth).Lines.Count * FontSize * LineSpacing;
@@ -57,7 +94,7 @@ public sealed class Text : Graphic
         {
             var layout = GetLayout(WrapWidth);
             var lines = new List<string>(layout.Lines.Count);
-            foreach (var l in layout.Lines) lines.Add(layout.Plain.Substring(l.Start, l.Length));
+            foreach (var l in layout.Lines) lines.Add(layout.Plain.Slice(l.Start, l.Length).ToString());
             return lines;
         }
     }
@@ -69,7 +106,7 @@ public sealed class Text : Graphic
 
     internal override void Draw(in UiDraw frame)
     {
-        if (_value.Length == 0 || FontSize <= 0f) return;
+        if ((_fromChars ? _charCount : _value.Length) == 0 || FontSize <= 0f) return;
         var rect = RectTransform.Rect;
         var layout = GetLayout(WrapWidth);
         float lineHeight = FontSize * LineSpacing;
@@ -106,20 +143,21 @@ public sealed class Text : Graphic
 
     // ---- layout (kept until the text, size, width or measurer changes) ---------------------------
     // One layout per label, refilled in place when the text changes: a label whose number changes
-    // every frame reuses its lists, and a line of one colour draws the string itself, not a copy.
+    // every frame reuses its lists, and each piece draws a slice of the shown text, not a copy.
 
-    private readonly record struct Segment(string Text, Color? Color, float X);
+    private readonly record struct Segment(ReadOnlyMemory<char> Text, Color? Color, float X);
 
     private readonly record struct Line(int Start, int Length, float Width, int FirstSegment, int SegmentCount);
 
     private sealed class Layout
     {
-        public string? Source;
+        public object? Source;
+        public int SourceVersion;
         public bool Rich;
         public float FontSize;
         public float Width;
         public ITextMeasurer? Measurer;
-        public string Plain = "";
+        public ReadOnlyMemory<char> Plain;
         public readonly List<ColorRun> Runs = new();
         public readonly List<Line> Lines = new();
         public readonly List<Segment> Segments = new();
@@ -129,22 +167,26 @@ public sealed class Text : Graphic
     {
         var measurer = HasOwner ? World.TextMeasurer : MonospaceTextMeasurer.Instance;
         var l = _layout ??= new Layout();
-        if (ReferenceEquals(l.Source, _value) && l.Rich == RichText && l.FontSize == FontSize
+        object source = _fromChars ? _chars : _value;
+        if (ReferenceEquals(l.Source, source) && l.SourceVersion == _charsVersion && l.Rich == RichText && l.FontSize == FontSize
             && l.Width.Equals(width) && ReferenceEquals(l.Measurer, measurer))
             return l;
-        l.Source = _value;
+        l.Source = source;
+        l.SourceVersion = _charsVersion;
         l.Rich = RichText;
         l.FontSize = FontSize;
         l.Width = width;
         l.Measurer = measurer;
         l.Lines.Clear();
         l.Segments.Clear();
-        if (RichText) l.Plain = UI.RichText.Parse(_value, l.Runs);
+        var shown = Source;
+        // A buffered text without tags is shown as it is; one with tags is parsed like a string.
+        if (RichText && shown.Span.IndexOf('<') >= 0) l.Plain = UI.RichText.Parse(shown.ToString(), l.Runs).AsMemory();
         else
         {
             l.Runs.Clear();
-            l.Plain = _value;
-            if (_value.Length > 0) l.Runs.Add(new ColorRun(0, _value.Length, null));
+            l.Plain = shown;
+            if (shown.Length > 0) l.Runs.Add(new ColorRun(0, shown.Length, null));
         }
         BreakLines(l, measurer);
         return l;
@@ -152,13 +194,13 @@ public sealed class Text : Graphic
 
     private void BreakLines(Layout l, ITextMeasurer measurer)
     {
-        var text = l.Plain;
+        var text = l.Plain.Span;
         float size = FontSize;
         int paragraph = 0;
         while (paragraph <= text.Length)
         {
-            int end = text.IndexOf('\n', paragraph);
-            if (end < 0) end = text.Length;
+            int end = text[paragraph..].IndexOf('\n');
+            end = end < 0 ? text.Length : paragraph + end;
             int start = paragraph;
             if (start == end) AddLine(l, start, 0, measurer);
             while (start < end)
@@ -176,14 +218,14 @@ public sealed class Text : Graphic
     }
 
     // How many characters from start fit on one line: up to the last space that fits, else as many as fit (at least one).
-    private static int Fit(string text, int start, int end, float width, float size, ITextMeasurer measurer)
+    private static int Fit(ReadOnlySpan<char> text, int start, int end, float width, float size, ITextMeasurer measurer)
     {
-        if (float.IsPositiveInfinity(width) || measurer.MeasureWidth(text.AsSpan(start, end - start), size) <= width)
+        if (float.IsPositiveInfinity(width) || measurer.MeasureWidth(text.Slice(start, end - start), size) <= width)
             return end - start;
         int lastSpace = -1, fits = 0;
         for (int i = start + 1; i <= end; i++)
         {
-            if (measurer.MeasureWidth(text.AsSpan(start, i - start).TrimEnd(' '), size) > width) break;
+            if (measurer.MeasureWidth(text.Slice(start, i - start).TrimEnd(' '), size) > width) break;
             fits = i - start;
             if (i < end && text[i] == ' ') lastSpace = i - start;
         }
@@ -200,10 +242,10 @@ public sealed class Text : Graphic
         {
             int a = Math.Max(start, run.Start), b = Math.Min(start + length, run.Start + run.Length);
             if (b <= a) continue;
-            var piece = a == 0 && b == l.Plain.Length ? l.Plain : l.Plain.Substring(a, b - a);
+            var piece = l.Plain.Slice(a, b - a);
             l.Segments.Add(new Segment(piece, run.Color, x));
-            x += measurer.MeasureWidth(piece, FontSize);
+            x += measurer.MeasureWidth(piece.Span, FontSize);
         }
-        l.Lines.Add(new Line(start, length, measurer.MeasureWidth(l.Plain.AsSpan(start, length), FontSize), first, l.Segments.Count - first));
+        l.Lines.Add(new Line(start, length, measurer.MeasureWidth(l.Plain.Span.Slice(start, length), FontSize), first, l.Segments.Count - first));
     }
 }

@@ -7,7 +7,7 @@ namespace Vexa.Game.Core;
 // collected.
 public static partial class Constants
 {
-    private static partial void ShowScoreText(string text) => UITextControl.Instance?.ShowScore(text);
+    private static partial void ShowScoreText(int score) => UITextControl.Instance?.ShowScore(score);
     private static partial void ShowHitText(string text) => UITextControl.Instance?.ShowHit(text);
     private static partial void CheckHitReward() => UITextControl.instance.OrNull()?.CheckHitReward();
 }

@@ -205,7 +205,7 @@ public static partial class Constants
     public static void AddScore(int score)
     {
         lastscore.Value = lastscore.Value + score;
-        ShowScoreText(FormatScore(lastscore.Value));
+        ShowScoreText(lastscore.Value);
         if (isplayonline.Value == 1)
         {
             OnlineManager.getInstance().me.score = lastscore.Value;
@@ -221,29 +221,31 @@ public static partial class Constants
         ShowHitText(hit.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The longest score text: a group of the lowest int's millions, its thousands and units.</summary>
+    public const int MaxScoreLength = 15;
+
     /// <summary>The score as three groups of three digits: 1234567 is "001 234 567".</summary>
     public static string FormatScore(int score)
+    {
+        Span<char> text = stackalloc char[MaxScoreLength];
+        return new string(text[..FormatScore(score, text)]);
+    }
+
+    /// <summary>Writes the score as <see cref="FormatScore(int)"/> does into <paramref name="into"/>
+    /// (room for <see cref="MaxScoreLength"/>), making no string; returns its length.</summary>
+    public static int FormatScore(int score, Span<char> into)
     {
         var m = score / 1000000;
         var k = (score - m * 1000000) / 1000;
         var u = score - m * 1000000 - k * 1000;
-        // The usual case, a score from 0 to 999 999 999, from the three-digit groups made once.
-        if ((uint)m < 1000 && (uint)k < 1000 && (uint)u < 1000)
-            return string.Concat(ScoreGroups.Of[m], " ", ScoreGroups.Of[k], " ", ScoreGroups.Of[u]);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:000} {1:000} {2:000}", m, k, u);
-    }
-
-    // "000" to "999", read-only once made.
-    private static class ScoreGroups
-    {
-        public static readonly string[] Of = Make();
-
-        private static string[] Make()
-        {
-            var groups = new string[1000];
-            for (int i = 0; i < groups.Length; i++) groups[i] = i.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
-            return groups;
-        }
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        m.TryFormat(into, out int n, "000", invariant);
+        into[n++] = ' ';
+        k.TryFormat(into[n..], out int written, "000", invariant);
+        n += written;
+        into[n++] = ' ';
+        u.TryFormat(into[n..], out written, "000", invariant);
+        return n + written;
     }
 
     /// <summary>Clears the per-run state before a level.</summary>
@@ -287,6 +289,6 @@ public static partial class Constants
     }
 
     // The in-level score texts show the score and the hit combo (Constants.ScoreTexts.cs).
-    private static partial void ShowScoreText(string text);
+    private static partial void ShowScoreText(int score);
     private static partial void ShowHitText(string text);
 }

@@ -123,7 +123,7 @@ public class BuildRenderListTests
 
         var drawn = Draw(host.World).Commands;
         Assert.Equal([RenderKind.Text, RenderKind.Line, RenderKind.Shape], drawn.Select(c => c.Kind));
-        Assert.Equal(("Vexa", TextAlignment.UpperCenter), (drawn[0].Text, drawn[0].Alignment));
+        Assert.Equal(("Vexa", TextAlignment.UpperCenter), (drawn[0].Text.ToString(), drawn[0].Alignment));
         Assert.Equal((3, Color.Red, Color.Blue), (drawn[1].PointCount, drawn[1].Color, drawn[1].EndColor));
         Assert.Equal((ShapeKind.Circle, new Vector2(4), false), (drawn[2].Shape, drawn[2].Size, drawn[2].Filled));
     }

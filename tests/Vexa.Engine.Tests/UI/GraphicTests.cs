@@ -138,7 +138,7 @@ public class GraphicTests
         Assert.Equal(150, text.PreferredWidth, 3);
 
         var drawn = ui.Draw().OfKind(RenderKind.Text).ToList();
-        Assert.Equal(["hello", "world", " foo"], drawn.Select(c => c.Text));
+        Assert.Equal(["hello", "world", " foo"], drawn.Select(c => c.Text.ToString()));
         Assert.Equal(Color.Red, drawn[1].Color);
         Assert.Equal(new Vector2(0, 200), drawn[0].Position);                  // top-left of the rectangle
         Assert.Equal(new Vector2(0, 200 - 23), drawn[1].Position);
@@ -150,6 +150,50 @@ public class GraphicTests
         text.Value = "abcdefghijklmno";                                        // one long word breaks inside
         text.Wrap = true;
         Assert.Equal(["abcdefghij", "klmno"], text.Lines);
+    }
+
+    [Fact]
+    public void A_text_written_from_characters_shows_and_reads_as_the_same_text_as_a_string()
+    {
+        using var ui = new UiFixture();
+        var text = Ui.CreateText(ui.Root, "t", "", 20, new Vector2(100, 200), TextAlignment.UpperLeft);
+        UiFixture.Place(text.RectTransform, 0, 0);
+        Span<char> buffer = stackalloc char[64];
+        foreach (string value in new[] { "hello <color=#FF0000>world</color> foo", "001 234 567", "a\n\nbb", "", "longer than sixteen characters" })
+        {
+            value.CopyTo(buffer);
+            buffer[value.Length] = '#'; // what lies past the given length is not shown
+            text.SetValue(buffer[..value.Length]);
+            buffer.Fill('x');          // the label keeps its own copy
+            var drawn = ui.Draw().OfKind(RenderKind.Text).Select(c => (c.Text.ToString(), c.Position, c.Color)).ToList();
+            var (lines, plain) = (text.Lines, text.PlainText);
+            Assert.Equal(value, text.Value);
+            text.Value = value;
+            Assert.Equal(ui.Draw().OfKind(RenderKind.Text).Select(c => (c.Text.ToString(), c.Position, c.Color)), drawn);
+            Assert.Equal(text.Lines, lines);
+            Assert.Equal(text.PlainText, plain);
+        }
+    }
+
+    [Fact]
+    public void A_number_rewritten_into_a_text_every_step_allocates_nothing()
+    {
+        using var ui = new UiFixture();
+        var score = Ui.CreateText(ui.Root, "score", "", 30, new Vector2(300, 50));
+        var list = new RenderList();
+        var digits = new char[16];
+        void Show(int value)
+        {
+            for (int i = 0; i < 9; i++, value /= 10) digits[8 - i] = (char)('0' + value % 10);
+            score.SetValue(digits.AsSpan(0, 9));
+            ui.Host.Step();
+            ui.World.BuildRenderList(list);
+        }
+        for (int i = 0; i < 5; i++) Show(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Show(1000 + i * 37);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("000004663", score.Value);
     }
 }
 

@@ -266,7 +266,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         GamePlayEventListener.instance!.ClickPause();
         Host.Step();
 
-        int boardAt = DrawnAt(c => c.SpriteId == ResultArt.QuestBoard), pausedAt = DrawnAt(c => c.Text == "PAUSED");
+        int boardAt = DrawnAt(c => c.SpriteId == ResultArt.QuestBoard), pausedAt = DrawnAt(c => c.Text.Span.SequenceEqual("PAUSED"));
         Assert.True(boardAt >= 0 && pausedAt >= 0, "the board or the pause title is not drawn");
         Assert.True(pausedAt > boardAt, "the quest board is drawn over the pause menu");
     }
@@ -286,7 +286,7 @@ public sealed class NewPlayerRoadTests : FrontEndTest
         var hud = GamePlayEventListener.instance!;
         Assert.True(hud.popupNotEnough!.ActiveSelf);
 
-        int panelAt = DrawnAt(c => c.SpriteId == ResultArt.PanelLose), popupAt = DrawnAt(c => c.Text == "YOU DON'T HAVE ENOUGH ENERGY");
+        int panelAt = DrawnAt(c => c.SpriteId == ResultArt.PanelLose), popupAt = DrawnAt(c => c.Text.Span.SequenceEqual("YOU DON'T HAVE ENOUGH ENERGY"));
         Assert.True(panelAt >= 0 && popupAt >= 0, "the lose panel or the energy popup is not drawn");
         Assert.True(popupAt > panelAt, "the lose panel is drawn over the energy popup");
         Tap(hud.okPopupNotEnough!);

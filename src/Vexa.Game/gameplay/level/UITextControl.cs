@@ -126,9 +126,12 @@ public sealed class UITextControl : Behaviour
     /// <summary>Shows a power-up stock: 1 missiles, 2 support craft, 3 shield.</summary>
     public void ShowStock(int kind, int count) => SetText(kind switch { 1 => rocketTxt, 2 => supportTxt, _ => shieldTxt }, count);
 
-    public void ShowScore(string text)
+    /// <summary>Shows the run's score, written straight into the label's own buffer (it changes with every kill).</summary>
+    public void ShowScore(int score)
     {
-        if (scoreTxt is not null) scoreTxt.Value = text;
+        if (scoreTxt is null) return;
+        Span<char> text = stackalloc char[Constants.MaxScoreLength];
+        scoreTxt.SetValue(text[..Constants.FormatScore(score, text)]);
     }
 
     public void ShowHit(string text)
