@@ -19,6 +19,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly List<Voice> _voices = [];
     private bool _paused;
 
+    // Stopped voices' records, reused by the next starts.
+    private readonly Stack<Voice> _free = new();
+
     private sealed class Voice
     {
         public bool IsLoop;
@@ -29,7 +32,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Start(AudioVoice voice, bool held)
     {
-        var v = new Voice { IsLoop = voice.Loop };
+        var v = _free.Count > 0 ? _free.Pop() : new Voice();
+        v.IsLoop = voice.Loop;
+        v.Started = false;
         if (voice.Loop)
         {
             var (data, size) = WavOf(voice.Clip);
@@ -61,6 +66,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         voice.BackendState = null;
         _voices.Remove(v);
         Unload(v);
+        _free.Push(v);
     }
 
     public void VolumeChanged(AudioVoice voice)

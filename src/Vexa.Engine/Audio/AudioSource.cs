@@ -20,8 +20,10 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnEnable = true;
 
     private float _volume = 1f;
+    // Voices are reused once they end: each is kept with the number of the playing it was started for.
     [DoNotClone] private AudioVoice? _voice;
-    [DoNotClone] private List<(AudioVoice Voice, float Scale)>? _oneShots;
+    [DoNotClone] private int _voiceId;
+    [DoNotClone] private List<(AudioVoice Voice, int Id, float Scale)>? _oneShots;
     [DoNotClone] private bool _playOnStart;
 
     /// <summary>0 to 1; applies at once to what this source plays, one-shots included.</summary>
@@ -31,15 +33,15 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice is { IsAlive: true }) World.Audio.SetVolume(_voice, _volume);
+            if (_voice is { } voice && voice.IsPlayingOf(_voiceId)) World.Audio.SetVolume(voice, _volume);
             if (_oneShots == null) return;
-            foreach (var (shot, scale) in _oneShots)
-                if (shot.IsAlive) World.Audio.SetVolume(shot, _volume * scale);
+            foreach (var (shot, id, scale) in _oneShots)
+                if (shot.IsPlayingOf(id)) World.Audio.SetVolume(shot, _volume * scale);
         }
     }
 
     /// <summary>True while the clip plays (also while the listener pause holds it). One-shots do not count.</summary>
-    public bool IsPlaying => _voice != null && World.Audio.IsPlaying(_voice);
+    public bool IsPlaying => _voice is { } voice && voice.IsPlayingOf(_voiceId) && World.Audio.IsPlaying(voice);
 
     /// <summary>Starts the clip from its beginning (restarting it when it plays). Ignored while the source is not live.</summary>
     public void Play()
@@ -47,8 +49,15 @@ public sealed class AudioSource : Behaviour
         if (!IsActiveAndEnabled || Clip == null) return;
         _playOnStart = false;
         var audio = World.Audio;
-        audio.Stop(_voice);
+        StopOwn(audio);
         _voice = audio.Play(Clip, _volume, Loop);
+        _voiceId = _voice.Id;
+    }
+
+    private void StopOwn(AudioSystem audio)
+    {
+        if (_voice is { } voice && voice.IsPlayingOf(_voiceId)) audio.Stop(voice);
+        _voice = null;
     }
 
     /// <summary>Restarts the clip from its beginning (the same as <see cref="Play"/>: there is only ever one playing).</summary>
@@ -63,9 +72,10 @@ public sealed class AudioSource : Behaviour
         clip ??= Clip;
         if (!IsActiveAndEnabled || clip == null) return;
         _oneShots ??= [];
-        _oneShots.RemoveAll(s => !s.Voice.IsAlive);
+        _oneShots.RemoveAll(s => !s.Voice.IsPlayingOf(s.Id));
         float scale = Math.Clamp(volumeScale, 0f, 1f);
-        _oneShots.Add((World.Audio.Play(clip, _volume * scale, loop: false), scale));
+        var shot = World.Audio.Play(clip, _volume * scale, loop: false);
+        _oneShots.Add((shot, shot.Id, scale));
     }
 
     /// <summary>Stops the clip and this source's one-shots.</summary>
@@ -73,10 +83,10 @@ public sealed class AudioSource : Behaviour
     {
         _playOnStart = false;
         var audio = World.Audio;
-        audio.Stop(_voice);
-        _voice = null;
+        StopOwn(audio);
         if (_oneShots == null) return;
-        foreach (var (shot, _) in _oneShots) audio.Stop(shot);
+        foreach (var (shot, id, _) in _oneShots)
+            if (shot.IsPlayingOf(id)) audio.Stop(shot);
         _oneShots.Clear();
     }
 

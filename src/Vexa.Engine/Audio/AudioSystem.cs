@@ -9,6 +9,8 @@ public sealed class AudioSystem : IEngineSystem
 {
     private readonly World _engine;
     private readonly List<AudioVoice> _voices = [];
+    // Ended voices, reused by the next playings: a sound in play makes no garbage.
+    private readonly Stack<AudioVoice> _free = new();
     private IAudioBackend _backend = new RecordingAudioBackend();
     private int _nextId = 1;
     private bool _paused;
@@ -59,7 +61,10 @@ public sealed class AudioSystem : IEngineSystem
     public AudioVoice Play(AudioClip clip, float volume = 1f, bool loop = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var voice = new AudioVoice(_nextId++, clip, Math.Clamp(volume, 0f, 1f), loop);
+        float v = Math.Clamp(volume, 0f, 1f);
+        AudioVoice voice;
+        if (_free.Count > 0) (voice = _free.Pop()).Reuse(_nextId++, clip, v, loop);
+        else voice = new AudioVoice(_nextId++, clip, v, loop);
         _voices.Add(voice);
         _backend.Start(voice, _paused);
         return voice;
@@ -72,6 +77,7 @@ public sealed class AudioSystem : IEngineSystem
         voice.IsAlive = false;
         _voices.Remove(voice);
         _backend.Stop(voice);
+        _free.Push(voice); // taken up again by a later Play, under a new Id
     }
 
     /// <summary>Stops every voice.</summary>

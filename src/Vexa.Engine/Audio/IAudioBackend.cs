@@ -3,23 +3,31 @@ namespace Vexa.Engine;
 /// <summary>
 /// One playing of a clip: started by <see cref="AudioSystem.Play"/>, alive until it is stopped
 /// or, played once, runs to its end. Backends keep their own handle in <see cref="BackendState"/>.
+/// Once it has ended the engine takes the object up again for a later playing, under a new
+/// <see cref="Id"/>: whoever keeps a voice past its end keeps its Id with it (see <see cref="IsPlayingOf"/>).
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(int id, AudioClip clip, float volume, bool loop)
+    internal AudioVoice(int id, AudioClip clip, float volume, bool loop) => Reuse(id, clip, volume, loop);
+
+    internal void Reuse(int id, AudioClip clip, float volume, bool loop)
     {
         Id = id;
         Clip = clip;
         Volume = volume;
         Loop = loop;
+        IsAlive = true;
     }
 
-    /// <summary>Numbers voices in the order they were started.</summary>
-    public int Id { get; }
-    public AudioClip Clip { get; }
+    /// <summary>Numbers playings in the order they were started.</summary>
+    public int Id { get; private set; }
+    public AudioClip Clip { get; private set; }
     /// <summary>0 (silent) to 1 (as the clip is).</summary>
     public float Volume { get; internal set; }
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
+
+    /// <summary>True while this object still plays the playing numbered <paramref name="id"/>.</summary>
+    public bool IsPlayingOf(int id) => IsAlive && Id == id;
     /// <summary>False once the voice has been stopped or has finished.</summary>
     public bool IsAlive { get; internal set; } = true;
     /// <summary>What the backend keeps for this voice (a native sound, a play position).</summary>

@@ -11,7 +11,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public const int HistoryLimit = 256;
 
     private readonly List<AudioVoice> _voices = [];
-    private readonly Queue<string> _history = new();
+    // What happened, kept as the clip and what befell it: the text is made only when it is read.
+    private readonly Queue<(string Event, AudioClip? Clip)> _history = new();
+    private readonly Stack<Track> _freeTracks = new();
 
     /// <summary>The voices playing (held ones included), oldest first.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
@@ -26,22 +28,26 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int StartCount { get; private set; }
 
     /// <summary>"start NAME", "stop NAME", "end NAME", "pause", "resume": the latest events, oldest first.</summary>
-    public IReadOnlyCollection<string> History => _history;
+    public IReadOnlyCollection<string> History => [.. _history.Select(h => h.Clip is null ? h.Event : h.Event + " " + h.Clip.Name)];
 
     /// <summary>The play position of a voice in seconds (looping voices wrap round).</summary>
     public float Position(AudioVoice voice) => voice.BackendState is Track t ? (float)t.Position : 0f;
 
     public void Start(AudioVoice voice, bool held)
     {
-        voice.BackendState = new Track();
+        var track = _freeTracks.Count > 0 ? _freeTracks.Pop() : new Track();
+        track.Position = 0;
+        track.Ended = false;
+        voice.BackendState = track;
         _voices.Add(voice);
         StartCount++;
-        Record("start " + voice.Clip.Name);
+        Record("start", voice.Clip);
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (_voices.Remove(voice)) Record("stop " + voice.Clip.Name);
+        if (_voices.Remove(voice)) Record("stop", voice.Clip);
+        if (voice.BackendState is Track track) _freeTracks.Push(track);
         voice.BackendState = null;
     }
 
@@ -51,7 +57,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         if (paused == Paused) return;
         Paused = paused;
-        Record(paused ? "pause" : "resume");
+        Record(paused ? "pause" : "resume", null);
     }
 
     public bool IsPlaying(AudioVoice voice) => voice.BackendState is Track { Ended: false };
@@ -72,17 +78,17 @@ public sealed class RecordingAudioBackend : IAudioBackend
                 track.Position = length;
                 track.Ended = true;
                 _voices.RemoveAt(i);
-                Record("end " + voice.Clip.Name);
+                Record("end", voice.Clip);
             }
         }
     }
 
     public void Dispose() => _voices.Clear();
 
-    private void Record(string entry)
+    private void Record(string what, AudioClip? clip)
     {
         if (_history.Count == HistoryLimit) _history.Dequeue();
-        _history.Enqueue(entry);
+        _history.Enqueue((what, clip));
     }
 
     private sealed class Track

@@ -198,4 +198,42 @@ public class AudioTests
         Assert.Equal([32767, -32768, 0], new AudioClip("loud", [1.5f, -2f, float.NaN]).ToPcm16());
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[3], channels: 2));
     }
+
+    [Fact]
+    public void A_source_whose_sound_ended_never_touches_the_later_sound_that_reuses_its_voice()
+    {
+        var (host, backend) = NewHost();
+        using var _ = host;
+        var shots = SoundObject(host, "shots", Clip("shot", 0.1f), loop: false);
+        var coin = SoundObject(host, "coin", Clip("coin", 0.1f), loop: false, active: false);
+        var music = SoundObject(host, "music", Clip("menu"), loop: true, active: false);
+        shots.PlayOneShot();
+        coin.GameObject.SetActive(true);
+        host.Advance(0.5f); // both ran to their end
+        Assert.Empty(backend.Voices);
+
+        music.GameObject.SetActive(true); // takes up one of the ended voices
+        shots.PlayOneShot();              // and the other
+        coin.Stop();
+        coin.Volume = 0.2f;
+        Assert.False(coin.IsPlaying);
+        Assert.Equal(["menu", "shot"], backend.Audible);
+        Assert.True(music.IsPlaying);
+        Assert.All(backend.Voices, v => Assert.Equal(1f, v.Volume));
+    }
+
+    [Fact]
+    public void One_shots_played_again_and_again_make_no_garbage()
+    {
+        var (host, backend) = NewHost();
+        using var _ = host;
+        var shots = SoundObject(host, "shots", Clip("shot", 0.05f), loop: false);
+        void Play() { shots.PlayOneShot(); host.Step(); host.Step(); host.Step(); host.Step(); }
+        // Until the recording backend's history is full (a start and an end for each).
+        for (int i = 0; i < RecordingAudioBackend.HistoryLimit / 2; i++) Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1 + RecordingAudioBackend.HistoryLimit / 2 + 50, backend.StartCount); // its clip played when shown, then the one-shots
+    }
 }
