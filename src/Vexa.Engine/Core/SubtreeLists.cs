@@ -51,7 +51,8 @@ public sealed partial class GameObject
         if (IsDestroying) return;
         if (!_activeSelf)
         {
-            MakeRoomAhead(kind); // a hidden root (a pooled shot) readies its lists once
+            // A hidden root (a pooled shot, a rock) readies its lists once: no parent reads a root's own.
+            MakeRoomAhead(kind, root: true);
             return;
         }
         ref var list = ref kind == SubtreeKind.Stepped ? ref SteppedList : ref DrawnList;
@@ -98,10 +99,10 @@ public sealed partial class GameObject
 
     // Makes the lists of a hidden subtree's inner objects now, while its parent's list is built
     // (at load for pooled objects), so showing them later allocates nothing.
-    private void MakeRoomAhead(SubtreeKind kind)
+    private void MakeRoomAhead(SubtreeKind kind, bool root = false)
     {
         var children = Transform.ChildList;
-        if (children.Count == 0) return;
+        if (children.Count == 0 && !root) return;
         ref var list = ref kind == SubtreeKind.Stepped ? ref SteppedList : ref DrawnList;
         if (list.Items is not null) return;
         list.Items = new List<Behaviour>(PotentialCount(kind));

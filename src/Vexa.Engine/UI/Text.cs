@@ -20,7 +20,9 @@ public sealed class Text : Graphic
     private int _charCount;
     private bool _fromChars;
     [DoNotClone] private int _charsVersion;
-    [DoNotClone] private Layout? _layout;
+    // Made with the label (at load, for the HUD and for pooled copies), so that its first drawing
+    // in play allocates nothing.
+    [DoNotClone] private readonly Layout _layout = new();
 
     public Text() => RaycastTarget = false;
 
@@ -158,15 +160,15 @@ public sealed class Text : Graphic
         public float Width;
         public ITextMeasurer? Measurer;
         public ReadOnlyMemory<char> Plain;
-        public readonly List<ColorRun> Runs = new();
-        public readonly List<Line> Lines = new();
-        public readonly List<Segment> Segments = new();
+        public readonly List<ColorRun> Runs = new(2);
+        public readonly List<Line> Lines = new(2);
+        public readonly List<Segment> Segments = new(2);
     }
 
     private Layout GetLayout(float width)
     {
         var measurer = HasOwner ? World.TextMeasurer : MonospaceTextMeasurer.Instance;
-        var l = _layout ??= new Layout();
+        var l = _layout;
         object source = _fromChars ? _chars : _value;
         if (ReferenceEquals(l.Source, source) && l.SourceVersion == _charsVersion && l.Rich == RichText && l.FontSize == FontSize
             && l.Width.Equals(width) && ReferenceEquals(l.Measurer, measurer))

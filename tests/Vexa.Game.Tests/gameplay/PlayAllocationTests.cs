@@ -38,7 +38,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
         Constants.currentPlane.Value = 1;
         Constants.SetLevelPlane(0, 8);
         Constants.attackPlane.Value = 900;
-        Constants.defendPlane.Value = 400;
+        // A million points of energy outlast any fight: heavy bullets take a tenth of it from a
+        // defence of 110 up, so the defence stays below that.
+        Constants.defendPlane.Value = 100;
         Constants.energyPlane.Value = 1_000_000;
         Constants.controlType = 1;
         bool endless = level == Endless;

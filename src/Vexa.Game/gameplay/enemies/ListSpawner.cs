@@ -95,7 +95,23 @@ public abstract class ListSpawner : Behaviour
         timeNext = 0f;
         timeNextWave = FirstRowDelay;
         if (Difficulty(Constants.currentLevel.Value) is { } difficulty) indexEnemy = difficulty;
-        if (Rows is { } rows) WaveManager.MakeRoomForWaves(World, PeakEnemies(rows.pathList, rows.quantityList));
+        if (Rows is { } rows)
+            WaveManager.MakeRoomForWaves(World, PeakEnemies(rows.pathList, rows.quantityList), SpawnsByCode(rows.pathList, rows.enemyTypeList, rows.quantityList));
+    }
+
+    /// <summary>How many mini-bosses (codes 11 and 12) and captains (31 to 35) the special rows
+    /// spawn: one to three a row, as <see cref="CheckWave"/> places them.</summary>
+    public static int[] SpawnsByCode(IReadOnlyList<int> pathTypes, IReadOnlyList<int> codes, IReadOnlyList<int> quantities)
+    {
+        var counts = new int[WaveManager.Codes];
+        int rows = Math.Min(pathTypes.Count, Math.Min(codes.Count, quantities.Count));
+        for (int row = 0; row < rows; row++)
+        {
+            int code = codes[row];
+            if (pathTypes[row] != 0 || code is not (11 or 12 or (>= 31 and <= 35))) continue;
+            if (quantities[row] is >= 1 and <= 3) counts[code] += quantities[row];
+        }
+        return counts;
     }
 
     /// <summary>

@@ -56,8 +56,21 @@ public sealed class WaveManager : Behaviour
         countEnemy = 0;
         isShowWin = false;
         timeNextWave = Constants.currentLevel.Value == 1 ? FirstWaveDelayLevel1 : FirstWaveDelay;
-        MakeRoomForWaves(World, PeakEnemies(wave, timeNextWave));
+        MakeRoomForWaves(World, PeakEnemies(wave, timeNextWave), SpawnsByCode(wave));
     }
+
+    /// <summary>How many of each wave code (0 to <see cref="Codes"/> - 1) the waves spawn.</summary>
+    public static int[] SpawnsByCode(IReadOnlyList<WaveNew> waves)
+    {
+        var counts = new int[Codes];
+        foreach (var w in waves)
+            foreach (var entry in w.enemyList ?? [])
+                if ((uint)entry.enemyType < Codes) counts[entry.enemyType]++;
+        return counts;
+    }
+
+    /// <summary>Wave codes run from 0 to 58: regular kinds, mini-bosses, bosses, captains, stones, traps, the trap rocket.</summary>
+    public const int Codes = 64;
 
     /// <summary>Tweens kept ready beside one path move per enemy: coins (up to 150 fly at once), pickups, effects, the HUD.</summary>
     public const int SpareTweens = 256;
@@ -66,12 +79,21 @@ public sealed class WaveManager : Behaviour
     /// Makes, while the level loads, everything its waves will need: enough enemies for the
     /// <paramref name="peak"/> that can be on screen at once, a tween with room for the longest path
     /// for each, the bullets of every pattern and room in the physics step for every collider, so
-    /// play allocates nothing. Both spawners call it when they start.
+    /// play allocates nothing. Both spawners call it when they start. The mini-bosses, captains,
+    /// stones and traps are each used once: their pools get one for every spawn of their code in
+    /// <paramref name="spawnsByCode"/>.
     /// </summary>
-    public static void MakeRoomForWaves(World world, int peak)
+    public static void MakeRoomForWaves(World world, int peak, int[] spawnsByCode)
     {
         if (GameManager.Instance is { } manager)
         {
+            int Spawns(int code) => (uint)code < (uint)spawnsByCode.Length ? spawnsByCode[code] : 0;
+            Fill(manager.MiniBossPool(SubBossType.SubBoss1), Spawns(11));
+            Fill(manager.MiniBossPool(SubBossType.SubBoss2), Spawns(12));
+            for (int kind = 1; kind <= 5; kind++) Fill(manager.CaptainPool(kind), Spawns(30 + kind));
+            Fill(manager.stonePool, Spawns(41) + Spawns(42) + Spawns(43));
+            for (int kind = 1; kind <= 7; kind++) Fill(manager.TrapPool(kind), Spawns(50 + kind));
+            Fill(manager.trapRocketPool, Spawns(58));
             // An enemy explodes once as it dies (kind 9 and rockets with the second blast); a boss
             // goes in a burst of blasts.
             Fill(manager.enemyPool, peak);
@@ -81,6 +103,7 @@ public sealed class WaveManager : Behaviour
             Fill(manager.explosionE01Pool, HitBlasts);
         }
         world.Tweens.Reserve(peak + SpareTweens, peak, world.Paths.MaxNodeCount);
+        _ = PathName(1, 0); // the table of path names is made now, not at the first spawn
         // The bullets of every pattern (the bank's, the bosses'), one pass each.
         foreach (var emitter in world.FindAllOf<Vexa.Engine.Patterns.BulletEmitter>(includeInactive: true)) emitter.Prewarm();
         // Every collider the scene and its pools hold may be flying at once.
@@ -88,9 +111,10 @@ public sealed class WaveManager : Behaviour
         world.Physics.Reserve(colliders, colliders);
     }
 
-    /// <summary>The hit blasts that can be on screen at once: one for each of the main gun's two bolts
-    /// at its fastest (0.1 s), for the 2 s a blast lasts, when every bolt hits a boss.</summary>
-    public const int HitBlasts = 40;
+    /// <summary>The hit blasts that can be on screen at once, for the 2 s a blast lasts: the main gun's
+    /// bolts at their fastest, the wingmen's shots and the stay damage, when every shot hits a boss
+    /// (the endless run's boss fights reach about 130).</summary>
+    public const int HitBlasts = 140;
 
     private static void Fill<T>(ObjectPooling<T>? pool, int count) where T : class
     {
