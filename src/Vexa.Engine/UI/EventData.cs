@@ -79,6 +79,21 @@ public sealed class PointerEventData : BaseEventData
 
     public bool IsPointerMoving => Delta != Vector2.Zero;
 
+    // Made new for another pointer: the input module reuses the data of lifted pointers.
+    internal void Renew(int pointerId)
+    {
+        Reset();
+        PointerId = pointerId;
+        Position = Delta = PressPosition = Vector2.Zero;
+        CurrentRaycast = PressRaycast = null;
+        PointerEnter = PointerPress = RawPointerPress = LastPress = PointerDrag = null;
+        Hovered.Clear();
+        EligibleForClick = Dragging = PressedOverUI = false;
+        UseDragThreshold = true;
+        ClickCount = 0;
+        ClickTime = 0;
+    }
+
     public override string ToString() =>
         $"pointer {PointerId} at {Position} press {PointerPress?.Name ?? "-"} drag {PointerDrag?.Name ?? "-"} dragging {Dragging}";
 }

@@ -12,6 +12,8 @@ namespace Vexa.Engine.UI;
 public class PointerInputModule : InputModule
 {
     [DoNotClone] private readonly List<PointerEventData> _pointers = new();
+    [DoNotClone] private readonly Stack<PointerEventData> _lifted = new();
+    [DoNotClone] private readonly List<GameObject> _exiting = new();
     [DoNotClone] private readonly List<RaycastResult> _hits = new();
     // The last press of each finger that was lifted, so a quick second tap counts as a double click.
     [DoNotClone] private readonly List<(int Id, GameObject? Press, double Time, int Count)> _lastClicks = new();
@@ -86,7 +88,9 @@ public class PointerInputModule : InputModule
     {
         foreach (var p in _pointers)
             if (p.PointerId == id) { created = false; return p; }
-        var data = new PointerEventData(EventSystem) { PointerId = id };
+        PointerEventData data;
+        if (_lifted.Count > 0) (data = _lifted.Pop()).Renew(id);
+        else data = new PointerEventData(EventSystem) { PointerId = id };
         for (int i = 0; i < _lastClicks.Count; i++)
         {
             if (_lastClicks[i].Id != id) continue;
@@ -102,8 +106,10 @@ public class PointerInputModule : InputModule
     protected void RemovePointerData(PointerEventData data)
     {
         if (!_pointers.Remove(data)) return;
-        _lastClicks.RemoveAll(c => c.Id == data.PointerId);
+        for (int i = _lastClicks.Count - 1; i >= 0; i--)
+            if (_lastClicks[i].Id == data.PointerId) _lastClicks.RemoveAt(i);
         if (data.LastPress is not null) _lastClicks.Add((data.PointerId, data.LastPress, data.ClickTime, data.ClickCount));
+        _lifted.Push(data); // reused for a later pointer once this one's events are all sent
     }
 
     /// <summary>The topmost raycast target at a screen point.</summary>
@@ -202,8 +208,14 @@ public class PointerInputModule : InputModule
     {
         if (newEnter is null || data.PointerEnter is null)
         {
-            foreach (var h in data.Hovered.ToArray())
-                ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(h, data, static (x, d) => x.OnPointerExit(d));
+            // Exit handlers may move the pointer on: they are told from a copy of the list (a
+            // stretch of a kept one, so that a handler moving a pointer again copies its own after it).
+            int from = _exiting.Count;
+            _exiting.AddRange(data.Hovered);
+            int to = _exiting.Count;
+            for (int i = from; i < to; i++)
+                ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(_exiting[i], data, static (x, d) => x.OnPointerExit(d));
+            _exiting.RemoveRange(from, to - from);
             data.Hovered.Clear();
             if (newEnter is null)
             {

@@ -99,7 +99,7 @@ public class PointerTests
 
     private sealed class ClickProbe : Behaviour, IPointerClickHandler
     {
-        public List<int> Counts = new();
+        public List<int> Counts = new(64);
         public void OnPointerClick(PointerEventData d) => Counts.Add(d.ClickCount);
     }
 
@@ -115,6 +115,30 @@ public class PointerTests
         ui.Host.Advance(0.5f);
         ui.Tap(50, 50);
         Assert.Equal([1, 2, 1], probe.Counts);
+    }
+
+    [Fact]
+    public void Taps_by_one_finger_then_another_reach_their_own_targets_and_make_no_garbage()
+    {
+        using var ui = new UiFixture();
+        var left = ui.Box(ui.Root, "left", 0, 0, 100, 100).GameObject.AddComponent<ClickProbe>();
+        var right = ui.Box(ui.Root, "right", 300, 0, 100, 100).GameObject.AddComponent<ClickProbe>();
+        ui.Host.Step();
+        void Taps()
+        {
+            ui.Host.Tap(ui.ScreenAt(50, 50), fingerId: 0);
+            ui.Host.Step();
+            ui.Host.Tap(ui.ScreenAt(350, 50), fingerId: 1);
+            ui.Host.Step();
+            ui.Host.Advance(0.5f); // past the double-click time
+        }
+        for (int i = 0; i < 3; i++) Taps();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Taps();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A lifted finger's data serves the next one afresh: every tap is a first click on its own target.
+        Assert.Equal(Enumerable.Repeat(1, 23), left.Counts);
+        Assert.Equal(Enumerable.Repeat(1, 23), right.Counts);
     }
 
     [Fact]
