@@ -15,7 +15,7 @@ using Ui = Vexa.Engine.UI.Ui;
 
 /// <summary>
 /// The guided first level's pieces in the gameplay scene: the tutorial controller with its
-/// instruction covers, OK popups, pointing hands and praise, on a canvas over the HUD; the Skip
+/// title ribbon, instruction covers, OK popups, pointing hands and praise, on a canvas over the HUD; the Skip
 /// button and the power-up bar drawn over those covers; and the wave of practice targets. The HUD
 /// switches the controller and the targets on when the level is 1. The values set here are what
 /// an editor would hold.
@@ -31,6 +31,10 @@ public static class TutorialSetup
 
     /// <summary>Seconds a praise stays.</summary>
     public const float PraiseSeconds = 1.6f;
+
+    /// <summary>Seconds the title ribbon stays at the top of the screen: it is gone before the
+    /// first instruction (3.5 s into the level).</summary>
+    public const float GoldWaveSeconds = 3f;
 
     /// <summary>When the practice targets set off (scaled seconds from the level start): after the
     /// fifth wave is out, so a hit never brings the missile lesson back.</summary>
@@ -66,6 +70,7 @@ public static class TutorialSetup
         holder.SetActive(false);
         var tutorial = holder.AddComponent<TutorialManager>();
 
+        tutorial.goldWave = GoldWave(root); // under the covers
         var popups = Ui.CreateStretched(root, "GroupPopup");
         var hands = Ui.CreateStretched(root, "GroupHand");
         Lift(hands.GameObject, HandOrder);
@@ -158,6 +163,17 @@ public static class TutorialSetup
         InstructionBox(closing.Transform, "Box", "WELL DONE, CAPTAIN!\nTHE TRAINING IS COMPLETE.", new Vector2(0, 260), new Vector2(600, 200));
         closing.GameObject.SetActive(false);
         return closing.GameObject;
+    }
+
+    // The guided level's title: a gold ribbon at the top of the screen, where the other levels have
+    // their top bar, shown as the level starts (the READY banner and the quests are lower down).
+    private static GameObject GoldWave(Transform parent)
+    {
+        var ribbon = Icon(parent, "GoldWave", TutorialArt.GoldWave, TutorialArt.GoldWaveSize, new Vector2(0, -110), Top);
+        Label(ribbon.Transform, "Text", "TUTORIAL", 54, new Vector2(0, 2), TutorialArt.GoldWaveSize - new Vector2(140, 50), TextDark);
+        ribbon.GameObject.AddComponent<BannerIntro>().HideAfter = GoldWaveSeconds;
+        ribbon.GameObject.SetActive(false);
+        return ribbon.GameObject;
     }
 
     private static GameObject PraiseLabel(Transform parent, string name, string word)

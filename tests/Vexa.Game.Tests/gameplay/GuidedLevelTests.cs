@@ -138,6 +138,49 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.Equal(1, Constants.GetLevelPlane(0));
     }
 
+    private RecordingRenderer Drawn()
+    {
+        var list = new RenderList();
+        World.BuildRenderList(list);
+        var recorder = new RecordingRenderer();
+        recorder.Render(list);
+        return recorder;
+    }
+
+    [Fact]
+    public void Level_one_opens_under_its_gold_title_ribbon_which_is_gone_before_the_first_instruction()
+    {
+        // Every level's scene has the ribbon; only the guided level shows it.
+        LoadLevel(2);
+        Host.RunFrames(30);
+        Assert.False(Drawn().DrewSprite(Art.TutorialArt.GoldWave));
+
+        LoadLevel(1);
+        Host.RunFrames(30);
+        var ribbon = Tutorial.goldWave!;
+        Assert.True(ribbon.ActiveInHierarchy);
+        var drawn = Drawn();
+        Assert.True(drawn.DrewSprite(Art.TutorialArt.GoldWave) && World.Sprites.Contains(Art.TutorialArt.GoldWave));
+        Assert.True(drawn.DrewText("TUTORIAL"));
+
+        // At the top of the screen, clear of the READY banner shown with it and of the quests after it.
+        var bounds = ribbon.GetComponent<RectTransform>()!.CanvasRectBounds;
+        var screen = ribbon.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.CanvasRectBounds;
+        Assert.Equal(bounds, bounds.Intersect(screen));
+        Assert.True(bounds.YMin > screen.Center.Y, $"the ribbon {bounds} is not in the top half of {screen}");
+        var quests = QuestController.instance!;
+        Host.RunUntil(() => quests.lineTextQuest!.ActiveSelf, 60 * 3);
+        Assert.True(ribbon.ActiveSelf);
+        Assert.All([quests.ready!, quests.lineTextQuest!], other =>
+        {
+            var overlap = bounds.Intersect(other.GetComponent<RectTransform>()!.CanvasRectBounds);
+            Assert.Equal(0f, overlap.Width * overlap.Height);
+        });
+
+        RunUntilCover(0, 60 * 6);
+        Assert.False(ribbon.ActiveSelf);
+    }
+
     [Fact]
     public void Skip_during_a_freeze_hides_every_cover_and_wins_five_seconds_later_with_the_ship_held()
     {
