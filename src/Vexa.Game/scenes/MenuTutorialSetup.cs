@@ -10,8 +10,8 @@ namespace Vexa.Game.Scenes;
 using Ui = Vexa.Engine.UI.Ui;
 
 /// <summary>
-/// The menu tutorials' two objects, made with the menu scene: the walks' controller (a newer copy
-/// takes over from the one of the last menu) and the overlay, whose first copy stays for the run.
+/// The menu tutorials' two objects, made with the first menu scene and kept for the run: the
+/// walks' controller and the overlay.
 /// The overlay draws on the "Cloud" layer, over every screen; a lifted button moves to "Tutorial",
 /// above it. The values set here are what an editor would hold.
 /// </summary>
@@ -26,8 +26,9 @@ public static class MenuTutorialSetup
     public static void Build(Vexa.Engine.World engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        new GameObject(engine, nameof(TutorialController)).AddComponent<TutorialController>();
-        // The run's overlay is made once; the first menu's copy is the one that stays.
+        // Both are made once; the first menu's copies are the ones that stay.
+        if (TutorialController.instance is null)
+            new GameObject(engine, nameof(TutorialController)).AddComponent<TutorialController>();
         if (UITutorialController.instance is not null) return;
 
         var canvas = Ui.CreateCanvas(nameof(UITutorialController), OverlayLayer, OverlayOrder, engine);

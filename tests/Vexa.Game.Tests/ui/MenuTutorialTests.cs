@@ -1,6 +1,7 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
 using Vexa.Game.Tests.Gameplay;
 using Vexa.Game.Ui;
@@ -204,15 +205,15 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Equal((0, 0, 0, 0), (walks.stepFirst, walks.stepOpenBox, walks.stepLevel3, walks.stepLevel4));
     }
 
-    /// <summary>The menu over a prepared profile with the walks' gate raised: the walk the result
-    /// panel chose (<see cref="TutorialController.CheckTutorial"/>) is begun as the hub starts.</summary>
+    /// <summary>The menu over a prepared profile with the walks' gate raised: the walk chosen as the
+    /// win panel chooses it (<see cref="TutorialController.CheckTutorial"/>) is begun as the next menu starts.</summary>
     private MenuEventListener StartMenuWithGate(int completed, int gate)
     {
         StartMenu(completed);
         Walks.steptutorial = gate; // as shipped it is 1: only the first-fight and chest walks run
         Assert.True(Walks.CheckTutorial());
-        TutorialController.MenuStarted();
-        return MenuEventListener.instance!;
+        World.Scenes.Load(MenuSceneBuilder.Name);
+        return WaitForMenu();
     }
 
     /// <summary>Taps the lifted button of the step.</summary>
@@ -276,6 +277,78 @@ public sealed class MenuTutorialTests : FrontEndTest
         }
         TapLifted(Overlay.btnFight2);
         EndsOnTheMapAt(4, () => Overlay.btnLevel4, () => Walks.isTutorialLevel4);
+    }
+
+    /// <summary>
+    /// The walk the win panel chooses reaches the menu that panel opens. A player who won the levels
+    /// before (and walked the walks of those) wins the next level in the real gameplay scene; with
+    /// the walks' gate raised the panel dims and points at Home, and the menu Home loads begins the
+    /// walk. With the shipped gate nothing is singled out and no walk starts.
+    /// </summary>
+    public static TheoryData<int, int, string?> WalksAfterAWin => new()
+    {
+        // level won, gate, the walk begun on the menu
+        { 2, 2, nameof(TutorialController.isTutorialLevel3) },
+        { 3, 3, nameof(TutorialController.isTutorialLevel4) },
+        { 2, 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalksAfterAWin))]
+    public void The_walk_the_win_panel_chooses_begins_on_the_menu_its_home_button_opens(int level, int gate, string? walk)
+    {
+        AddAds(); // the interstitials on the way into the level are recorded, not shown
+        ReturningPlayer();
+        Constants.SetLevelCompleted(level - 1);
+        for (int done = 0; done < level - 1; done++) Constants.SetLevelStar(done, 3);
+        Prefs.SetInt(TutorialController.OpenBoxKey, 1); // the chests after level 1
+        if (level > 2) Prefs.SetInt(TutorialController.Level3Key, 1); // the boosters after level 2
+        Constants.SetLevelPlane(0, level); // the plane's upgrade a player has there
+        GameSetup.Start(World, MenuSceneBuilder.Name);
+        var menu = WaitForMenu();
+        Walks.steptutorial = gate;
+        Assert.False(Overlay.panelDark!.ActiveSelf);
+
+        Tap(menu.fight!);
+        var map = WaitForMap();
+        Tap(Node(map, level));
+        Tap(map.btnFight!);
+        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
+        var finger = new AutopilotFinger(Host);
+        Host.RunUntil(() =>
+        {
+            Assert.False(Constants.lose, "the level was lost");
+            finger.Step();
+            return Constants.won;
+        }, 60 * 240);
+        finger.Lift();
+        Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: true, btnHome.GameObject.ActiveInHierarchy: true }, 60 * 10);
+        Host.RunFrames(60); // the panel pays out as it opens
+        var win = WinControl.instance!;
+        Assert.Equal(walk is not null, win.arrowTutorial!.ActiveInHierarchy);
+        Assert.Equal(walk is not null, win.panelDark!.ActiveInHierarchy);
+
+        Tap(win.btnHome!);
+        menu = WaitForMenu();
+        Assert.Equal(level, Constants.GetLevelCompleted());
+        Assert.Single(World.FindAllOf<TutorialController>());
+        Assert.Equal(walk is not null, Overlay.panelDark.ActiveSelf);
+        Assert.Equal(walk == nameof(TutorialController.isTutorialLevel3), Walks.isTutorialLevel3);
+        Assert.Equal(walk == nameof(TutorialController.isTutorialLevel4), Walks.isTutorialLevel4);
+        Assert.False(Walks.isTutorialFirst || Walks.isTutorialBox);
+        if (walk is null) return;
+
+        // The walk's first step: its button lifted, the arrow over it and the walk's first line.
+        var boosters = walk == nameof(TutorialController.isTutorialLevel3);
+        var (button, arrows, texts, line) = boosters
+            ? (menu.btnInfo!.GameObject, Overlay.stepTutorialLevel2, Overlay.txtUpgradeItem, Walks.strTutUpgradeItem1)
+            : (menu.upgrade!.GameObject, Overlay.stepTutorialLevel3, Overlay.txtUpgradePlane, Walks.strTutUpgradePlane1);
+        Assert.True(Lifted(button));
+        Assert.Same(arrows[0], ShownArrow(arrows));
+        Assert.Equal(line, texts[0].Value);
+        Assert.True(texts[0].Transform.Parent!.GameObject.ActiveInHierarchy);
+        TapLifted(button);
+        Assert.Equal(2, boosters ? Walks.stepLevel3 : Walks.stepLevel4);
     }
 
     [Fact]
