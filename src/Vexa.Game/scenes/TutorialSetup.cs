@@ -85,9 +85,9 @@ public static class TutorialSetup
         [
             Cover(popups.Transform, "BgBlackFly", "DRAG ANYWHERE ON THE SCREEN\nTO STEER YOUR SHIP.\nIT FIRES BY ITSELF.", handFly),
             Cover(popups.Transform, "BgBlackWingman", "YOUR GUNS ARE STRONGER NOW\nAND A WINGMAN FLIES WITH YOU.\nSHOOT DOWN THE PRACTICE DRONES!", null),
-            Cover(popups.Transform, "BgBlackRocket", "TAP THE MISSILE BUTTON\nTO LAUNCH A SALVO!", null, ok: false, boxY: 120),
+            Cover(popups.Transform, "BgBlackRocket", "TAP THE MISSILE BUTTON\nTO LAUNCH A SALVO!", null, ok: false),
             Cover(popups.Transform, "BgBlackItems", "PICK UP WHAT THE ENEMIES DROP\nTO POWER UP YOUR SHIP.", null, ok: false),
-            Cover(popups.Transform, "BgBlackBoss", "A BOSS IS COMING!\nCALL YOUR WINGMAN AND RAISE\nYOUR SHIELD WITH THESE BUTTONS.", null, boxY: 120),
+            Cover(popups.Transform, "BgBlackBoss", "A BOSS IS COMING!\nCALL YOUR WINGMAN AND RAISE\nYOUR SHIELD WITH THESE BUTTONS.", null),
             Closing(root),
         ];
         tutorial.effGood = Praise.Select((word, i) => PraiseLabel(root, "EffGood" + i, word)).ToArray();
@@ -142,8 +142,9 @@ public static class TutorialSetup
         return label;
     }
 
-    // A dark cover over the play with its instruction; with an OK popup, its OK lets play go on.
-    private static GameObject Cover(Transform parent, string name, string text, GameObject? hand, bool ok = true, float boxY = 260)
+    // A dark cover over the play with its instruction; with an OK popup, its OK lets play go on. The
+    // box sits over the middle of the screen, clear of the Skip button at the top right.
+    private static GameObject Cover(Transform parent, string name, string text, GameObject? hand, bool ok = true, float boxY = 120)
     {
         var cover = Stretched(parent, name, TutorialArt.Dark);
         cover.GameObject.SetActive(false);
@@ -160,7 +161,7 @@ public static class TutorialSetup
     private static GameObject Closing(Transform parent)
     {
         var closing = Ui.CreateStretched(parent, "BgBlackClosing");
-        InstructionBox(closing.Transform, "Box", "WELL DONE, CAPTAIN!\nTHE TRAINING IS COMPLETE.", new Vector2(0, 260), new Vector2(600, 200));
+        InstructionBox(closing.Transform, "Box", "WELL DONE, CAPTAIN!\nTHE TRAINING IS COMPLETE.", new Vector2(0, 120), new Vector2(600, 200));
         closing.GameObject.SetActive(false);
         return closing.GameObject;
     }

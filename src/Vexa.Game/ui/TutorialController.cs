@@ -111,7 +111,13 @@ public sealed partial class TutorialController : Behaviour
     // The overlay's operations for the walk's current step.
     private static void Lift(GameObject? button) => Overlay?.MoveToLayer(button, Lifted);
     private static void Drop(GameObject? button, string layer) => Overlay?.MoveToLayer(button, layer);
-    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null) => UITutorialController.Show(arrows, index, show, at);
+    // A shown arrow points at the step's button, and the instruction showing moves off that button.
+    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null)
+    {
+        UITutorialController.Show(arrows, index, show, at);
+        if (show) Overlay?.KeepTextClear(at);
+    }
+
     private static void Say(List<Vexa.Engine.UI.Text>? boxes, int index, string text) => UITutorialController.Say(boxes, index, text);
 
     private static bool Begin(bool running)

@@ -138,15 +138,6 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.Equal(1, Constants.GetLevelPlane(0));
     }
 
-    private RecordingRenderer Drawn()
-    {
-        var list = new RenderList();
-        World.BuildRenderList(list);
-        var recorder = new RecordingRenderer();
-        recorder.Render(list);
-        return recorder;
-    }
-
     [Fact]
     public void Level_one_opens_under_its_gold_title_ribbon_which_is_gone_before_the_first_instruction()
     {
@@ -179,6 +170,21 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
 
         RunUntilCover(0, 60 * 6);
         Assert.False(ribbon.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_instruction_box_hides_the_skip_button_or_a_power_up_button_drawn_over_it()
+    {
+        LoadLevel(1);
+        static Rect Bounds(GameObject element) => element.GetComponent<RectTransform>()!.CanvasRectBounds;
+        var pressable = new[] { Hud.btnSkipTutorial!.GameObject, Hud.rocket!.GameObject, Hud.support!.GameObject, Hud.shield!.GameObject };
+        var boxes = Tutorial.bgBlack.Select(cover => cover.Transform.Find("Box")).Where(box => box is not null).ToList();
+        Assert.Equal(Tutorial.bgBlack.Length, boxes.Count);
+        Assert.All(boxes, box => Assert.All(pressable, button =>
+        {
+            var overlap = Bounds(box!.GameObject).Intersect(Bounds(button));
+            Assert.True(overlap.Width * overlap.Height == 0f, $"{box.Parent!.GameObject.Name} covers {button.Name}");
+        }));
     }
 
     [Fact]

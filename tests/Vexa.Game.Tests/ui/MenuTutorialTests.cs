@@ -1,5 +1,6 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
+using Vexa.Game.Art;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
@@ -20,6 +21,32 @@ public sealed class MenuTutorialTests : FrontEndTest
 
     private static GameObject? ShownArrow(GameObject[] arrows) => arrows.SingleOrDefault(a => a.ActiveSelf);
 
+    private static Rect Bounds(GameObject element) => element.GetComponent<RectTransform>()!.CanvasRectBounds;
+
+    private static bool Meet(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
+
+    /// <summary>
+    /// A step reads clearly: its one arrow and instruction box are drawn over everything else (the
+    /// lifted button and any screen lifted with it), and neither covers the button it points at.
+    /// </summary>
+    private void AssertPointsClearly(GameObject button)
+    {
+        var arrow = Assert.Single(new[] { Overlay.stepTutorialFirst, Overlay.stepTutorialBox, Overlay.stepTutorialLevel2, Overlay.stepTutorialLevel3 }
+            .SelectMany(a => a), a => a.ActiveInHierarchy);
+        var line = Assert.Single(new[] { Overlay.txtFirst, Overlay.txtOpenBox, Overlay.txtUpgradeItem, Overlay.txtUpgradePlane }
+            .SelectMany(t => t), t => t.GameObject.ActiveInHierarchy);
+        var box = line.Transform.Parent!.GameObject;
+        Assert.False(Meet(Bounds(box), Bounds(button)), $"the box of \"{line.Value}\" covers {button.Name}");
+        Assert.False(Meet(Bounds(box), Bounds(arrow)), $"the box of \"{line.Value}\" covers its arrow");
+
+        var drawn = Drawn().Commands;
+        int first = drawn.ToList().FindIndex(c => c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox);
+        Assert.True(first >= 0);
+        var said = line.Value.Replace('\n', ' ');
+        Assert.All(drawn.Skip(first), c => Assert.True(c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox || (c.Text is { } piece && said.Contains(piece.Trim(), StringComparison.Ordinal)),
+            $"{c.Kind} {c.SpriteId ?? c.Text} is drawn over the instruction \"{line.Value}\""));
+    }
+
     [Fact]
     public void A_new_player_is_walked_from_the_menu_to_the_first_fight_plays_level_one_and_wins_it()
     {
@@ -39,6 +66,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(arrow.Y > fight.Y + fight.Height);
         Assert.Equal(Walks.strTutFirst1, Overlay.txtFirst[0].Value);
         Assert.True(Overlay.txtFirst[0].Transform.Parent!.GameObject.ActiveInHierarchy);
+        AssertPointsClearly(menu.fight.GameObject);
         // The dark panel takes a tap anywhere else: Endless does not start.
         Tap(menu.trialplay!);
         Assert.Equal(MenuSceneBuilder.Name, World.Scenes.ActiveName);
@@ -52,6 +80,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Same(Overlay.stepTutorialFirst[1], ShownArrow(Overlay.stepTutorialFirst));
         Assert.Equal(Walks.strTutFirst2, Overlay.txtFirst[1].Value);
         Assert.False(Overlay.txtFirst[0].Transform.Parent!.GameObject.ActiveSelf);
+        AssertPointsClearly(Overlay.btnLevel1!);
 
         Tap(Node(map, 1));
         Assert.True(map.panelLevelSelected!.ActiveSelf);
@@ -59,6 +88,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(Lifted(map.btnFight!.GameObject));
         Assert.Same(Overlay.stepTutorialFirst[2], ShownArrow(Overlay.stepTutorialFirst));
         Assert.Equal(0, Prefs.GetInt(TutorialController.FirstKey));
+        AssertPointsClearly(map.btnFight.GameObject);
 
         Tap(map.btnFight);
         Assert.False(Overlay.panelDark.ActiveSelf);
@@ -216,11 +246,12 @@ public sealed class MenuTutorialTests : FrontEndTest
         return WaitForMenu();
     }
 
-    /// <summary>Taps the lifted button of the step.</summary>
+    /// <summary>Taps the lifted button of the step, once it is seen pointed at clearly.</summary>
     private void TapLifted(GameObject? button)
     {
         Assert.NotNull(button);
         Assert.True(Lifted(button), button!.Name + " is not lifted");
+        AssertPointsClearly(button);
         Tap(button.GetComponent<Button>()!);
     }
 
@@ -358,7 +389,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(Walks.isTutorialBox);
         Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.OpenBoxKey), Prefs.GetInt(TutorialController.DailyBonusKey)));
         Assert.True(Lifted(Overlay.btnBox));
-        WalkTheChests();
+        WalkTheChests(AssertPointsClearly);
         Assert.Equal(7, Walks.stepOpenBox);
         Assert.All([Overlay.btnBox, Overlay.btnOpenBoxFree, Overlay.btnAcceptBox, Overlay.btnOpenBoxFree2, Overlay.btnCloseBox, Overlay.cardRewardBox],
             button => Assert.False(Lifted(button)));
