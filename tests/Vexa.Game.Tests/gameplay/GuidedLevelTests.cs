@@ -88,7 +88,8 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.Equal((3, true), (Tutorial.step, Tutorial.isNext));
 
         // The practice targets come once the fifth wave is out, and with that wave a captain, which
-        // stops in front of the ship as one more target; each hit target and its fall advance the tutorial.
+        // stops in front of the ship as one more target (unless the wingman's fire brings it down
+        // first); each hit target and its fall advance the tutorial.
         var targets = Hud.waveEnemyTutorial!.GetComponentsInChildren<EnemyTutorial>();
         CaptianControl? captain = null;
         Host.RunUntil(() =>
@@ -100,7 +101,7 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         }, 60 * 40);
         Assert.All(targets, t => Assert.False(t.GameObject.ActiveSelf));
         Assert.NotNull(captain);
-        Assert.Equal((2, false), (captain.typeMove, captain.GameObject.ActiveSelf)); // it stood still, then fell
+        Assert.False(captain.GameObject.ActiveSelf);
         Assert.False(Tutorial.isNext);
         Assert.False(Ship.isFire); // a hit stops the guns
 
