@@ -247,7 +247,7 @@ public sealed partial class MenuEventListener : Behaviour
             return;
         }
         if (CloseRewardPanel()) return;
-        if (Close(panelUpgradeRank) || Close(panelBuyVip)) return;
+        if (Close(panelUpgradeRank)) return;
         if (CloseFirst(shopItems?.popupSuccess, shopItems?.popupSuccess10, shopNotEnough)) return;
         if (Close(popupUnlockPlane)) return;
         if (Close(popup)) return;
