@@ -78,7 +78,7 @@ public sealed class ShopScreenTests : FrontEndTest
         Assert.False(items.popupSuccess.ActiveSelf);
 
         // Owned: the cover takes the tap, so a second tap pays nothing.
-        Tap(shop.vipBtn);
+        Tap(shop.vipBtn!);
         Assert.Equal(crystals + 200, Constants.GetCrystal());
         Assert.False(items.popupSuccess.ActiveSelf);
 
