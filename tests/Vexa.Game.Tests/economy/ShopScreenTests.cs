@@ -85,6 +85,8 @@ public sealed class ShopScreenTests : FrontEndTest
         // Three hours later, after a restart: still VIP, the crystals kept, the button covered, no VIP promotion.
         menu = Relaunch(TimeSpan.FromHours(3));
         Assert.Equal((1, crystals + 200), (Constants.GetVip(), Constants.GetCrystal()));
+        // The stored moment of the grant leaves seven days less three hours (it is kept to about two minutes).
+        Assert.InRange(VipController.instance!.timeVipCurrent, 604800 - 10800 - 140, 604800 - 10800 + 140);
         Assert.False(menu.panelBuyVip!.ActiveSelf);
         Tap(menu.btnShop!);
         Assert.True(UIItemControl.instance!.bgBlackVip!.ActiveSelf);
