@@ -10,6 +10,7 @@ public sealed class AudioVoice
 {
     internal AudioVoice(int id, AudioClip clip, float volume, bool loop) => Reuse(id, clip, volume, loop);
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Clip))]
     internal void Reuse(int id, AudioClip clip, float volume, bool loop)
     {
         Id = id;

@@ -43,8 +43,8 @@ public sealed class MenuTutorialTests : FrontEndTest
         int first = drawn.ToList().FindIndex(c => c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox);
         Assert.True(first >= 0);
         var said = line.Value.Replace('\n', ' ');
-        Assert.All(drawn.Skip(first), c => Assert.True(c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox || (c.Text is { } piece && said.Contains(piece.Trim(), StringComparison.Ordinal)),
-            $"{c.Kind} {c.SpriteId ?? c.Text} is drawn over the instruction \"{line.Value}\""));
+        Assert.All(drawn.Skip(first), c => Assert.True(c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox || (!c.Text.IsEmpty && said.Contains(c.Text.ToString().Trim(), StringComparison.Ordinal)),
+            $"{c.Kind} {c.SpriteId ?? c.Text.ToString()} is drawn over the instruction \"{line.Value}\""));
     }
 
     [Fact]
