@@ -16,7 +16,8 @@ public class PoolTests : GamePlaySceneTest
         LoadLevel(2);
         var p = Pools;
         Assert.Equal(60, World.Time.TargetFrameRate);
-        // The level makes room for the most enemies its waves can show at once, and a death blast each.
+        // The level makes room for the most enemies its waves can show at once, a death blast each, and
+        // the hit blasts and power-up captions that can show at once.
         int peak = WaveManager.PeakEnemies(WaveManager.instance!.wave, WaveManager.FirstWaveDelay);
         Assert.True(peak > GamePlaySceneBuilder.PlacedEnemies, $"level 2 peaks at {peak} enemies");
         var stock = new (string Pool, int Count, int Expected)[]
@@ -32,10 +33,10 @@ public class PoolTests : GamePlaySceneTest
             ("explosionBossPool", p.explosionBossPool.Count, (BossDeathBurst.Blasts + 2) / 3),
             ("explosion_AllPool", p.explosion_AllPool.Count, 2),
             ("goldPool", p.goldPool.Count, 150),
-            ("txtSupportPool", p.txtSupportPool.Count, 1),
-            ("txtHPPool", p.txtHPPool.Count, 1),
-            ("txtShieldPool", p.txtShieldPool.Count, 1),
-            ("txtSpeedPool", p.txtSpeedPool.Count, 1),
+            ("txtSupportPool", p.txtSupportPool.Count, GameManager.Captions),
+            ("txtHPPool", p.txtHPPool.Count, GameManager.Captions),
+            ("txtShieldPool", p.txtShieldPool.Count, GameManager.Captions),
+            ("txtSpeedPool", p.txtSpeedPool.Count, GameManager.Captions),
         };
         Assert.All(stock, s => Assert.True(s.Count == s.Expected, $"{s.Pool}: {s.Count}, expected {s.Expected}"));
         // Nothing pooled is on show before play.

@@ -94,6 +94,8 @@ public sealed class WaveManager : Behaviour
             Fill(manager.stonePool, Spawns(41) + Spawns(42) + Spawns(43));
             for (int kind = 1; kind <= 7; kind++) Fill(manager.TrapPool(kind), Spawns(50 + kind));
             Fill(manager.trapRocketPool, Spawns(58));
+            foreach (var captions in (ReadOnlySpan<ObjectPooling<SpineTextEff>?>)[manager.txtSupportPool, manager.txtHPPool, manager.txtShieldPool, manager.txtSpeedPool])
+                Fill(captions, GameManager.Captions);
             // An enemy explodes once as it dies (kind 9 and rockets with the second blast); a boss
             // goes in a burst of blasts.
             Fill(manager.enemyPool, peak);

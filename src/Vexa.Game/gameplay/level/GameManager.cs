@@ -16,7 +16,8 @@ public sealed record ItemType(string tag, string sprite);
 public sealed class GameManager : Behaviour
 {
     public const int TargetFrameRate = 60;
-    /// <summary>The captions of one power-up kind that can show at once.</summary>
+    /// <summary>The captions of one power-up kind that can show at once (power-ups tapped in a
+    /// row): the spawners fill the caption pools to this when the level starts.</summary>
     public const int Captions = 3;
 
     private static readonly InstanceSlot<GameManager> s_instance = new();
@@ -110,11 +111,10 @@ public sealed class GameManager : Behaviour
 
         (goldPool = new ObjectPooling<CoinEffControl>(150, null, InitGold)).InitBuffer(150);
 
-        // A power-up caption stays up a while: power-ups tapped in a row show up to three at once.
-        (txtSupportPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSupport)).InitBuffer(Captions);
-        (txtHPPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtHP)).InitBuffer(Captions);
-        (txtShieldPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtShield)).InitBuffer(Captions);
-        (txtSpeedPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSpeed)).InitBuffer(Captions);
+        (txtSupportPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSupport)).InitBuffer(1);
+        (txtHPPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtHP)).InitBuffer(1);
+        (txtShieldPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtShield)).InitBuffer(1);
+        (txtSpeedPool = new ObjectPooling<SpineTextEff>(1, null, InitTxtSpeed)).InitBuffer(1);
 
         subBoss1Pool = UsedOnce<NPCMain1Controll>(subBoss1Template, captianGroup, 2);
         subBoss2Pool = UsedOnce<NPCMain1Controll>(subBoss2Template, captianGroup, 2);

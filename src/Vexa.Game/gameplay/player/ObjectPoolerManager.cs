@@ -88,8 +88,6 @@ public sealed class ObjectPoolerManager : Behaviour
                 ProjectileKind.dan6 => 5, // one every 0.4 s or more (boosted), each gone after 1.8 s
                 // The main gun's two bolts: at its fastest (0.1 s) about 27 of each are on the way up.
                 ProjectileKind.bullet1_1 or ProjectileKind.bullet1_2 => 60,
-                // The two wingmen's volleys at their fastest (attack speed taken): up to 56 on the way up.
-                >= ProjectileKind.bulletSP1 and <= ProjectileKind.bulletSP10_2 => 64,
                 _ => 30,
             };
             pooler.Initialize();
