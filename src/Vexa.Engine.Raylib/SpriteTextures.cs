@@ -40,6 +40,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly List<SpriteRegistry.Entry> _waiting = [];
     private readonly CancellationTokenSource _stop = new();
     private readonly List<byte[]> _keys = [];
+    private readonly BlockingCollection<(byte[] Key, RasterImage Image)> _toStore = new();
+    private int _storing, _writerStarted;
     private int _version = -1;
     private bool _backgroundAllowed;
     private int _workersRunning;
@@ -77,8 +79,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>A white texel shapes and lines are drawn with (it shares the first page with sprites).</summary>
     public SpriteTexture White { get; }
 
-    /// <summary>True once every registered drawing is in the atlas.</summary>
-    public bool AllReady => _waiting.Count == 0 && _workersRunning == 0 && _done.IsEmpty;
+    /// <summary>True once every registered drawing is in the atlas and in the disk cache.</summary>
+    public bool AllReady => _waiting.Count == 0 && _workersRunning == 0 && _done.IsEmpty && Volatile.Read(ref _storing) == 0;
 
     /// <summary>From now on, drawings not drawn yet are rasterised on background threads.</summary>
     public void StartBackground()
@@ -168,9 +170,44 @@ internal sealed unsafe class SpriteTextures : IDisposable
             }
         }
         var image = VectorRasterizer.Rasterize(drawing, scale);
-        if (key != null) _cache!.Store(key, image);
+        if (key != null) StoreLater(key, image);
         fromCache = false;
         return image;
+    }
+
+    // Hands a rasterised drawing to the one thread that writes the cache. Compressing on every
+    // rasterising thread left each thread's native heap holding its compressor's memory (about
+    // 2 MiB a thread, never given back); one writer keeps that to one.
+    private void StoreLater(byte[] key, RasterImage image)
+    {
+        Interlocked.Increment(ref _storing);
+        _toStore.Add((key, image));
+        if (Interlocked.Exchange(ref _writerStarted, 1) == 0)
+        {
+            new Thread(() =>
+            {
+                foreach (var (k, picture) in _toStore.GetConsumingEnumerable())
+                {
+                    try
+                    {
+                        _cache!.Store(k, picture);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"storing a rasterised sprite failed: {e}");
+                    }
+                    finally
+                    {
+                        Interlocked.Decrement(ref _storing);
+                    }
+                }
+            })
+            {
+                IsBackground = true,
+                Name = "sprite cache writer",
+                Priority = ThreadPriority.BelowNormal,
+            }.Start();
+        }
     }
 
     private void StartWorkers()
@@ -321,6 +358,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         _stop.Cancel();
         _drained.Set();
+        // What is rasterised and not stored yet is written by the writer while the process lasts.
+        _toStore.CompleteAdding();
         foreach (var page in _pages) RaylibApi.UnloadTexture(page.Texture);
         foreach (var texture in _ownPages) RaylibApi.UnloadTexture(texture);
         _pages.Clear();
