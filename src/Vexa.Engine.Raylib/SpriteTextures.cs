@@ -29,12 +29,25 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private sealed record Page(Texture2D Texture, ShelfPacker Packer);
     private sealed record Done(string Id, int Revision, RasterImage Image, bool FromCache);
 
+    // The drawings of a group loaded on demand: their own textures, and the frame that last drew one.
+    private sealed class Group(string prefix)
+    {
+        public string Prefix { get; } = prefix;
+        public List<Texture2D> Textures { get; } = [];
+        public List<string> Ids { get; } = [];
+        public int LastDrawn;
+    }
+
     private readonly SpriteRegistry _registry;
     private readonly float _texelsPerUnit, _texelsPerCanvasUnit;
     private readonly RasterCache? _cache;
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _ownPages = [];
-    private readonly Dictionary<string, (SpriteTexture Texture, int Revision)> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpriteTexture Texture, int Revision, Group? Group)> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Group> _groups = new(StringComparer.Ordinal);
+    // Frames drawn so far: a group of drawings loaded on demand goes once this many pass without it.
+    private int _frame;
+    private const int ReleaseGroupAfterFrames = 180;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Done> _done = new();
     private readonly List<SpriteRegistry.Entry> _waiting = [];
@@ -101,10 +114,16 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _version = _registry.Version;
             foreach (var e in changed)
             {
-                if (_sprites.TryGetValue(e.Id, out var have) && have.Revision != e.Revision) _sprites.Remove(e.Id);
+                if (_sprites.TryGetValue(e.Id, out var have) && have.Revision != e.Revision)
+                {
+                    if (have.Group != null) Release(have.Group);
+                    else _sprites.Remove(e.Id);
+                }
                 if (e.Image == null) _waiting.Add(e);
             }
         }
+        _frame++;
+        ReleaseIdleGroups();
         if (_backgroundAllowed && _waiting.Count > 0 && _workersRunning == 0) StartWorkers();
         UploadFinished(UploadBudgetMs);
         if (!_settled && _backgroundClock != null && AllReady) Settle();
@@ -115,6 +134,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (_sprites.TryGetValue(id, out var have))
         {
             texture = have.Texture;
+            if (have.Group != null) have.Group.LastDrawn = _frame;
             return true;
         }
         return TryMake(id, out texture);
@@ -129,6 +149,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (_missing.Add(id)) Log.Warning($"sprite \"{id}\" is not registered; drawing a placeholder");
             return false;
         }
+        if (entry.Image == null && _cache != null && _registry.DemandGroupOf(id) is { } group)
+        {
+            LoadGroup(group);
+            if (_sprites.TryGetValue(id, out var loaded)) texture = loaded.Texture;
+            return true;
+        }
         UploadFinished(double.PositiveInfinity);
         if (_sprites.TryGetValue(id, out var have))
         {
@@ -137,8 +163,67 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         var image = entry.Image ?? Rasterize(entry, out _);
         texture = Place(image);
-        _sprites[id] = (texture, entry.Revision);
+        _sprites[id] = (texture, entry.Revision, null);
         return true;
+    }
+
+    // Loads every drawing of a group (from the disk cache, where the background threads put them)
+    // into textures of its own, packed tight, so the group can go again as a whole.
+    private void LoadGroup(string prefix)
+    {
+        if (_groups.TryGetValue(prefix, out var old)) Release(old); // a drawing joined or changed since
+        long start = Stopwatch.GetTimestamp();
+        var entries = _registry.GroupEntries(prefix).Where(e => e.Image == null).ToArray();
+        var images = new RasterImage[entries.Length];
+        int fromCache = 0;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            images[i] = Rasterize(entries[i], out bool cached);
+            if (cached) fromCache++;
+        }
+        var places = SpriteAtlas.PackRectangles(images.Select(im => (im.Width, im.Height)).ToArray(), PageSize, Padding, out var pageSizes);
+        var group = new Group(prefix) { LastDrawn = _frame };
+        foreach (var (w, h) in pageSizes)
+        {
+            group.Textures.Add(NewTexture(w, h));
+            if (_upload.Length < w * h * 4) _upload = new byte[w * h * 4];
+        }
+        for (int p = 0; p < pageSizes.Count; p++)
+        {
+            var (w, h) = pageSizes[p];
+            for (int i = 0; i < images.Length; i++)
+            {
+                var slot = places[i];
+                if (slot.Page != p) continue;
+                SpriteAtlas.CopyPadded(images[i], _upload, w, h, slot.X - Padding, slot.Y - Padding, Padding);
+                var id = entries[i].Id;
+                _sprites[id] = (new SpriteTexture(group.Textures[p].Id, slot.X / (float)w, slot.Y / (float)h,
+                    (slot.X + slot.Width) / (float)w, (slot.Y + slot.Height) / (float)h), entries[i].Revision, group);
+                group.Ids.Add(id);
+            }
+            fixed (byte* pixels = _upload)
+                RaylibApi.UpdateTexture(group.Textures[p], pixels);
+        }
+        _groups[prefix] = group;
+        Log.Info($"sprite group {prefix} loaded in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms: {entries.Length} drawings, {fromCache} from the cache");
+    }
+
+    private void ReleaseIdleGroups()
+    {
+        if (_groups.Count == 0) return;
+        Group? idle = null;
+        foreach (var group in _groups.Values)
+            if (_frame - group.LastDrawn > ReleaseGroupAfterFrames) idle = group;
+        if (idle != null) Release(idle); // one a frame is enough
+    }
+
+    private void Release(Group group)
+    {
+        foreach (var id in group.Ids)
+            if (_sprites.TryGetValue(id, out var have) && have.Group == group) _sprites.Remove(id);
+        foreach (var texture in group.Textures) RaylibApi.UnloadTexture(texture);
+        group.Textures.Clear();
+        _groups.Remove(group.Prefix);
     }
 
     /// <summary>
@@ -210,6 +295,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    // A drawing of a group loaded on demand is only made sure of in the disk cache, where its
+    // group's first frame reads it: rasterised and stored when missing, never kept here.
+    private bool InCacheForLater(in SpriteRegistry.Entry job)
+    {
+        if (_cache == null || job.Image != null || _registry.DemandGroupOf(job.Id) == null) return false;
+        var key = RasterCache.Key(job.Drawing, ScaleFor(job));
+        lock (_keys) _keys.Add(key);
+        if (!_cache.Has(key)) StoreLater(key, VectorRasterizer.Rasterize(job.Drawing, ScaleFor(job)));
+        return true;
+    }
+
     private void StartWorkers()
     {
         // Those a frame has drawn meanwhile are made already.
@@ -230,6 +326,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                     for (int i = Interlocked.Increment(ref next); i < jobs.Length && !_stop.IsCancellationRequested; i = Interlocked.Increment(ref next))
                     {
                         var job = jobs[i];
+                        if (InCacheForLater(job)) continue;
                         while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
                         {
                             _drained.Reset();
@@ -269,7 +366,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             else _rasterised++;
             // Skipped when drawn (and so made) meanwhile, or replaced since.
             bool current = _registry.TryGetEntry(done.Id, out var entry) && entry.Revision == done.Revision;
-            if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (Place(done.Image), done.Revision);
+            if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (Place(done.Image), done.Revision, null);
             _uploadedSinceCollect += done.Image.Pixels.Length;
             if (_uploadedSinceCollect > CollectEveryBytes)
             {
@@ -362,6 +459,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _toStore.CompleteAdding();
         foreach (var page in _pages) RaylibApi.UnloadTexture(page.Texture);
         foreach (var texture in _ownPages) RaylibApi.UnloadTexture(texture);
+        foreach (var group in _groups.Values)
+            foreach (var texture in group.Textures) RaylibApi.UnloadTexture(texture);
+        _groups.Clear();
         _pages.Clear();
         _ownPages.Clear();
         _sprites.Clear();

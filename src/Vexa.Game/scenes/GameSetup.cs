@@ -41,6 +41,9 @@ public static class GameSetup
         // The menus', results' and ads' art is shown only on the UI canvas: the window rasterises it
         // at the canvas's density on screen.
         foreach (var family in CanvasArt) engine.Sprites.ShowOnCanvas(family);
+        // Each background theme is shown only by the levels that use it: the window loads a theme
+        // when a level shows it and lets it go afterwards.
+        foreach (var theme in BackgroundArt.Themes) engine.Sprites.LoadOnDemand(BackgroundArt.ThemePrefix(theme.Name));
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
