@@ -45,6 +45,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly List<Texture2D> _ownPages = [];
     private readonly Dictionary<string, (SpriteTexture Texture, int Revision, Group? Group)> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Group> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Revision, Texture2D Texture, int X, int Y, int Width, int Height)> _planned = new(StringComparer.Ordinal);
     // Frames drawn so far: a group of drawings loaded on demand goes once this many pass without it.
     private int _frame;
     private const int ReleaseGroupAfterFrames = 180;
@@ -162,9 +163,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return true;
         }
         var image = entry.Image ?? Rasterize(entry, out _);
-        texture = Place(image);
+        texture = PlaceAsPlanned(id, entry.Revision, image);
         _sprites[id] = (texture, entry.Revision, null);
         return true;
+    }
+
+    // A finished drawing goes where its place was reserved, unless it came out another size.
+    private SpriteTexture PlaceAsPlanned(string id, int revision, RasterImage image)
+    {
+        if (_planned.Remove(id, out var plan) && plan.Revision == revision && plan.Width == image.Width && plan.Height == image.Height)
+            return Upload(image, plan.Texture, plan.X, plan.Y);
+        return Place(image);
     }
 
     // Loads every drawing of a group (from the disk cache, where the background threads put them)
@@ -312,6 +321,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var jobs = _waiting.Where(e => !(_sprites.TryGetValue(e.Id, out var have) && have.Revision == e.Revision)).ToArray();
         _waiting.Clear();
         if (jobs.Length == 0) return;
+        PlanPlaces(jobs);
         _backgroundClock ??= Stopwatch.StartNew();
         _settled = false;
         int next = -1;
@@ -366,7 +376,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             else _rasterised++;
             // Skipped when drawn (and so made) meanwhile, or replaced since.
             bool current = _registry.TryGetEntry(done.Id, out var entry) && entry.Revision == done.Revision;
-            if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (Place(done.Image), done.Revision, null);
+            if (current && !_sprites.ContainsKey(done.Id)) _sprites[done.Id] = (PlaceAsPlanned(done.Id, done.Revision, done.Image), done.Revision, null);
             _uploadedSinceCollect += done.Image.Pixels.Length;
             if (_uploadedSinceCollect > CollectEveryBytes)
             {
@@ -398,35 +408,33 @@ internal sealed unsafe class SpriteTextures : IDisposable
     // Copies an image with its padding into the first page with room (a new page when none has).
     private SpriteTexture Place(RasterImage image)
     {
-        int w = image.Width + 2 * Padding, h = image.Height + 2 * Padding;
-        Texture2D texture = default;
-        int x = 0, y = 0;
-        bool placed = false;
-        if (w <= PageSize && h <= PageSize)
-        {
-            foreach (var page in _pages)
-            {
-                if (page.Packer.TryPlace(w, h, out x, out y))
-                {
-                    texture = page.Texture;
-                    placed = true;
-                    break;
-                }
-            }
-            if (!placed)
-            {
-                var page = new Page(NewTexture(PageSize, PageSize), new ShelfPacker(PageSize, PageSize));
-                _pages.Add(page);
-                page.Packer.TryPlace(w, h, out x, out y);
-                texture = page.Texture;
-            }
-        }
-        else
-        {
-            texture = NewTexture(w, h); // larger than a page: a texture of its own
-            _ownPages.Add(texture);
-        }
+        var (texture, x, y) = Reserve(image.Width, image.Height);
+        return Upload(image, texture, x, y);
+    }
 
+    // Room for an image of this size with its padding: on the first page with room (a new page
+    // when none has), or a texture of its own when it is larger than a page.
+    private (Texture2D Texture, int X, int Y) Reserve(int width, int height)
+    {
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        if (w > PageSize || h > PageSize)
+        {
+            var own = NewTexture(w, h);
+            _ownPages.Add(own);
+            return (own, 0, 0);
+        }
+        foreach (var page in _pages)
+            if (page.Packer.TryPlace(w, h, out int x, out int y)) return (page.Texture, x, y);
+        var added = new Page(NewTexture(PageSize, PageSize), new ShelfPacker(PageSize, PageSize));
+        _pages.Add(added);
+        added.Packer.TryPlace(w, h, out int ax, out int ay);
+        return (added.Texture, ax, ay);
+    }
+
+    // Copies an image with its padding into its reserved place.
+    private SpriteTexture Upload(RasterImage image, Texture2D texture, int x, int y)
+    {
+        int w = image.Width + 2 * Padding, h = image.Height + 2 * Padding;
         if (_upload.Length < w * h * 4) _upload = new byte[w * h * 4];
         SpriteAtlas.CopyPadded(image, _upload, w, h, 0, 0, Padding);
         fixed (byte* pixels = _upload)
@@ -434,6 +442,26 @@ internal sealed unsafe class SpriteTextures : IDisposable
         float tw = texture.Width, th = texture.Height;
         int left = x + Padding, top = y + Padding;
         return new SpriteTexture(texture.Id, left / tw, top / th, (left + image.Width) / tw, (top + image.Height) / th);
+    }
+
+    // Places for the drawings handed to the background threads, reserved before they are made:
+    // the tallest first, so shelves hold drawings of about one height and the pages fill up
+    // tight, whatever order the drawings come back in.
+    private void PlanPlaces(SpriteRegistry.Entry[] jobs)
+    {
+        var sized = new List<(SpriteRegistry.Entry Job, int Width, int Height)>(jobs.Length);
+        foreach (var job in jobs)
+        {
+            if (job.Image != null || (_cache != null && _registry.DemandGroupOf(job.Id) != null)) continue;
+            var (w, h) = VectorRasterizer.ImageSize(job.Drawing, ScaleFor(job));
+            if (w + 2 * Padding <= PageSize && h + 2 * Padding <= PageSize) sized.Add((job, w, h));
+        }
+        sized.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        foreach (var (job, w, h) in sized)
+        {
+            var (texture, x, y) = Reserve(w, h);
+            _planned[job.Id] = (job.Revision, texture, x, y, w, h);
+        }
     }
 
     private static Texture2D NewTexture(int width, int height)
