@@ -6,6 +6,8 @@ namespace Vexa.Game.Art;
 /// <summary>The drawings of the desktop ad card and of the game service's panel, at their size on the canvas.</summary>
 public static class AdArt
 {
+    /// <summary>What the ids of the ad card's and the service panel's drawings start with.</summary>
+    public const string Prefix = "ads/", ServicePrefix = "service/";
     public const string Card = "ads/card";
     public const string Button = "ads/button";
     public const string Panel = "service/panel";

@@ -19,6 +19,9 @@ public static class GameSetup
     // The sprite families shown only on the UI canvas.
     private static readonly string[] CanvasArt = ["menu/", "hangar/", "shop/", "results/", "ads/", "service/"];
 
+    // The sprite families only some moments show, loaded by the window when they do.
+    private static readonly string[] OnDemandArt = [PlaceholderArt.Prefix, AdArt.Prefix, AdArt.ServicePrefix];
+
     /// <summary>Registers the game's layers and every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(World engine)
     {
@@ -44,8 +47,9 @@ public static class GameSetup
         // Each background theme is shown only by the levels that use it: the window loads a theme
         // when a level shows it and lets it go afterwards.
         foreach (var theme in BackgroundArt.Themes) engine.Sprites.LoadOnDemand(BackgroundArt.ThemePrefix(theme.Name));
-        // The placeholder scene shows only where a scene is missing.
-        engine.Sprites.LoadOnDemand(PlaceholderArt.Prefix);
+        // The placeholder scene shows only where a scene is missing, the desktop's ad card and game
+        // service panel only while they are open.
+        foreach (var family in OnDemandArt) engine.Sprites.LoadOnDemand(family);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
