@@ -16,6 +16,9 @@ internal readonly record struct SpriteTexture(uint Texture, float U0, float V0, 
 /// registered and uploaded a few at a time between frames, so later scenes find them ready.
 /// Rasterised drawings are kept in a <see cref="RasterCache"/>, so a second start rasterises nothing.
 /// A sprite registered again (a new picture, a changed drawing) is uploaded again when next drawn.
+/// The groups named by <see cref="SpriteRegistry.LoadOnDemand"/> are only put in the disk cache by
+/// the background threads; a group is read into textures of its own when a frame first draws one
+/// of its drawings, and let go once no frame has drawn it for a few seconds.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
@@ -278,31 +281,33 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _toStore.Add((key, image));
         if (Interlocked.Exchange(ref _writerStarted, 1) == 0)
         {
-            new Thread(() =>
+            StartLowPriority("sprite cache writer", () =>
             {
                 foreach (var (k, picture) in _toStore.GetConsumingEnumerable())
-                {
-                    try
-                    {
-                        _cache!.Store(k, picture);
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Error($"storing a rasterised sprite failed: {e}");
-                    }
-                    finally
-                    {
-                        Interlocked.Decrement(ref _storing);
-                    }
-                }
-            })
-            {
-                IsBackground = true,
-                Name = "sprite cache writer",
-                Priority = ThreadPriority.BelowNormal,
-            }.Start();
+                    Guarded(() => _cache!.Store(k, picture), "storing a rasterised sprite failed", () => Interlocked.Decrement(ref _storing));
+            });
         }
     }
+
+    // Runs work, logs what it throws, and runs always whatever happens.
+    private static void Guarded(Action work, string failure, Action always)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{failure}: {e}");
+        }
+        finally
+        {
+            always();
+        }
+    }
+
+    private static void StartLowPriority(string name, ThreadStart body) =>
+        new Thread(body) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
 
     // A drawing of a group loaded on demand is only made sure of in the disk cache, where its
     // group's first frame reads it: rasterised and stored when missing, never kept here.
@@ -329,39 +334,22 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _workersRunning = count;
         for (int w = 0; w < count; w++)
         {
-            var thread = new Thread(() =>
+            StartLowPriority("sprite rasteriser", () => Guarded(() =>
             {
-                try
+                for (int i = Interlocked.Increment(ref next); i < jobs.Length && !_stop.IsCancellationRequested; i = Interlocked.Increment(ref next))
                 {
-                    for (int i = Interlocked.Increment(ref next); i < jobs.Length && !_stop.IsCancellationRequested; i = Interlocked.Increment(ref next))
+                    var job = jobs[i];
+                    if (InCacheForLater(job)) continue;
+                    while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
                     {
-                        var job = jobs[i];
-                        if (InCacheForLater(job)) continue;
-                        while (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes && !_stop.IsCancellationRequested)
-                        {
-                            _drained.Reset();
-                            if (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes) _drained.Wait(50);
-                        }
-                        var image = Rasterize(job, out bool fromCache);
-                        Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
-                        _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
+                        _drained.Reset();
+                        if (Interlocked.Read(ref _waitingBytes) > MaxWaitingBytes) _drained.Wait(50);
                     }
+                    var image = Rasterize(job, out bool fromCache);
+                    Interlocked.Add(ref _waitingBytes, image.Pixels.Length);
+                    _done.Enqueue(new Done(job.Id, job.Revision, image, fromCache));
                 }
-                catch (Exception e)
-                {
-                    Log.Error($"rasterising sprites in the background failed: {e}");
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _workersRunning);
-                }
-            })
-            {
-                IsBackground = true,
-                Name = "sprite rasteriser",
-                Priority = ThreadPriority.BelowNormal,
-            };
-            thread.Start();
+            }, "rasterising sprites in the background failed", () => Interlocked.Decrement(ref _workersRunning)));
         }
     }
 
