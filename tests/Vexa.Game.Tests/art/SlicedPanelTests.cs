@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Art;
 
@@ -9,26 +10,40 @@ namespace Vexa.Game.Tests.Drawings;
 /// </summary>
 public sealed class SlicedPanelTests
 {
-    public static TheoryData<bool, float> Cases() => new()
+    private sealed record Panel(string Id, Func<VectorDrawing> Whole, Vector4 Border);
+
+    private static readonly Dictionary<string, Panel> Panels = new()
     {
-        { true, 1f },
-        { true, 0.75f }, // a 540 x 960 window shows the canvas at three quarters
-        { false, 0.75f },
-        { false, 0.5f },
+        ["win"] = new(ResultArt.PanelWin, () => ResultArt.PanelDrawing(win: true, ResultArt.PanelSize.X), ResultArt.PanelBorder),
+        ["lose"] = new(ResultArt.PanelLose, () => ResultArt.PanelDrawing(win: false, ResultArt.PanelSize.X), ResultArt.PanelBorder),
+        ["service"] = new(AdArt.Panel, () => AdArt.PanelDrawing(620), AdArt.PanelBorder),
+    };
+
+    public static TheoryData<string, float> Cases() => new()
+    {
+        { "win", 1f },
+        { "win", 0.75f }, // a 540 x 960 window shows the canvas at three quarters
+        { "lose", 0.75f },
+        { "lose", 0.5f },
+        { "service", 1f },
+        { "service", 0.75f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_result_panel_sliced_to_its_width_gives_the_whole_panels_pixels(bool win, float scale)
+    public void A_panel_sliced_to_its_width_gives_the_whole_panels_pixels(string name, float scale)
     {
+        var panel = Panels[name];
         var sprites = new SpriteRegistry();
         ResultArt.Register(sprites);
-        var narrow = VectorRasterizer.Rasterize(sprites.Get(win ? ResultArt.PanelWin : ResultArt.PanelLose), scale);
-        var whole = VectorRasterizer.Rasterize(ResultArt.PanelDrawing(win, ResultArt.PanelSize.X), scale);
+        AdArt.Register(sprites);
+        var narrow = VectorRasterizer.Rasterize(sprites.Get(panel.Id), scale);
+        var whole = VectorRasterizer.Rasterize(panel.Whole(), scale);
         Assert.Equal(whole.Height, narrow.Height);
         Assert.True(narrow.Width * 2 < whole.Width, $"{narrow.Width} of {whole.Width} columns");
+        Assert.Equal((0f, 0f), (panel.Border.Y, panel.Border.W));
 
-        int left = (int)(ResultArt.PanelBorder.X * scale), right = (int)(ResultArt.PanelBorder.Z * scale);
+        int left = (int)(panel.Border.X * scale), right = (int)(panel.Border.Z * scale);
         int worst = 0;
         for (int x = 0; x < whole.Width; x++)
         {
