@@ -59,7 +59,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
         try
         {
             LoadLevel(endless ? 10 : level);
-            var (frames, total, report) = Play(stopAtWin: !endless);
+            var (total, report) = Play(stopAtWin: !endless);
             output.WriteLine(report);
             if (!endless) Assert.True(Won(), $"level {level} did not end in {MaxFrames} steps");
             else Assert.False(Constants.lose, "the endless run was lost");
@@ -74,7 +74,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     private static bool Won() => WinControl.instance.OrNull() is { } panel && panel.GameObject.ActiveInHierarchy;
 
     // Flies until the win (or for the longest run) and sums what each step after the load allocated.
-    private (int Frames, long Total, string Report) Play(bool stopAtWin)
+    private (long Total, string Report) Play(bool stopAtWin)
     {
         var finger = new AutopilotFinger(Host);
         var list = new RenderList();
@@ -100,6 +100,6 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
         string level = Constants.isEnless.Value == 1 ? "endless" : $"level {Constants.currentLevel.Value}";
         string report = $"{level}: {frames} steps, after the load {total} B in {allocatingSteps} of them; the first: " +
             string.Join(", ", allocating.Select(a => $"step {a.Frame}: {a.Bytes} B"));
-        return (frames, total, report);
+        return (total, report);
     }
 }
