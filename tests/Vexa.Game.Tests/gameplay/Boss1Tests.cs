@@ -83,6 +83,25 @@ public sealed class Boss1Tests : BossSceneTest
     }
 
     [Fact]
+    public void Under_fire_heavier_than_the_levels_stock_of_sparks_every_hit_counts_and_no_spark_is_made()
+    {
+        var boss = StartBoss<Boss1Controller>(21);
+        Arrive(boss);
+        Ship.att = boss.def;
+        var sparks = Vexa.Game.Gameplay.Level.GameManager.Instance!.explosionE01Pool;
+        while (sparks.Count > 0) sparks.New(); // every spark of the stock is showing
+        int made = sparks.CountAll;
+        foreach (var tag in new[] { ListTag.TAG_DANTA, ListTag.TAG_DANTA, ListTag.TAG_DANTA2 })
+            Hit(boss.GameObject, tag);
+        var beam = Touch(ListTag.TAG_DAN3, At(boss));
+        Host.Step();
+        Host.Step();
+        Remove(beam);
+        Assert.Equal(100000 - 30 - 30 - Constants.dmgSupport.Value / 4 - 100, boss.heath);
+        Assert.Equal(made, sparks.CountAll);
+    }
+
+    [Fact]
     public void Stay_contacts_hurt_during_the_entry_and_at_most_once_per_0_2_s_between_them()
     {
         var boss = StartBoss<Boss1Controller>(21);

@@ -71,4 +71,14 @@ public static class HitEffects
     }
 
     public static void Burst(ObjectPooling<Level.ExplosionControl>? pool, Vector3 at) => pool?.New()?.SetInfo(at.X, at.Y, at.Z);
+
+    /// <summary>
+    /// A hit's spark, taken only from the pool's idle stock: the level fills the pool for the sparks a
+    /// fight shows at once, and under heavier fire (a boss soaking every gun's stream and a beam) a
+    /// hit shows no spark of its own rather than make a new one in the middle of play.
+    /// </summary>
+    public static void Spark(ObjectPooling<Level.ExplosionControl>? pool, Vector3 at)
+    {
+        if (pool is { Count: > 0 }) pool.New()?.SetInfo(at.X, at.Y, at.Z);
+    }
 }
