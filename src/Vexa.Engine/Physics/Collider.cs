@@ -27,7 +27,7 @@ public abstract partial class Collider : Behaviour, IWorldMember
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
     [DoNotClone] internal Rigidbody? Body;
     [DoNotClone] private Transform? _transform;
-    [DoNotClone] private bool _listenersKnown;
+    [DoNotClone] private bool _listenersKnown, _onlyCollider, _bodyHere;
     [DoNotClone] private HookMask _objectHooks;
     [DoNotClone] private Behaviour[] _listeners = [];
 
@@ -78,11 +78,28 @@ public abstract partial class Collider : Behaviour, IWorldMember
     internal void RefreshBody()
     {
         Body = null;
+        _bodyHere = false;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.ComponentList;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { Live: true } body) { Body = body; return; }
+                if (components[i] is Rigidbody { Live: true } body)
+                {
+                    Body = body;
+                    _bodyHere = t == Transform;
+                    return;
+                }
+        }
+    }
+
+    // The only collider of its object, moved by no body or by one on its own object: it cannot
+    // share an object or a body with another such collider.
+    internal bool Alone
+    {
+        get
+        {
+            if (!_listenersKnown) ScanListeners();
+            return _onlyCollider && (Body is null || _bodyHere);
         }
     }
 
@@ -113,15 +130,19 @@ public abstract partial class Collider : Behaviour, IWorldMember
         const HookMask contactHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit | HookMask.CollisionEnter;
         var components = GameObject.ComponentList;
         var mask = HookMask.None;
-        int count = 0;
+        int count = 0, colliders = 0;
         for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider) colliders++;
             if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) { mask |= b.Hooks; count++; }
+        }
         var listeners = count == 0 ? [] : new Behaviour[count];
         count = 0;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) listeners[count++] = b;
         _listeners = listeners;
         _objectHooks = mask & contactHooks;
+        _onlyCollider = colliders == 1;
         _listenersKnown = true;
     }
 

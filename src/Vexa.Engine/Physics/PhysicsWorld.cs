@@ -158,7 +158,7 @@ public sealed class PhysicsWorld : IEngineSystem
         int n = 0;
         try
         {
-for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity);
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity);
             n = ReadShapes();
             FindPairs(n);
             Report();
@@ -255,7 +255,11 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
             c.BuildShape(ref s);
             var hooks = c.ObjectHooks;
             bool listens = hooks != HookMask.None;
-            facts[i] = new ShapeFacts { Id = c.IdValue, Serial = c.Serial, Hooks = hooks, Trigger = c.IsTrigger, Listens = listens };
+            facts[i] = new ShapeFacts
+            {
+                Id = c.IdValue, Serial = c.Serial, Hooks = hooks, Trigger = c.IsTrigger, Listens = listens,
+                HasBody = c.Body is not null, Alone = c.Alone,
+            };
 
             ref var cell = ref cells[i];
             if (!float.IsFinite(s.MinX) || !float.IsFinite(s.MinY) || !float.IsFinite(s.MaxX) || !float.IsFinite(s.MaxY))
@@ -425,11 +429,13 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
         var hooks = fa.Hooks | fb.Hooks;
         if ((hooks & (trigger ? TriggerHooks : HookMask.CollisionEnter)) == 0) return;
         if (!ColliderShape.Overlap(_shapes[a], _shapes[b])) return;
+        if (!trigger && !fa.HasBody && !fb.HasBody) return;
         Collider ca = _colliders[a], cb = _colliders[b];
-        if (ReferenceEquals(ca.GameObject, cb.GameObject)) return;
-        Rigidbody? bodyA = ca.Body, bodyB = cb.Body;
-        if (bodyA is not null && ReferenceEquals(bodyA, bodyB)) return;
-        if (!trigger && bodyA is null && bodyB is null) return;
+        if (!(fa.Alone && fb.Alone))
+        {
+            if (ReferenceEquals(ca.GameObject, cb.GameObject)) return;
+            if (fa.HasBody && ReferenceEquals(ca.Body, cb.Body)) return;
+        }
         if (fa.Id > fb.Id) { (a, b) = (b, a); (ca, cb) = (cb, ca); }
         if (_foundCount == _found.Length)
         {
@@ -467,35 +473,42 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
         if (_next.Length < _foundCount) _next = new Pair[Math.Max(_foundCount, _next.Length * 2)];
         int deaths = _deaths;
 
+        // Each pair found is written where it is kept (every found pair is kept at most once, so
+        // the array is large enough) and counted in once its hooks have run.
         int i = 0, j = 0;
         var prev = _contacts;
+        var next = _next;
         var keys = _foundKeys;
         var order = _foundOrder;
         while (i < _contactCount || j < _foundCount)
         {
             if (j >= _foundCount || (i < _contactCount && prev[i].Key < keys[j]))
-                Exit(ref prev[i++]);
-            else if (i >= _contactCount || keys[j] < prev[i].Key)
             {
-                var now = Found(keys[j], order[j++]);
-                Enter(ref now);
+                Exit(ref prev[i++]);
+                continue;
             }
+            ref var now = ref next[_nextCount];
+            Found(ref now, keys[j], order[j]);
+            bool kept;
+            if (i >= _contactCount || keys[j] < prev[i].Key) kept = Enter(ref now);
             else
             {
-                var now = Found(keys[j], order[j]);
                 if (prev[i].SerialA == now.SerialA && prev[i].SerialB == now.SerialB)
                 {
                     now.Told = prev[i].Told;
-                    Stay(ref now);
+                    kept = Stay(ref now);
                 }
                 else
                 {
                     // Turned off and on again since the last step: a new contact.
                     Exit(ref prev[i]);
-                    Enter(ref now);
+                    kept = Enter(ref now);
                 }
-                i++; j++;
+                i++;
             }
+            j++;
+            if (kept) _nextCount++;
+            else now = default;
         }
 
         // Contacts whose collider was turned off by a hook of this pass end now.
@@ -520,12 +533,12 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
     }
 
     // A pair found in this step, with what the report needs of its two colliders.
-    private Pair Found(ulong key, int index)
+    private void Found(ref Pair p, ulong key, int index)
     {
         ref readonly var f = ref _found[index];
         ref readonly var fa = ref _facts[f.A];
         ref readonly var fb = ref _facts[f.B];
-        return new Pair
+        p = new Pair
         {
             Key = key, A = f.ColliderA, B = f.ColliderB, IndexA = f.A, IndexB = f.B,
             SerialA = fa.Serial, SerialB = fb.Serial, HooksA = fa.Hooks, HooksB = fb.Hooks, Trigger = fa.Trigger || fb.Trigger,
@@ -585,9 +598,10 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
     // (turning one on again gives it a new serial, and turning it off came first).
     private bool IsValid(in Pair p) => !_dead[p.IndexA] && !_dead[p.IndexB];
 
-    private void Enter(ref Pair p)
+    // Reports a new contact; false when it is no contact any more.
+    private bool Enter(ref Pair p)
     {
-        if (!IsValid(p)) return;
+        if (!IsValid(p)) return false;
         if (p.Trigger)
         {
             EventCount++;
@@ -609,19 +623,20 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
             if (IsValid(p) && (p.HooksB & HookMask.CollisionEnter) != 0)
                 p.B.Deliver(HookMask.CollisionEnter, p.A, new Collision(p.A, p.B, va - vb));
         }
-        Keep(p);
+        return true;
     }
 
-    private void Stay(ref Pair p)
+    // Reports a contact that goes on; false when it has ended.
+    private bool Stay(ref Pair p)
     {
-        if (!IsValid(p)) { Exit(ref p); return; }
+        if (!IsValid(p)) { Exit(ref p); return false; }
         if (p.Trigger)
         {
             EventCount++;
             if ((p.Told & 1) != 0 && (p.HooksA & HookMask.TriggerStay) != 0) p.A.Deliver(HookMask.TriggerStay, p.B, null);
             if ((p.Told & 2) != 0 && (p.HooksB & HookMask.TriggerStay) != 0 && IsValid(p)) p.B.Deliver(HookMask.TriggerStay, p.A, null);
         }
-        Keep(p);
+        return true;
     }
 
     private void Exit(ref Pair p)
@@ -635,18 +650,13 @@ for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity)
         if ((told & 2) != 0 && (p.B.ObjectHooks & HookMask.TriggerExit) != 0) p.B.Deliver(HookMask.TriggerExit, p.A, null);
     }
 
-    private void Keep(in Pair p)
-    {
-        if (_nextCount == _next.Length) Array.Resize(ref _next, _nextCount * 2);
-        _next[_nextCount++] = p;
-    }
-
     /// <summary>What the pair tests read of a collider in this step.</summary>
     private struct ShapeFacts
     {
         public int Id, Serial;
         public HookMask Hooks; // the contact hooks of its object's behaviours
-        public bool Trigger, Listens;
+        public bool Trigger, Listens, HasBody;
+        public bool Alone; // cannot share an object or a body with another collider that is alone
     }
 
     /// <summary>The cells a shape covers, from (X0, Y0) to (X1, Y1); none when X1 is below X0.</summary>
