@@ -43,7 +43,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _stepNumber, _deaths;
     private int[] _listening = new int[16];
     private int[] _large = new int[8];
-    private int _listeningCount, _largeCount, _entryCount;
+    private CellSpan[] _gridSpans = new CellSpan[16]; // the cells each listened-to shape is entered in
+    private int _listeningCount, _largeCount;
+    private float _smallWidth, _smallHeight; // the widest and tallest small shape of the step
     private int _boxX0, _boxY0, _boxX1, _boxY1;
     private Entry[] _entries = new Entry[256];
     private int[] _slotStart = new int[257];
@@ -97,7 +99,11 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders.EnsureCapacity(colliders);
         _bodies.EnsureCapacity(colliders);
         if (_shapes.Length < colliders) ResizeShapes(colliders);
-        if (_listening.Length < colliders) _listening = new int[colliders];
+        if (_listening.Length < colliders)
+        {
+            _listening = new int[colliders];
+            _gridSpans = new CellSpan[colliders];
+        }
         // Listeners cover a few cells each.
         if (_entries.Length < 4 * colliders) _entries = new Entry[4 * colliders];
         if (_slotStart.Length < 16 * colliders + 1) _slotStart = new int[16 * colliders + 1];
@@ -155,12 +161,10 @@ public sealed class PhysicsWorld : IEngineSystem
         if (deltaTime <= 0f) return;
         if (_stepping) throw new InvalidOperationException("The physics step was entered from inside itself.");
         _stepping = true;
-        int n = 0;
         try
         {
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime, Gravity);
-            n = ReadShapes();
-            FindPairs(n);
+            FindPairs(ReadShapes());
             Report();
         }
         finally
@@ -229,18 +233,22 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     // Reads every live collider's shape and what the pair tests need of it into the step's arrays,
-    // with the cells it covers; lists the listened-to shapes (and the box of their cells) and the
-    // shapes too large for the grid.
+    // with the cells it covers; lists the listened-to shapes and the shapes too large for the grid,
+    // and marks the small shapes nobody listens to (no wider or taller than a cell: bullets).
     private int ReadShapes()
     {
         int n = _colliders.Count;
         if (_shapes.Length < n) ResizeShapes(Math.Max(n, _shapes.Length * 2));
-        if (_listening.Length < n) _listening = new int[Math.Max(n, _listening.Length * 2)];
+        if (_listening.Length < n)
+        {
+            _listening = new int[Math.Max(n, _listening.Length * 2)];
+            _gridSpans = new CellSpan[_listening.Length];
+        }
         int stepNumber = ++_stepNumber;
         Array.Clear(_dead, 0, n);
-        float inv = 1f / _cellSize;
-        int listening = 0, largeCount = 0, entries = 0;
-        int boxX0 = int.MaxValue, boxY0 = int.MaxValue, boxX1 = int.MinValue, boxY1 = int.MinValue;
+        float cellSize = _cellSize, inv = 1f / cellSize;
+        int listening = 0, largeCount = 0;
+        float smallWidth = 0f, smallHeight = 0f;
         var colliders = CollectionsMarshal.AsSpan(_colliders);
         var shapes = _shapes;
         var facts = _facts;
@@ -255,7 +263,8 @@ public sealed class PhysicsWorld : IEngineSystem
             c.BuildShape(ref s);
             var hooks = c.ObjectHooks;
             bool listens = hooks != HookMask.None;
-            facts[i] = new ShapeFacts
+            ref var f = ref facts[i];
+            f = new ShapeFacts
             {
                 Id = c.IdValue, Serial = c.Serial, Hooks = hooks, Trigger = c.IsTrigger, Listens = listens,
                 HasBody = c.Body is not null, Alone = c.Alone,
@@ -277,24 +286,28 @@ public sealed class PhysicsWorld : IEngineSystem
                 continue;
             }
             cell = new CellSpan(x0, y0, x1, y1);
-            if (!listens) continue;
-            listeners[listening++] = i;
-            entries += (int)covered;
-            if (x0 < boxX0) boxX0 = x0;
-            if (y0 < boxY0) boxY0 = y0;
-            if (x1 > boxX1) boxX1 = x1;
-            if (y1 > boxY1) boxY1 = y1;
+            if (listens) listeners[listening++] = i;
+            else
+            {
+                float width = s.MaxX - s.MinX, height = s.MaxY - s.MinY;
+                if (width <= cellSize && height <= cellSize)
+                {
+                    f.Small = true;
+                    smallWidth = MathF.Max(smallWidth, width);
+                    smallHeight = MathF.Max(smallHeight, height);
+                }
+            }
         }
         _listeningCount = listening;
         _largeCount = largeCount;
-        _entryCount = entries;
-        (_boxX0, _boxY0, _boxX1, _boxY1) = (boxX0, boxY0, boxX1, boxY1);
+        _smallWidth = smallWidth;
+        _smallHeight = smallHeight;
         return n;
     }
 
     private void FindPairs(int n)
     {
-        if (_entryCount > 0) PairWithGrid(n);
+        if (_listeningCount > 0) PairWithGrid(n);
 
         for (int l = 0; l < _largeCount; l++)
         {
@@ -313,10 +326,30 @@ public sealed class PhysicsWorld : IEngineSystem
 
     // The cells of the listened-to shapes (the ship, enemies: few), their entries sorted by slot: a
     // cell of their box when it is small, else a hash bucket. Every shape then looks up the cells it
-    // covers: thousands of bullets cost a lookup or two each, and never meet each other.
+    // covers: thousands of bullets cost a lookup each, and never meet each other. A small shape looks
+    // up only the cell of its lower left corner, so each listened-to shape is also entered in the
+    // cells that reach back from it by the widest and tallest small shape: a small shape it touches
+    // has its corner there.
     private void PairWithGrid(int n)
     {
-        int boxX0 = _boxX0, boxY0 = _boxY0, boxX1 = _boxX1, boxY1 = _boxY1, count = _entryCount;
+        float inv = 1f / _cellSize;
+        int count = 0;
+        int boxX0 = int.MaxValue, boxY0 = int.MaxValue, boxX1 = int.MinValue, boxY1 = int.MinValue;
+        var gridSpans = _gridSpans;
+        for (int l = 0; l < _listeningCount; l++)
+        {
+            int i = _listening[l];
+            var span = _cells[i];
+            ref readonly var shape = ref _shapes[i];
+            // A little more than the reach, so rounding never leaves a touching corner outside.
+            int x0 = _smallWidth > 0f ? Math.Min(span.X0, Cell((shape.MinX - Reach(_smallWidth, shape.MinX)) * inv)) : span.X0;
+            int y0 = _smallHeight > 0f ? Math.Min(span.Y0, Cell((shape.MinY - Reach(_smallHeight, shape.MinY)) * inv)) : span.Y0;
+            gridSpans[l] = new CellSpan(x0, y0, span.X1, span.Y1);
+            count += (span.X1 - x0 + 1) * (span.Y1 - y0 + 1);
+            boxX0 = Math.Min(boxX0, x0); boxY0 = Math.Min(boxY0, y0);
+            boxX1 = Math.Max(boxX1, span.X1); boxY1 = Math.Max(boxY1, span.Y1);
+        }
+        (_boxX0, _boxY0, _boxX1, _boxY1) = (boxX0, boxY0, boxX1, boxY1);
         long boxArea = (long)(boxX1 - boxX0 + 1) * (boxY1 - boxY0 + 1);
         bool dense = boxArea <= MaxDenseCells && boxArea <= 16L * count + 1024;
         int width = boxX1 - boxX0 + 1;
@@ -332,7 +365,6 @@ public sealed class PhysicsWorld : IEngineSystem
         if (_entries.Length < count) _entries = new Entry[Math.Max(count, _entries.Length * 2)];
         var start = _slotStart;
         var entries = _entries;
-        var cells = _cells;
         var shapes = _shapes;
         var listeners = _listening;
         Array.Clear(start, 0, slots + 1);
@@ -341,7 +373,7 @@ public sealed class PhysicsWorld : IEngineSystem
         // the back, which leaves start[s] at the slot's first entry and start[s + 1] past its last.
         for (int l = 0; l < _listeningCount; l++)
         {
-            var span = cells[listeners[l]];
+            var span = gridSpans[l];
             for (int cy = span.Y0; cy <= span.Y1; cy++)
                 for (int cx = span.X0; cx <= span.X1; cx++)
                     start[dense ? (cy - boxY0) * width + (cx - boxX0) : Hash(cx, cy) & mask]++;
@@ -351,7 +383,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int l = _listeningCount - 1; l >= 0; l--)
         {
             int i = listeners[l];
-            var span = cells[i];
+            var span = gridSpans[l];
             ref readonly var shape = ref shapes[i];
             for (int cy = span.Y1; cy >= span.Y0; cy--)
                 for (int cx = span.X1; cx >= span.X0; cx--)
@@ -365,38 +397,81 @@ public sealed class PhysicsWorld : IEngineSystem
                 }
         }
 
+        if (dense) LookUpBox(n, width);
+        else LookUpHashed(n, mask);
+    }
+
+    // Every shape against the box's cells it covers (cells outside the box hold no one).
+    private void LookUpBox(int n, int width)
+    {
+        int boxX0 = _boxX0, boxY0 = _boxY0, boxX1 = _boxX1, boxY1 = _boxY1;
+        var cells = _cells;
         var facts = _facts;
+        var start = _slotStart;
+        var entries = _entries;
+        var shapes = _shapes;
         for (int i = 0; i < n; i++)
         {
             var span = cells[i];
-            if (span.X1 < span.X0) continue; // large or lost
-            bool listens = facts[i].Listens;
-            if (dense)
+            if (facts[i].Small)
             {
-                // Cells outside the box hold no one.
-                int x0 = Math.Max(span.X0, boxX0), x1 = Math.Min(span.X1, boxX1);
-                int y0 = Math.Max(span.Y0, boxY0), y1 = Math.Min(span.Y1, boxY1);
-                for (int cy = y0; cy <= y1; cy++)
+                // The common case, a bullet: the one cell of its corner (outside the box: no one).
+                if ((uint)(span.X0 - boxX0) >= (uint)width || span.Y0 < boxY0 || span.Y0 > boxY1) continue;
+                int slot = (span.Y0 - boxY0) * width + (span.X0 - boxX0);
+                int from = start[slot], to = start[slot + 1];
+                if (from == to) continue;
+                ref readonly var self = ref shapes[i];
+                for (int k = from; k < to; k++)
                 {
-                    int row = (cy - boxY0) * width - boxX0;
-                    for (int cx = x0; cx <= x1; cx++)
-                    {
-                        int slot = row + cx;
-                        int from = start[slot], to = start[slot + 1];
-                        if (from < to) PairSlot(i, listens, cx, cy, span, from, to, sameCell: true);
-                    }
+                    ref readonly var other = ref entries[k];
+                    if (BoundsMeet(other, self)) TryPair(i, other.Proxy);
+                }
+                continue;
+            }
+            int x0 = Math.Max(span.X0, boxX0), x1 = Math.Min(span.X1, boxX1);
+            int y0 = Math.Max(span.Y0, boxY0), y1 = Math.Min(span.Y1, boxY1);
+            if (x1 < x0 || y1 < y0) continue; // outside the box, or large or lost
+            bool listens = facts[i].Listens;
+            for (int cy = y0; cy <= y1; cy++)
+            {
+                int row = (cy - boxY0) * width - boxX0;
+                for (int cx = x0; cx <= x1; cx++)
+                {
+                    int from = start[row + cx], to = start[row + cx + 1];
+                    if (from < to) PairSlot(i, listens, cx, cy, span, from, to, sameCell: true);
                 }
             }
-            else
+        }
+    }
+
+    // Every shape against the hash buckets of the cells it covers.
+    private void LookUpHashed(int n, int mask)
+    {
+        var cells = _cells;
+        var start = _slotStart;
+        for (int i = 0; i < n; i++)
+        {
+            var span = cells[i];
+            if (_facts[i].Small)
             {
-                for (int cy = span.Y0; cy <= span.Y1; cy++)
-                    for (int cx = span.X0; cx <= span.X1; cx++)
-                    {
-                        int slot = Hash(cx, cy) & mask;
-                        int from = start[slot], to = start[slot + 1];
-                        if (from < to) PairSlot(i, listens, cx, cy, span, from, to, sameCell: false);
-                    }
+                int slot = Hash(span.X0, span.Y0) & mask;
+                ref readonly var self = ref _shapes[i];
+                for (int k = start[slot], to = start[slot + 1]; k < to; k++)
+                {
+                    ref readonly var other = ref _entries[k];
+                    if (other.Cx == span.X0 && other.Cy == span.Y0 && BoundsMeet(other, self)) TryPair(i, other.Proxy);
+                }
+                continue;
             }
+            if (span.X1 < span.X0) continue; // large or lost
+            bool listens = _facts[i].Listens;
+            for (int cy = span.Y0; cy <= span.Y1; cy++)
+                for (int cx = span.X0; cx <= span.X1; cx++)
+                {
+                    int slot = Hash(cx, cy) & mask;
+                    int from = start[slot], to = start[slot + 1];
+                    if (from < to) PairSlot(i, listens, cx, cy, span, from, to, sameCell: false);
+                }
         }
     }
 
@@ -412,12 +487,17 @@ public sealed class PhysicsWorld : IEngineSystem
             if (!sameCell && (other.Cx != cx || other.Cy != cy)) continue;
             int b = other.Proxy;
             if (b == a || (listens && b < a)) continue; // both listen: the lower one handles it
-            if (other.MinX > self.MaxX || self.MinX > other.MaxX || other.MinY > self.MaxY || self.MinY > other.MaxY) continue;
+            if (!BoundsMeet(other, self)) continue;
             // Report a pair only in the first cell the two share.
             if (cx != Math.Max(span.X0, other.FirstX) || cy != Math.Max(span.Y0, other.FirstY)) continue;
             TryPair(a, b);
         }
     }
+
+    // One test of the four sides (no early way out: which side fails is a coin toss for the branch
+    // predictor).
+    private static bool BoundsMeet(in Entry e, in ColliderShape s) =>
+        (e.MinX <= s.MaxX) & (s.MinX <= e.MaxX) & (e.MinY <= s.MaxY) & (s.MinY <= e.MaxY);
 
     // Reads the step's arrays, and the two colliders only once their shapes overlap (the list of
     // colliders is as it was read: no hook has run yet).
@@ -450,7 +530,13 @@ public sealed class PhysicsWorld : IEngineSystem
         _found[_foundCount++] = new FoundPair { A = a, B = b, ColliderA = ca, ColliderB = cb };
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -MaxCellCoordinate, MaxCellCoordinate));
+    // The cell of a coordinate already divided by the cell size (finite: the shape was checked).
+    // How far back a listened-to shape's cells reach for small shapes of this size, with room for
+    // the rounding of coordinates as large as this one.
+    private static float Reach(float size, float coordinate) => size * 1.01f + MathF.Abs(coordinate) * 1e-6f + 1e-6f;
+
+    private static int Cell(float v) =>
+        float.ConvertToIntegerNative<int>(MathF.Floor(MathF.Max(-MaxCellCoordinate, MathF.Min(v, MaxCellCoordinate))));
 
     // Mixed so that neighbouring cells spread over the buckets (the low bits of a plain product
     // of small coordinates repeat).
@@ -657,6 +743,7 @@ public sealed class PhysicsWorld : IEngineSystem
         public HookMask Hooks; // the contact hooks of its object's behaviours
         public bool Trigger, Listens, HasBody;
         public bool Alone; // cannot share an object or a body with another collider that is alone
+        public bool Small; // nobody listens to it and it is no wider or taller than a cell
     }
 
     /// <summary>The cells a shape covers, from (X0, Y0) to (X1, Y1); none when X1 is below X0.</summary>
