@@ -54,7 +54,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private int[] _foundOrder = new int[64];
     private Pair[] _contacts = new Pair[64];
     private Pair[] _next = new Pair[64];
-    private int _foundCount, _contactCount, _nextCount;
+    private int _foundCount, _contactCount, _nextCount, _endedCount;
     private bool _stepping;
 
     internal PhysicsWorld() { }
@@ -80,7 +80,7 @@ public sealed class PhysicsWorld : IEngineSystem
     public int BodyCount => _bodies.Count;
 
     /// <summary>Reported pairs in contact after the last physics step.</summary>
-    public int ContactCount => _contactCount;
+    public int ContactCount => _contactCount - _endedCount;
 
     /// <summary>Enter, stay, exit and collision events reported in the last physics step.</summary>
     public int EventCount { get; private set; }
@@ -568,6 +568,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var order = _foundOrder;
         while (i < _contactCount || j < _foundCount)
         {
+            if (i < _contactCount && prev[i].Ended)
+            {
+                i++; // ended in the pass before
+                continue;
+            }
             if (j >= _foundCount || (i < _contactCount && prev[i].Key < keys[j]))
             {
                 Exit(ref prev[i++]);
@@ -597,24 +602,26 @@ public sealed class PhysicsWorld : IEngineSystem
             else now = default;
         }
 
-        // Contacts whose collider was turned off by a hook of this pass end now.
-        bool changed = _deaths != deaths;
-        while (changed)
+        // Contacts whose collider was turned off by a hook of this pass end now (their exits may
+        // turn off more). They stay in the list, marked, and the next pass skips them.
+        int ended = 0;
+        while (_deaths != deaths)
         {
-            changed = false;
-            int keep = 0;
+            deaths = _deaths;
             for (int k = 0; k < _nextCount; k++)
             {
-                if (IsValid(_next[k])) _next[keep++] = _next[k];
-                else { Exit(ref _next[k]); changed = true; }
+                ref var p = ref next[k];
+                if (p.Ended || IsValid(p)) continue;
+                p.Ended = true;
+                ended++;
+                Exit(ref p);
             }
-            Array.Clear(_next, keep, _nextCount - keep);
-            _nextCount = keep;
         }
 
         Array.Clear(_contacts, 0, _contactCount);
         (_contacts, _next) = (_next, _contacts);
         _contactCount = _nextCount;
+        _endedCount = ended;
         _nextCount = 0;
     }
 
@@ -773,6 +780,7 @@ public sealed class PhysicsWorld : IEngineSystem
         public HookMask HooksA, HooksB; // of each object, when the pair was last found
         public bool Trigger;
         public byte Told; // bit 0: A's object was told of the contact; bit 1: B's
+        public bool Ended; // turned off during the pass that kept it
     }
 }
 
