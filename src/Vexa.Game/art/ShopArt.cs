@@ -23,6 +23,9 @@ public static class ShopArt
     public const string Video = "shop/video";
     public const string Dot = "shop/dot";
     public const string Rays = "shop/rays";
+    public const string Ribbon = "shop/ribbon";
+    public const string Cover = "shop/cover";
+    public const string NoAds = "shop/no-ads";
 
     /// <summary>The nine-slice border of the cards, tags and tiles.</summary>
     public static readonly Vector4 CardBorder = new(30, 30, 30, 30);
@@ -63,6 +66,16 @@ public static class ShopArt
             .Glow(new CircleShape(new(64, 64), 34), C("#FFD65A70"), 30)
             .Circle(new(64, 64), 40, Paint.Radial(new(64, 64), 44, C("#FFE9A040"), C("#FFE9A000"))));
         sprites.Register(Dot, new VectorDrawing(24, 24).Circle(new(12, 12), 10, Color.White));
+        // A tag with a notched tail, for "FREE" on a tile.
+        sprites.Register(Ribbon, new VectorDrawing(128, 48)
+            .Polygon(C("#00000060"), new(4, 8), new(124, 8), new(124, 46), new(4, 46), new(16, 27))
+            .Polygon(Paint.Linear(new(0, 2), C("#FF8A5A"), new(0, 42), C("#D82A3A")), new(2, 2), new(122, 2), new(122, 40), new(2, 40), new(14, 21))
+            .Line(new(18, 7), new(118, 7), 2, C("#FFFFFF60"))
+            .PolygonOutline(C("#FFE0C8"), 2, new(2, 2), new(122, 2), new(122, 40), new(2, 40), new(14, 21)));
+        // The dark glass laid over a pack already owned.
+        sprites.Register(Cover, new VectorDrawing(100, 100)
+            .RoundedRect(2, 2, 96, 96, 24, C("#050818F2"))
+            .RoundedRectOutline(3, 3, 94, 94, 23, C("#7A86A880"), 3));
         RegisterPictures(sprites);
     }
 
@@ -101,6 +114,13 @@ public static class ShopArt
             .RoundedRect(4, 10, 88, 60, 14, Paint.Linear(new(0, 10), C("#FF7A6A"), new(0, 70), C("#B8203A")))
             .RoundedRectOutline(5, 11, 86, 58, 13, C("#FFD0C8"), 2.5f)
             .Polygon(C("#FFFFFF"), new(38, 26), new(64, 40), new(38, 54)));
+
+        // The video picture under a red "no" sign.
+        sprites.Register(NoAds, new VectorDrawing(96, 96)
+            .RoundedRect(12, 24, 72, 48, 12, Paint.Linear(new(0, 24), C("#9AA4B8"), new(0, 72), C("#4A5468")))
+            .Polygon(C("#FFFFFF"), new(40, 36), new(60, 48), new(40, 60))
+            .CircleOutline(new(48, 48), 40, C("#FF3A4A"), 8)
+            .Line(new(20, 20), new(76, 76), 8, C("#FF3A4A")));
     }
 
     private static void Coin(VectorDrawing d, Vector2 c, float r) =>

@@ -57,7 +57,7 @@ public sealed class VipController : Behaviour
         long left = thirtyDays - elapsed;
         if (left >= 0) timeVipCurrent = (int)Math.Min(left, thirtyDays);
         Log.Info("VIP seconds left: " + timeVipCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (now.Date >= bought.Date.AddDays(7)) Constants.SetVip(0);
+        if (now.Date >= bought.Date.AddDays(7)) End();
         CountTimeVip();
     }
 
@@ -113,8 +113,16 @@ public sealed class VipController : Behaviour
             label.GameObject.SetActive(Constants.GetVip() == 1);
         }
         if (t > 0) return;
-        Constants.SetVip(0);
+        End();
         VipLinks.Refresh();
+    }
+
+    // VIP off; when it was on, the hangar's VIP promotion comes back.
+    private static void End()
+    {
+        var was = Constants.GetVip() == 1;
+        Constants.SetVip(0);
+        if (was) MenuEventListener.instance.OrNull()?.panelBuyVip?.SetActive(true);
     }
 }
 

@@ -214,7 +214,7 @@ public static class HudSetup
         shieldBar.RectTransform.AnchoredPosition = new Vector2(0f, -7f);
         hud.shieldBar = shieldBar;
         var energy = Ui.CreateText(frame.Transform, "TxtEnergy", "", 22f, new Vector2(428f, 30f));
-        energy.Color = TextDark;
+        energy.Color = Color.White; // reads on the green fill and on the dark empty part alike
         hud.healthText = energy;
 
         // The full energy beside the bar's right end: a bolt and the number.

@@ -232,8 +232,10 @@ public sealed partial class MenuEventListener : Behaviour
         audioSource?.PlayFromStart();
         var popup = PopupManager.instance.OrNull()?.popup;
         var offers = UIPopupOfferController.instance.OrNull();
-        var shopNotEnough = UIListItem.instance.OrNull()?.popupNotEnough;
-        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopNotEnough, offers?.panelLeveOffer)
+        var shopItems = UIListItem.instance.OrNull();
+        var shopNotEnough = shopItems?.popupNotEnough;
+        if (!AnyOpen(LastUpgradeCanvas, itemCanvas, archiementPanel, panelInfo, popupRecommend, shopItems?.popupSuccess, shopItems?.popupSuccess10,
+                shopNotEnough, offers?.panelLeveOffer)
             && !HangarHoldsBack() && !AnyRewardPanelOpen() && !isShowSpin && !isShowPopupItem)
         {
             quitPanel?.SetActive(true);
@@ -246,7 +248,7 @@ public sealed partial class MenuEventListener : Behaviour
         }
         if (CloseRewardPanel()) return;
         if (Close(panelUpgradeRank)) return;
-        if (Close(shopNotEnough)) return;
+        if (CloseFirst(shopItems?.popupSuccess, shopItems?.popupSuccess10, shopNotEnough)) return;
         if (Close(popupUnlockPlane)) return;
         if (Close(popup)) return;
         if (CloseFirst(panelSkipTime, popupNotiLock, popupBuyPlane, popupNotEnoughBuy, planeDetail, popupNotEnough, popUpConflict, popupLoadSaved)) return;

@@ -20,9 +20,20 @@ public sealed class UIShowControl : Behaviour
     }
 }
 
-/// <summary>A promotion panel that leads into the shop.</summary>
+/// <summary>
+/// A small promotion panel of the hangar that leads into the shop: it shows while its pack is
+/// still to be had and hides itself once it was taken.
+/// </summary>
 public abstract class ShopPromotion : Behaviour
 {
+    /// <summary>The pack it advertises was taken (or is running).</summary>
+    protected abstract bool Taken { get; }
+
+    protected override void OnEnable()
+    {
+        if (Taken) GameObject.SetActive(false);
+    }
+
     protected void GoShop()
     {
         MenuEventListener.instance.OrNull()?.ItemClick();
@@ -32,17 +43,23 @@ public abstract class ShopPromotion : Behaviour
     public void ClickClose() => GameObject.SetActive(false);
 }
 
+/// <summary>VIP for seven days, while VIP is off.</summary>
 public sealed class PanelBuyVip : ShopPromotion
 {
+    protected override bool Taken => Constants.GetVip() == 1;
+
     public void ClickGoVip() => GoShop();
 }
 
+/// <summary>The one-time pack, until it is taken.</summary>
 public sealed class PanelFirstIAP : ShopPromotion
 {
+    protected override bool Taken => Constants.GetOneTimePurchase() == 1;
+
     public void ClickGoFirstIAP() => GoShop();
 }
 
-/// <summary>A gold offer's texts; it does nothing of its own.</summary>
+/// <summary>A gold pack's card in the gold list: its title, what it holds and its price. It does nothing of its own.</summary>
 public sealed class PanelBuyGold : Behaviour
 {
     public Text? txtTitle, txtContent, txtMoney;

@@ -168,17 +168,27 @@ public sealed partial class UIItemControl : Behaviour
         SetShowPopupItem(true);
     }
 
-    /// <summary>The VIP pack, granted when taken.</summary>
+    public const string VipSuccess = "VIP FOR 7 DAYS!\n+200 CRYSTALS NOW AND EVERY DAY";
+    public const string OneTimeSuccess = "10000 GOLD, 10 MISSILES AND\n200 THUNDERSTORM CARDS RECEIVED!";
+
+    /// <summary>The VIP pack, granted when taken; the success popup says what it gave.</summary>
     public void VipClick()
     {
+        var wasVip = Constants.GetVip() == 1;
         if (EngineObject.Exists(VipController.instance)) BuyVip();
         CheckBuyVip();
+        if (!wasVip && Constants.GetVip() == 1) listItems?.ShowSuccess(VipSuccess);
     }
 
     private static partial void BuyVip();
 
     /// <summary>The one-time pack: offer 0 through the scheduler, as the combo tab's first entry.</summary>
-    public void OneTimePurchaseClick() => UIListItem.BuyOffer(0);
+    public void OneTimePurchaseClick()
+    {
+        var taken = Constants.GetOneTimePurchase() == 1;
+        UIListItem.BuyOffer(0);
+        if (!taken && Constants.GetOneTimePurchase() == 1) listItems?.ShowSuccess10(OneTimeSuccess);
+    }
 
     public void CloseItem()
     {

@@ -232,6 +232,18 @@ public sealed class UIListItem : Behaviour
     public void ActivePackOffer(int entry, int active, int purchased) =>
         listPackOffer[entry].SetActive(active >= PopupOfferController.Finished && purchased != 1);
 
+    /// <summary>The success popup with <paramref name="message"/>.</summary>
+    public void ShowSuccess(string message) => Show(popupSuccess, txtSuccessContent, message);
+
+    /// <summary>The success popup of a pack of ten or more, with <paramref name="message"/>.</summary>
+    public void ShowSuccess10(string message) => Show(popupSuccess10, txtSuccessContent10, message);
+
+    private static void Show(GameObject? popup, Text? content, string message)
+    {
+        if (content is not null) content.Value = message;
+        popup?.SetActive(true);
+    }
+
     public void OkSuccess()
     {
         popupSuccess?.SetActive(false);
