@@ -8,9 +8,10 @@ namespace Vexa.Engine;
 /// <list type="number">
 /// <item>bodies move (forces, gravity, drag, velocity);</item>
 /// <item>every live collider's shape is read from its object's world position, turn and scale;</item>
-/// <item>a hashed uniform grid (cells of <see cref="CellSize"/>) of the shapes some behaviour listens to;
-/// every shape looks up the cells it covers there (so shapes nobody listens to never meet each
-/// other), and the shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
+/// <item>a uniform grid (cells of <see cref="CellSize"/>) of the shapes some behaviour listens to, an
+/// array over their box or hashed when the box is large; every shape looks up the cells it covers
+/// there, a small one nobody listens to only the cell of its corner (so shapes nobody listens to never
+/// meet each other), and the shape tests keep the overlapping pairs worth reporting: a trigger and anything, when a behaviour on
 /// either object listens for trigger events; two solid colliders, when either has a body and a
 /// behaviour on either object listens for collision enter; never two colliders of one object or body;</item>
 /// <item>the pairs are compared with the previous step's in the order of (lower id, higher id) and
