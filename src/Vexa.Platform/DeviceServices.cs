@@ -68,8 +68,11 @@ public sealed class DeviceServices
     /// <summary>Makes the game service when the game activates it (signing in follows the settings of that moment).</summary>
     public required Func<Vexa.Engine.World, IGameService> CreateGameService { get; init; }
 
-    /// <summary>The desktop's stand-ins; the game service's screens use the given drawings (plain shapes when null).</summary>
-    public static DeviceServices Desktop(string? panelSprite = null, string? buttonSprite = null) => new()
+    /// <summary>
+    /// The desktop's stand-ins; the game service's screens use the given drawings (plain shapes
+    /// when null), the panel sliced with <paramref name="panelBorder"/> when one is given.
+    /// </summary>
+    public static DeviceServices Desktop(string? panelSprite = null, string? buttonSprite = null, System.Numerics.Vector4 panelBorder = default) => new()
     {
         Toast = new DesktopToast(),
         Identity = new DesktopDeviceIdentity(),
@@ -77,6 +80,7 @@ public sealed class DeviceServices
         CreateGameService = engine => new DesktopGameService(engine, Vexa.Engine.App.DataPath)
         {
             PanelSprite = panelSprite,
+            PanelBorder = panelBorder,
             ButtonSprite = buttonSprite,
         },
     };

@@ -76,6 +76,16 @@ public abstract class SceneTest : IDisposable
         return host;
     }
 
+    /// <summary>The frame as it would be drawn now, its commands in drawing order.</summary>
+    protected RecordingRenderer Drawn()
+    {
+        var list = new RenderList();
+        World.BuildRenderList(list);
+        var recorder = new RecordingRenderer();
+        recorder.Render(list);
+        return recorder;
+    }
+
     public virtual void Dispose()
     {
         Host.World.Quit();

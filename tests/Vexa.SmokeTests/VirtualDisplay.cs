@@ -34,26 +34,28 @@ public sealed class VirtualDisplay : IDisposable
             SkipReason = "no $DISPLAY and no Xvfb on PATH (install xvfb to run the window smoke tests)";
             return;
         }
-        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        // The server picks a free display itself and writes its number on standard output, so a
+        // stale lock file or a display another process owns never gets our windows.
+        var start = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            var process = Process.Start(start);
-            if (process == null) break;
-            process.OutputDataReceived += (_, _) => { };
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(start);
+        if (process != null)
+        {
+            var chosen = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            process.OutputDataReceived += (_, e) => chosen.TrySetResult(e.Data);
             process.ErrorDataReceived += (_, _) => { };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(15);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(50);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            var number = chosen.Task.Wait(TimeSpan.FromSeconds(15)) ? chosen.Task.Result?.Trim() : null;
+            if (!process.HasExited && int.TryParse(number, out var n))
             {
+                var socket = $"/tmp/.X11-unix/X{n}";
+                var deadline = DateTime.UtcNow.AddSeconds(5);
+                while (DateTime.UtcNow < deadline && !File.Exists(socket)) Thread.Sleep(20);
                 _xvfb = process;
                 Display = $":{n}";
                 return;

@@ -59,6 +59,13 @@ public sealed class RasterCache
 
     private string PathOf(byte[] key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".px");
 
+    /// <summary>Whether a file is stored under a key (it is checked only when loaded).</summary>
+    public bool Has(byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return File.Exists(PathOf(key));
+    }
+
     /// <summary>The stored image under a key, or null when there is none or it cannot be trusted.</summary>
     public RasterImage? TryLoad(byte[] key)
     {

@@ -112,6 +112,40 @@ public sealed class SpriteRegistry
         return false;
     }
 
+    private readonly List<string> _demandGroups = new();
+
+    /// <summary>
+    /// Says that the drawings whose ids start with <paramref name="groupPrefix"/> ("bg/sea/") are
+    /// shown by only some scenes: the window keeps them in its disk cache and loads the whole group
+    /// into a texture of its own when a frame first draws one of them, and lets the texture go
+    /// once no frame has drawn them for a few seconds.
+    /// </summary>
+    public void LoadOnDemand(string groupPrefix)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(groupPrefix);
+        lock (_demandGroups)
+            if (!_demandGroups.Contains(groupPrefix)) _demandGroups.Add(groupPrefix);
+    }
+
+    /// <summary>The group named by <see cref="LoadOnDemand"/> that a sprite belongs to (the longest
+    /// prefix), or null for a sprite kept in the atlas for good. Any thread.</summary>
+    public string? DemandGroupOf(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        string? group = null;
+        lock (_demandGroups)
+            foreach (var prefix in _demandGroups)
+                if (id.StartsWith(prefix, StringComparison.Ordinal) && (group == null || prefix.Length > group.Length)) group = prefix;
+        return group;
+    }
+
+    /// <summary>The registrations of a group named by <see cref="LoadOnDemand"/>, oldest first.</summary>
+    public IReadOnlyList<Entry> GroupEntries(string groupPrefix)
+    {
+        ArgumentNullException.ThrowIfNull(groupPrefix);
+        return _entries.Values.Where(e => DemandGroupOf(e.Id) == groupPrefix).OrderBy(e => e.Revision).ToList();
+    }
+
     /// <summary>The drawings registered or replaced after <paramref name="version"/>, oldest first.</summary>
     public IReadOnlyList<Entry> ChangedSince(int version) =>
         _entries.Values.Where(e => e.Revision > version).OrderBy(e => e.Revision).ToList();

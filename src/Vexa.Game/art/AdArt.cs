@@ -6,6 +6,8 @@ namespace Vexa.Game.Art;
 /// <summary>The drawings of the desktop ad card and of the game service's panel, at their size on the canvas.</summary>
 public static class AdArt
 {
+    /// <summary>What the ids of the ad card's and the service panel's drawings start with.</summary>
+    public const string Prefix = "ads/", ServicePrefix = "service/";
     public const string Card = "ads/card";
     public const string Button = "ads/button";
     public const string Panel = "service/panel";
@@ -26,9 +28,22 @@ public static class AdArt
             .RoundedRect(0, 0, 240, 84, 42, Paint.Linear(new(0, 0), Color.FromHex("#4FA8FF"), new(0, 84), Color.FromHex("#2456C8")))
             .RoundedRectOutline(2, 2, 236, 80, 40, Color.FromHex("#BFE0FF"), 3));
 
-        sprites.Register(Panel, new VectorDrawing(620, 980)
-            .RoundedRect(0, 0, 620, 980, 36, Paint.Linear(new(0, 0), Color.FromHex("#1F3F37"), new(0, 980), Color.FromHex("#0A1714")))
-            .Line(new(40, 150), new(580, 150), 3, Color.FromHex("#5FD1A655"))
-            .RoundedRectOutline(3, 3, 614, 974, 33, Color.FromHex("#5FD1A6"), 5));
+        sprites.Register(Panel, PanelDrawing(PanelSlicedWidth));
     }
+
+    /// <summary>
+    /// The service panel <paramref name="width"/> wide and 980 high. Between its side borders
+    /// (<see cref="PanelBorder"/>) every column is the same, so it is registered narrow and drawn
+    /// sliced to its width of 620.
+    /// </summary>
+    public static VectorDrawing PanelDrawing(float width) => new VectorDrawing(width, 980)
+        .RoundedRect(0, 0, width, 980, 36, Paint.Linear(new(0, 0), Color.FromHex("#1F3F37"), new(0, 980), Color.FromHex("#0A1714")))
+        .Line(new(40, 150), new(width - 40, 150), 3, Color.FromHex("#5FD1A655"))
+        .RoundedRectOutline(3, 3, width - 6, 974, 33, Color.FromHex("#5FD1A6"), 5);
+
+    /// <summary>The service panel's side borders, which keep their size (left, bottom, right, top).</summary>
+    public static readonly Vector4 PanelBorder = new(48, 0, 48, 0);
+
+    // Both borders and a few repeating columns.
+    private const float PanelSlicedWidth = 112;
 }

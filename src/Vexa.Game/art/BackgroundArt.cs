@@ -36,6 +36,9 @@ public static class BackgroundArt
         new("sea", "#020C1E", "#06284A", "#1A8AE0", "#2AE0C8", "#3AA8FF", "#0A2A6A", "#A8F0FF", false, "#E0F8FF", "#6AA8D8", DecoKind.Cloud, "#E0F4FF"),
     ];
 
+    /// <summary>What the ids of a theme's drawings start with.</summary>
+    public static string ThemePrefix(string theme) => "bg/" + theme + "/";
+
     public static string Sky(string theme) => "bg/" + theme + "/sky";
     public static string NebulaA(string theme) => "bg/" + theme + "/nebulaA";
     public static string NebulaB(string theme) => "bg/" + theme + "/nebulaB";

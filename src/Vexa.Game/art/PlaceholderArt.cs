@@ -5,6 +5,8 @@ namespace Vexa.Game.Art;
 /// <summary>The drawings of the start-up placeholder scene: a night sky, a star and a small ship.</summary>
 public static class PlaceholderArt
 {
+    /// <summary>What the ids of these drawings start with.</summary>
+    public const string Prefix = "placeholder/";
     public const string Sky = "placeholder/sky";
     public const string Star = "placeholder/star";
     public const string Ship = "placeholder/ship";

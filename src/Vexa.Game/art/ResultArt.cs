@@ -70,8 +70,8 @@ public static class ResultArt
     public static void Register(SpriteRegistry sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        sprites.Register(PanelWin, Panel(Color.FromHex("#39C6FF"), Color.FromHex("#12305E"), Color.FromHex("#0A1430")));
-        sprites.Register(PanelLose, Panel(Color.FromHex("#FF5A6E"), Color.FromHex("#4A1430"), Color.FromHex("#1C0A18")));
+        sprites.Register(PanelWin, PanelDrawing(win: true, PanelSlicedWidth));
+        sprites.Register(PanelLose, PanelDrawing(win: false, PanelSlicedWidth));
 
         var outerStar = StarPoints(60, 62, 54, 23);
         sprites.Register(StarEmpty, new VectorDrawing(StarSize.X, StarSize.Y)
@@ -131,10 +131,26 @@ public static class ResultArt
             .PolygonOutline(Color.FromHex("#8A4A0A"), 3, arrow));
     }
 
-    private static VectorDrawing Panel(Color rim, Color top, Color bottom)
+    /// <summary>
+    /// A result panel <paramref name="width"/> wide and <see cref="PanelSize"/> high. Between its
+    /// side borders (<see cref="PanelBorder"/>) every column is the same (the fills run top to
+    /// bottom, the edges across), so the panel is registered narrow and drawn sliced to its width:
+    /// the same pixels from a third of the texture.
+    /// </summary>
+    public static VectorDrawing PanelDrawing(bool win, float width) => win
+        ? Panel(Color.FromHex("#39C6FF"), Color.FromHex("#12305E"), Color.FromHex("#0A1430"), width)
+        : Panel(Color.FromHex("#FF5A6E"), Color.FromHex("#4A1430"), Color.FromHex("#1C0A18"), width);
+
+    /// <summary>The result panels' side borders, which keep their size (left, bottom, right, top).</summary>
+    public static readonly Vector4 PanelBorder = new(96, 0, 96, 0);
+
+    // Both borders and a few repeating columns.
+    private const float PanelSlicedWidth = 208;
+
+    private static VectorDrawing Panel(Color rim, Color top, Color bottom, float w)
     {
-        float w = PanelSize.X, h = PanelSize.Y;
-        var ribbon = new[] { new Vector2(70, 20), new Vector2(550, 20), new Vector2(590, 70), new Vector2(550, 120), new Vector2(70, 120), new Vector2(30, 70) };
+        float h = PanelSize.Y;
+        var ribbon = new[] { new Vector2(70, 20), new Vector2(w - 70, 20), new Vector2(w - 30, 70), new Vector2(w - 70, 120), new Vector2(70, 120), new Vector2(30, 70) };
         return new VectorDrawing(w, h)
             .Glow(new RoundedRectShape(30, 60, w - 60, h - 90, 36), rim.WithAlpha(0.35f), 24)
             .RoundedRect(30, 60, w - 60, h - 90, 36, Paint.Linear(new(0, 60), top, new(0, h - 30), bottom))

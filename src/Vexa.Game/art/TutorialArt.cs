@@ -5,8 +5,8 @@ namespace Vexa.Game.Art;
 
 /// <summary>
 /// The drawings of the tutorials: the pointing hand of the guided first level, the dark cover
-/// that the lifted button shows through, the instruction boxes, and the practice drone with the
-/// reticle it wears while play is frozen. The menu walks point with the results' arrow
+/// that the lifted button shows through, the instruction boxes, the gold ribbon that titles the
+/// guided level as it starts, and the practice drone with the reticle it wears while play is frozen. The menu walks point with the results' arrow
 /// (<see cref="ResultArt.Pointer"/>).
 /// </summary>
 public static class TutorialArt
@@ -16,8 +16,10 @@ public static class TutorialArt
     public const string TextBox = "tutorial/text-box";
     public const string Target = "tutorial/target";
     public const string Marker = "tutorial/marker";
+    public const string GoldWave = "tutorial/gold-wave";
 
     public static readonly Vector2 HandSize = new(110, 140);
+    public static readonly Vector2 GoldWaveSize = new(560, 130);
     /// <summary>The border kept unstretched by the nine-sliced instruction box.</summary>
     public const float TextBoxBorder = 30f;
 
@@ -35,6 +37,7 @@ public static class TutorialArt
             .RoundedRect(6, 6, 108, 108, 24, Paint.Linear(new(0, 0), Color.FromHex("#1B2A6AF8"), new(0, 120), Color.FromHex("#0B1236F8")))
             .RoundedRectOutline(7, 7, 106, 106, 23, Color.FromHex("#FFD65A"), 4)
             .RoundedRectOutline(15, 15, 90, 90, 16, Color.FromHex("#FFD65A40"), 2));
+        sprites.Register(GoldWave, GoldWaveDrawing());
         sprites.Register(Target, TargetDrawing());
         sprites.Register(Marker, new VectorDrawing(96, 96, pixelsPerUnit: WorldDensity)
             .CircleOutline(new(48, 48), 40, Color.FromHex("#FF4A5A"), 5)
@@ -67,6 +70,33 @@ public static class TutorialArt
             .Line(new(78, 70), new(78, 96), 3, ink)
             .RoundedRect(32, 124, 58, 14, 6, Color.FromHex("#39C6FF"))
             .RoundedRectOutline(32, 124, 58, 14, 6, ink, 3);
+    }
+
+    // A gold ribbon waving once along its length, its notched tails level with the middle.
+    private static VectorDrawing GoldWaveDrawing()
+    {
+        float w = GoldWaveSize.X, h = GoldWaveSize.Y;
+        const float Inset = 44f, Edge = 26f, Swing = 9f, Tail = 14f;
+        const int Samples = 24;
+        float Along(int i) => Inset + i * (w - 2 * Inset) / Samples;
+        float Wave(float x) => Swing * MathF.Sin((x - Inset) / (w - 2 * Inset) * MathF.Tau);
+
+        var ribbon = new List<Vector2>();
+        for (int i = 0; i <= Samples; i++) ribbon.Add(new(Along(i), Edge + Wave(Along(i))));
+        ribbon.AddRange([new(w - Tail, Edge - 8), new(w - Tail - 30, h / 2), new(w - Tail, h - Edge + 8)]);
+        for (int i = Samples; i >= 0; i--) ribbon.Add(new(Along(i), h - Edge + Wave(Along(i))));
+        ribbon.AddRange([new(Tail, h - Edge + 8), new(Tail + 30, h / 2), new(Tail, Edge - 8)]);
+        // A light line under the upper edge and a shade over the lower one follow the wave.
+        var shine = Enumerable.Range(0, Samples + 1).Select(i => new Vector2(Along(i), Edge + 11 + Wave(Along(i)))).ToArray();
+        var shade = Enumerable.Range(0, Samples + 1).Select(i => new Vector2(Along(i), h - Edge - 11 + Wave(Along(i)))).ToArray();
+
+        var ink = Color.FromHex("#5A3608");
+        return new VectorDrawing(w, h, pixelsPerUnit: 1)
+            .Glow(new PolygonShape(ribbon), Color.FromHex("#FFD65A70"), 10)
+            .Polygon(Paint.Linear(new(0, Edge), Color.FromHex("#FFEBA6"), new(0, h - Edge), Color.FromHex("#C9821C")), [.. ribbon])
+            .PolygonOutline(ink, 4, [.. ribbon])
+            .Polyline(3, Color.FromHex("#FFF8DCC0"), shine)
+            .Polyline(3, Color.FromHex("#8A520E90"), shade);
     }
 
     // A practice drone: a striped disc with a bright core, plainly not a real enemy.

@@ -15,7 +15,7 @@ public static class Devices
     private static readonly DeviceServices s_desktop = Desktop();
 
     /// <summary>The desktop's stand-ins, with the game's drawings for the game service's screens.</summary>
-    public static DeviceServices Desktop() => DeviceServices.Desktop(AdArt.Panel, AdArt.Button);
+    public static DeviceServices Desktop() => DeviceServices.Desktop(AdArt.Panel, AdArt.Button, AdArt.PanelBorder);
 
     /// <summary>What the log says once at start on a device without a vibration motor.</summary>
     public const string NoVibrationMessage = "This device has no vibration motor: the game's vibrations do nothing.";

@@ -19,6 +19,9 @@ public static class GameSetup
     // The sprite families shown only on the UI canvas.
     private static readonly string[] CanvasArt = ["menu/", "hangar/", "shop/", "results/", "ads/", "service/"];
 
+    // The sprite families only some moments show, loaded by the window when they do.
+    private static readonly string[] OnDemandArt = [PlaceholderArt.Prefix, AdArt.Prefix, AdArt.ServicePrefix];
+
     /// <summary>Registers the game's layers and every sprite and scene of the game with <paramref name="engine"/>.</summary>
     public static void RegisterScenes(World engine)
     {
@@ -26,7 +29,6 @@ public static class GameSetup
         GameLayers.Register(engine);
         // In the order the scenes first show them: the window rasterises them in this order.
         StartupArt.Register(engine.Sprites);
-        PlaceholderArt.Register(engine.Sprites);
         MenuArt.Register(engine.Sprites);
         RewardArt.Register(engine.Sprites);
         HangarArt.Register(engine.Sprites);
@@ -38,9 +40,16 @@ public static class GameSetup
         ResultArt.Register(engine.Sprites);
         TutorialArt.Register(engine.Sprites);
         AdArt.Register(engine.Sprites);
+        PlaceholderArt.Register(engine.Sprites);
         // The menus', results' and ads' art is shown only on the UI canvas: the window rasterises it
         // at the canvas's density on screen.
         foreach (var family in CanvasArt) engine.Sprites.ShowOnCanvas(family);
+        // Each background theme is shown only by the levels that use it: the window loads a theme
+        // when a level shows it and lets it go afterwards.
+        foreach (var theme in BackgroundArt.Themes) engine.Sprites.LoadOnDemand(BackgroundArt.ThemePrefix(theme.Name));
+        // The placeholder scene shows only where a scene is missing, the desktop's ad card and game
+        // service panel only while they are open.
+        foreach (var family in OnDemandArt) engine.Sprites.LoadOnDemand(family);
         engine.Scenes.Register(StartupScenes.StudioSplash, StartupScenes.BuildStudioSplash);
         engine.Scenes.Register(StartupScenes.Splash, StartupScenes.BuildSplash);
         engine.Scenes.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);

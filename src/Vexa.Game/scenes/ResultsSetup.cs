@@ -228,7 +228,7 @@ public static class ResultsSetup
         dimmer.RectTransform.Stretch();
         dimmer.GameObject.SetActive(false); // created when the watcher first shows it, with its buttons set
         var control = dimmer.GameObject.AddComponent<WinControl>();
-        var panel = Ui.CreateImage(dimmer.Transform, "Panel", sprite, ResultArt.PanelSize);
+        var panel = UiKit.Sliced(Ui.CreateImage(dimmer.Transform, "Panel", sprite, ResultArt.PanelSize), ResultArt.PanelBorder);
         panel.RaycastTarget = false;
         panel.RectTransform.AnchoredPosition = new Vector2(0, 40);
         var heading = Ui.CreateText(panel.Transform, "Title", title, 44f, new Vector2(480, 70));

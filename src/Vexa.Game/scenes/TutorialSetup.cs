@@ -15,7 +15,7 @@ using Ui = Vexa.Engine.UI.Ui;
 
 /// <summary>
 /// The guided first level's pieces in the gameplay scene: the tutorial controller with its
-/// instruction covers, OK popups, pointing hands and praise, on a canvas over the HUD; the Skip
+/// title ribbon, instruction covers, OK popups, pointing hands and praise, on a canvas over the HUD; the Skip
 /// button and the power-up bar drawn over those covers; and the wave of practice targets. The HUD
 /// switches the controller and the targets on when the level is 1. The values set here are what
 /// an editor would hold.
@@ -31,6 +31,10 @@ public static class TutorialSetup
 
     /// <summary>Seconds a praise stays.</summary>
     public const float PraiseSeconds = 1.6f;
+
+    /// <summary>Seconds the title ribbon stays at the top of the screen: it is gone before the
+    /// first instruction (3.5 s into the level).</summary>
+    public const float GoldWaveSeconds = 3f;
 
     /// <summary>When the practice targets set off (scaled seconds from the level start): after the
     /// fifth wave is out, so a hit never brings the missile lesson back.</summary>
@@ -66,6 +70,7 @@ public static class TutorialSetup
         holder.SetActive(false);
         var tutorial = holder.AddComponent<TutorialManager>();
 
+        tutorial.goldWave = GoldWave(root); // under the covers
         var popups = Ui.CreateStretched(root, "GroupPopup");
         var hands = Ui.CreateStretched(root, "GroupHand");
         Lift(hands.GameObject, HandOrder);
@@ -80,9 +85,9 @@ public static class TutorialSetup
         [
             Cover(popups.Transform, "BgBlackFly", "DRAG ANYWHERE ON THE SCREEN\nTO STEER YOUR SHIP.\nIT FIRES BY ITSELF.", handFly),
             Cover(popups.Transform, "BgBlackWingman", "YOUR GUNS ARE STRONGER NOW\nAND A WINGMAN FLIES WITH YOU.\nSHOOT DOWN THE PRACTICE DRONES!", null),
-            Cover(popups.Transform, "BgBlackRocket", "TAP THE MISSILE BUTTON\nTO LAUNCH A SALVO!", null, ok: false, boxY: 120),
+            Cover(popups.Transform, "BgBlackRocket", "TAP THE MISSILE BUTTON\nTO LAUNCH A SALVO!", null, ok: false),
             Cover(popups.Transform, "BgBlackItems", "PICK UP WHAT THE ENEMIES DROP\nTO POWER UP YOUR SHIP.", null, ok: false),
-            Cover(popups.Transform, "BgBlackBoss", "A BOSS IS COMING!\nCALL YOUR WINGMAN AND RAISE\nYOUR SHIELD WITH THESE BUTTONS.", null, boxY: 120),
+            Cover(popups.Transform, "BgBlackBoss", "A BOSS IS COMING!\nCALL YOUR WINGMAN AND RAISE\nYOUR SHIELD WITH THESE BUTTONS.", null),
             Closing(root),
         ];
         tutorial.effGood = Praise.Select((word, i) => PraiseLabel(root, "EffGood" + i, word)).ToArray();
@@ -137,8 +142,9 @@ public static class TutorialSetup
         return label;
     }
 
-    // A dark cover over the play with its instruction; with an OK popup, its OK lets play go on.
-    private static GameObject Cover(Transform parent, string name, string text, GameObject? hand, bool ok = true, float boxY = 260)
+    // A dark cover over the play with its instruction; with an OK popup, its OK lets play go on. The
+    // box sits over the middle of the screen, clear of the Skip button at the top right.
+    private static GameObject Cover(Transform parent, string name, string text, GameObject? hand, bool ok = true, float boxY = 120)
     {
         var cover = Stretched(parent, name, TutorialArt.Dark);
         cover.GameObject.SetActive(false);
@@ -155,9 +161,20 @@ public static class TutorialSetup
     private static GameObject Closing(Transform parent)
     {
         var closing = Ui.CreateStretched(parent, "BgBlackClosing");
-        InstructionBox(closing.Transform, "Box", "WELL DONE, CAPTAIN!\nTHE TRAINING IS COMPLETE.", new Vector2(0, 260), new Vector2(600, 200));
+        InstructionBox(closing.Transform, "Box", "WELL DONE, CAPTAIN!\nTHE TRAINING IS COMPLETE.", new Vector2(0, 120), new Vector2(600, 200));
         closing.GameObject.SetActive(false);
         return closing.GameObject;
+    }
+
+    // The guided level's title: a gold ribbon at the top of the screen, where the other levels have
+    // their top bar, shown as the level starts (the READY banner and the quests are lower down).
+    private static GameObject GoldWave(Transform parent)
+    {
+        var ribbon = Icon(parent, "GoldWave", TutorialArt.GoldWave, TutorialArt.GoldWaveSize, new Vector2(0, -110), Top);
+        Label(ribbon.Transform, "Text", "TUTORIAL", 54, new Vector2(0, 2), TutorialArt.GoldWaveSize - new Vector2(140, 50), TextDark);
+        ribbon.GameObject.AddComponent<BannerIntro>().HideAfter = GoldWaveSeconds;
+        ribbon.GameObject.SetActive(false);
+        return ribbon.GameObject;
     }
 
     private static GameObject PraiseLabel(Transform parent, string name, string word)

@@ -7,14 +7,16 @@ namespace Vexa.Game.Ui;
 /// The menu tutorials: four guided walks through the menus (the first fight, the free chests, the
 /// booster upgrade and the plane upgrade). It decides which walk is due and advances the running
 /// one a step per call; the overlay (<see cref="UITutorialController"/>) lifts the button of each
-/// step above its dark panel, points at it and shows the step's instruction. Flags and counters live
-/// in memory only: a walk left half-way starts again from its first step while its key is not stored.
+/// step above its dark panel, points at it and shows the step's instruction. One copy lives for the
+/// whole run, so the walk the win panel chooses is still chosen when the menu opens. Flags and
+/// counters live in memory only: a walk left half-way starts again from its first step while its
+/// key is not stored.
 /// </summary>
 public sealed partial class TutorialController : Behaviour
 {
     private static readonly InstanceSlot<TutorialController> s_instance = new();
 
-    /// <summary>The newest started controller.</summary>
+    /// <summary>The run's controller.</summary>
     public static TutorialController? instance => s_instance.Value;
 
     public const string FirstKey = "TutorialFirst", OpenBoxKey = "TutorialOpenBox", Level3Key = "TutorialLevel3", Level4Key = "TutorialLevel4";
@@ -51,14 +53,11 @@ public sealed partial class TutorialController : Behaviour
     /// <summary>The walk's own layers: a lifted button goes to the first, and back to one of the others.</summary>
     public const string Lifted = "Tutorial", Gameplay = "Gameplay", Setting = "Setting", Default = "Default", Cloud = "Cloud";
 
-    protected override void OnCreate() => GameObject.SurviveSceneLoads();
+    // One copy across the scenes: the first stays, and a later copy removes itself at once.
+    protected override void OnCreate() => s_instance.KeepFirst(this);
 
     protected override void OnStart()
     {
-        // One copy across the scenes: a newly started one takes over with every walk at its start.
-        var older = s_instance.Value;
-        s_instance.Set(this);
-        if (older is not null && !ReferenceEquals(older, this)) older.GameObject.Destroy();
         Log.Info("TutorialController 1");
         if (DesignTables.FolderFor(App.SystemLanguage) == DesignTables.VietnameseFolder) UseVietnamese();
         Log.Info("TutorialController 2");
@@ -112,7 +111,13 @@ public sealed partial class TutorialController : Behaviour
     // The overlay's operations for the walk's current step.
     private static void Lift(GameObject? button) => Overlay?.MoveToLayer(button, Lifted);
     private static void Drop(GameObject? button, string layer) => Overlay?.MoveToLayer(button, layer);
-    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null) => UITutorialController.Show(arrows, index, show, at);
+    // A shown arrow points at the step's button, and the instruction showing moves off that button.
+    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null)
+    {
+        UITutorialController.Show(arrows, index, show, at);
+        if (show) Overlay?.KeepTextClear(at);
+    }
+
     private static void Say(List<Vexa.Engine.UI.Text>? boxes, int index, string text) => UITutorialController.Say(boxes, index, text);
 
     private static bool Begin(bool running)
@@ -344,6 +349,7 @@ public sealed partial class TutorialController : Behaviour
     public static void MenuStarted()
     {
         if (instance.OrNull() is not { } walks) return;
+        walks.RestartWalks();
         if (Constants.GetLevelCompleted() <= 1) walks.CheckTutorial();
         if (UITutorialController.instance.OrNull() is { } overlay)
         {
@@ -355,6 +361,20 @@ public sealed partial class TutorialController : Behaviour
         walks.CheckTutorialLevel4();
         walks.CheckTutorialOpenBox();
         walks.CheckTutorialFirst();
+    }
+
+    /// <summary>
+    /// Each menu starts the walks afresh: a walk left half-way on the screens before is dropped and
+    /// every counter goes back to 0, so a walk due again starts from its first step. The walk the
+    /// win panel chose and that has taken no step yet stays chosen: this menu begins it.
+    /// </summary>
+    private void RestartWalks()
+    {
+        isTutorialFirst &= stepFirst == 0;
+        isTutorialBox &= stepOpenBox == 0;
+        isTutorialLevel3 &= stepLevel3 == 0;
+        isTutorialLevel4 &= stepLevel4 == 0;
+        stepFirst = stepOpenBox = stepLevel3 = stepLevel4 = 0;
     }
 
     /// <summary>

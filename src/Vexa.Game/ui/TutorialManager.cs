@@ -37,6 +37,7 @@ public sealed partial class TutorialManager : Behaviour
     public GameObject[] bgBlack = [];
     /// <summary>The praise shown as a freeze is coming: 0, 1 and 4 are used.</summary>
     public GameObject[] effGood = [];
+    /// <summary>The guided level's title, shown as the tutorial starts.</summary>
     public GameObject? goldWave;
     /// <summary>The support craft and shield displays.</summary>
     public GameObject? support, shield;

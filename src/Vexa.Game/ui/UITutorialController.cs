@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexa.Engine;
 using Vexa.Engine.UI;
 using Vexa.Game.Core;
@@ -83,6 +84,8 @@ public sealed partial class UITutorialController : Behaviour
 
     /// <summary>How far above the top of the button an arrow's tip stays, in canvas units.</summary>
     public const float ArrowGap = 16f;
+    /// <summary>How far an arrow bobs up from its place.</summary>
+    public const float ArrowBob = 18f;
 
     /// <summary>Shows or hides arrow <paramref name="index"/> of a walk; a shown arrow points down at
     /// <paramref name="at"/> when given.</summary>
@@ -99,12 +102,51 @@ public sealed partial class UITutorialController : Behaviour
         arrow.SetActive(show);
     }
 
-    /// <summary>Puts <paramref name="text"/> into box <paramref name="index"/> of a walk and shows that box alone.</summary>
+    /// <summary>Where a walk's text box sits (from the middle of the screen) unless it would cover
+    /// the button its step points at.</summary>
+    public static readonly Vector2 TextPlace = new(0, 330);
+
+    /// <summary>The room kept between a text box, the button it talks about and the screen's edges.</summary>
+    public const float TextMargin = 16f;
+
+    /// <summary>Puts <paramref name="text"/> into box <paramref name="index"/> of a walk and shows
+    /// that box alone, in its place.</summary>
     public static void Say(List<Text>? boxes, int index, string text)
     {
         if (boxes is null || (uint)index >= (uint)boxes.Count) return;
         for (int i = 0; i < boxes.Count; i++) BoxOf(boxes[i]).SetActive(i == index);
         boxes[index].Value = text;
+        if (BoxOf(boxes[index]).GetComponent<RectTransform>() is { } box) box.AnchoredPosition = TextPlace;
+    }
+
+    /// <summary>
+    /// Keeps the instruction showing clear of <paramref name="about"/>, the button an arrow now
+    /// points at, and of that arrow: where they meet, the box moves just above the arrow, or, with
+    /// no room there, just below the button.
+    /// </summary>
+    public void KeepTextClear(GameObject? about)
+    {
+        if (about?.GetComponent<RectTransform>() is not { } target) return;
+        foreach (var boxes in (List<Text>[])[txtFirst, txtOpenBox, txtUpgradeItem, txtUpgradePlane])
+            foreach (var text in boxes)
+                if (BoxOf(text) is { ActiveSelf: true } shown && shown.GetComponent<RectTransform>() is { } box) KeepClear(box, target);
+    }
+
+    private static void KeepClear(RectTransform box, RectTransform about)
+    {
+        box.AnchoredPosition = TextPlace;
+        if (box.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } screenRect) return;
+        var screen = screenRect.CanvasRectBounds;
+        var button = about.CanvasRectBounds;
+        // The button and its arrow, which bobs above it.
+        float low = button.YMin - TextMargin;
+        float high = button.YMax + ArrowGap + Art.ResultArt.PointerSize.Y + ArrowBob + TextMargin;
+        var at = box.CanvasRectBounds;
+        if (at.YMax <= low || at.YMin >= high || at.XMax <= button.XMin || at.XMin >= button.XMax) return;
+        float rise = high - at.YMin;
+        float drop = at.YMax - low;
+        if (at.YMax + rise <= screen.YMax - TextMargin) box.AnchoredPosition = TextPlace + new Vector2(0, rise);
+        else if (at.YMin - drop >= screen.YMin + TextMargin) box.AnchoredPosition = TextPlace - new Vector2(0, drop);
     }
 
     // A text sits in its framed box.

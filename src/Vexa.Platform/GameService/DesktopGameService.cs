@@ -107,12 +107,12 @@ public sealed class DesktopGameService : IGameService
     /// <summary>Shows the leaderboards' panel.</summary>
     public GameServicePanel ShowLeaderboardUI() =>
         GameServicePanel.Show(_engine, "Leaderboards",
-            _bestScores.Select(p => (p.Key, p.Value.ToString("N0", CultureInfo.InvariantCulture))).ToList(), PanelSprite, ButtonSprite);
+            _bestScores.Select(p => (p.Key, p.Value.ToString("N0", CultureInfo.InvariantCulture))).ToList(), Look);
 
     /// <summary>Shows the achievements' panel.</summary>
     public GameServicePanel ShowAchievementsUI() =>
         GameServicePanel.Show(_engine, "Achievements",
-            _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), PanelSprite, ButtonSprite);
+            _achievements.Select(p => (p.Key, p.Value >= 100.0 ? "Unlocked" : p.Value.ToString("0.#", CultureInfo.InvariantCulture) + " %")).ToList(), Look);
 
     void IGameService.ShowLeaderboardUI() => ShowLeaderboardUI();
 
@@ -121,12 +121,17 @@ public sealed class DesktopGameService : IGameService
     /// <summary>The panel's drawing (the game registers it); a plain shape when null.</summary>
     public string? PanelSprite { get; set; }
 
+    /// <summary>The panel's slice borders (left, bottom, right, top); none draws it whole.</summary>
+    public System.Numerics.Vector4 PanelBorder { get; set; }
+
     /// <summary>The close button's drawing; a plain shape when null.</summary>
     public string? ButtonSprite { get; set; }
 
+    private PanelLook Look => new(PanelSprite, PanelBorder, ButtonSprite);
+
     /// <summary>A panel of rows to choose from; <paramref name="closed"/> runs when it is closed without a choice.</summary>
     internal GameServicePanel ShowChoices(string title, IReadOnlyList<(string Name, Action Chosen)> choices, Action closed) =>
-        GameServicePanel.Show(_engine, title, choices.Select(c => (c.Name, "")).ToList(), PanelSprite, ButtonSprite,
+        GameServicePanel.Show(_engine, title, choices.Select(c => (c.Name, "")).ToList(), Look,
             choices.Select(c => c.Chosen).ToList(), closed);
 
     private void SignIn()

@@ -29,10 +29,11 @@ public sealed class GameServicePanel
 
     /// <summary>Shows the panel; with <paramref name="chosen"/>, each row is a button that closes it and runs its action.</summary>
     internal static GameServicePanel Show(Vexa.Engine.World engine, string title, IReadOnlyList<(string Name, string Value)> entries,
-        string? sprite, string? buttonSprite, IReadOnlyList<Action>? chosen = null, Action? closed = null)
+        PanelLook look, IReadOnlyList<Action>? chosen = null, Action? closed = null)
     {
+        var (sprite, border, buttonSprite) = look;
         var overlay = OverlayRoot.Create(engine, "GameService" + title, new Color(0f, 0f, 0f, 0.75f));
-        var panel = overlay.Panel("Panel", new Vector2(620f, 980f), sprite, sprite is null ? Color.FromHex("#16302A") : Color.White);
+        var panel = overlay.Panel("Panel", new Vector2(620f, 980f), sprite, sprite is null ? Color.FromHex("#16302A") : Color.White, border);
         var heading = Ui.CreateText(panel.Transform, "Title", title, 48f, new Vector2(560f, 80f));
         OverlayRoot.Place(heading.RectTransform, 0f, 420f);
 
@@ -90,3 +91,6 @@ public sealed class GameServicePanel
         _overlay.Close();
     }
 }
+
+/// <summary>How a game service panel is drawn: its sprite and slice borders, and its close button's sprite.</summary>
+internal readonly record struct PanelLook(string? Sprite, Vector4 Border, string? ButtonSprite);

@@ -41,10 +41,18 @@ public sealed class OverlayRoot
         return new OverlayRoot(canvas, own);
     }
 
-    /// <summary>A centred panel of the given size, drawn with <paramref name="sprite"/> (a plain rectangle when null).</summary>
-    public Image Panel(string name, Vector2 size, string? sprite, Color color)
+    /// <summary>
+    /// A centred panel of the given size, drawn with <paramref name="sprite"/> (a plain rectangle
+    /// when null), sliced with <paramref name="border"/> when one is given (left, bottom, right, top).
+    /// </summary>
+    public Image Panel(string name, Vector2 size, string? sprite, Color color, Vector4 border = default)
     {
         var panel = Ui.CreateImage(Root, name, sprite, size, color);
+        if (sprite is not null && border != Vector4.Zero)
+        {
+            panel.Type = ImageType.Sliced;
+            panel.SliceBorder = border;
+        }
         return panel;
     }
 

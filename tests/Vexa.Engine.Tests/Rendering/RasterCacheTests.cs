@@ -24,7 +24,9 @@ public sealed class RasterCacheTests : IDisposable
         var image = VectorRasterizer.Rasterize(drawing, 1.5f);
 
         Assert.Null(cache.TryLoad(key));
+        Assert.False(cache.Has(key));
         cache.Store(key, image);
+        Assert.True(cache.Has(key));
         var back = new RasterCache(_folder).TryLoad(key);
 
         Assert.NotNull(back);

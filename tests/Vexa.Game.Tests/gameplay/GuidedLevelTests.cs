@@ -88,7 +88,8 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Assert.Equal((3, true), (Tutorial.step, Tutorial.isNext));
 
         // The practice targets come once the fifth wave is out, and with that wave a captain, which
-        // stops in front of the ship as one more target; each hit target and its fall advance the tutorial.
+        // stops in front of the ship as one more target (unless the wingman's fire brings it down
+        // first); each hit target and its fall advance the tutorial.
         var targets = Hud.waveEnemyTutorial!.GetComponentsInChildren<EnemyTutorial>();
         CaptianControl? captain = null;
         Host.RunUntil(() =>
@@ -100,7 +101,7 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         }, 60 * 40);
         Assert.All(targets, t => Assert.False(t.GameObject.ActiveSelf));
         Assert.NotNull(captain);
-        Assert.Equal((2, false), (captain.typeMove, captain.GameObject.ActiveSelf)); // it stood still, then fell
+        Assert.False(captain.GameObject.ActiveSelf);
         Assert.False(Tutorial.isNext);
         Assert.False(Ship.isFire); // a hit stops the guns
 
@@ -136,6 +137,55 @@ public sealed class GuidedLevelTests : GamePlaySceneTest
         Host.RunUntil(() => World.Scenes.ActiveName == MenuSceneBuilder.Name, 60 * 10);
         Assert.Equal((1, 3), (Constants.GetLevelCompleted(), Constants.GetLevelStar(0)));
         Assert.Equal(1, Constants.GetLevelPlane(0));
+    }
+
+    [Fact]
+    public void Level_one_opens_under_its_gold_title_ribbon_which_is_gone_before_the_first_instruction()
+    {
+        // Every level's scene has the ribbon; only the guided level shows it.
+        LoadLevel(2);
+        Host.RunFrames(30);
+        Assert.False(Drawn().DrewSprite(Art.TutorialArt.GoldWave));
+
+        LoadLevel(1);
+        Host.RunFrames(30);
+        var ribbon = Tutorial.goldWave!;
+        Assert.True(ribbon.ActiveInHierarchy);
+        var drawn = Drawn();
+        Assert.True(drawn.DrewSprite(Art.TutorialArt.GoldWave) && World.Sprites.Contains(Art.TutorialArt.GoldWave));
+        Assert.True(drawn.DrewText("TUTORIAL"));
+
+        // At the top of the screen, clear of the READY banner shown with it and of the quests after it.
+        var bounds = ribbon.GetComponent<RectTransform>()!.CanvasRectBounds;
+        var screen = ribbon.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.CanvasRectBounds;
+        Assert.Equal(bounds, bounds.Intersect(screen));
+        Assert.True(bounds.YMin > screen.Center.Y, $"the ribbon {bounds} is not in the top half of {screen}");
+        var quests = QuestController.instance!;
+        Host.RunUntil(() => quests.lineTextQuest!.ActiveSelf, 60 * 3);
+        Assert.True(ribbon.ActiveSelf);
+        Assert.All([quests.ready!, quests.lineTextQuest!], other =>
+        {
+            var overlap = bounds.Intersect(other.GetComponent<RectTransform>()!.CanvasRectBounds);
+            Assert.Equal(0f, overlap.Width * overlap.Height);
+        });
+
+        RunUntilCover(0, 60 * 6);
+        Assert.False(ribbon.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_instruction_box_hides_the_skip_button_or_a_power_up_button_drawn_over_it()
+    {
+        LoadLevel(1);
+        static Rect Bounds(GameObject element) => element.GetComponent<RectTransform>()!.CanvasRectBounds;
+        var pressable = new[] { Hud.btnSkipTutorial!.GameObject, Hud.rocket!.GameObject, Hud.support!.GameObject, Hud.shield!.GameObject };
+        var boxes = Tutorial.bgBlack.Select(cover => cover.Transform.Find("Box")).Where(box => box is not null).ToList();
+        Assert.Equal(Tutorial.bgBlack.Length, boxes.Count);
+        Assert.All(boxes, box => Assert.All(pressable, button =>
+        {
+            var overlap = Bounds(box!.GameObject).Intersect(Bounds(button));
+            Assert.True(overlap.Width * overlap.Height == 0f, $"{box.Parent!.GameObject.Name} covers {button.Name}");
+        }));
     }
 
     [Fact]

@@ -70,6 +70,31 @@ public class LevelStartTests : GamePlaySceneTest
         Assert.All(recorder.SpriteIds.Distinct(), id => Assert.True(World.Sprites.Contains(id), id));
     }
 
+    [Theory]
+    [InlineData(2, "meadow")]
+    [InlineData(9, "volcano")]
+    public void A_levels_background_is_loaded_as_its_themes_group_and_the_stars_stay_in_the_atlas(int level, string theme)
+    {
+        LoadLevel(level);
+        var list = new RenderList();
+        World.BuildRenderList(list);
+        var recorder = new RecordingRenderer();
+        recorder.Render(list);
+        var drawn = recorder.SpriteIds.Where(id => id.StartsWith("bg/", StringComparison.Ordinal)).Distinct().ToList();
+
+        Assert.Contains(Vexa.Game.Art.BackgroundArt.Star, drawn);
+        Assert.Null(World.Sprites.DemandGroupOf(Vexa.Game.Art.BackgroundArt.Star));
+        Assert.Contains(Vexa.Game.Art.BackgroundArt.Sky(theme), drawn);
+        // Level 2 also shows the meadow's extra islands: their own group, not the meadow's.
+        foreach (var id in drawn.Where(id => id.Count(c => c == '/') == 2))
+        {
+            string group = World.Sprites.DemandGroupOf(id)!;
+            Assert.Equal("bg/" + id.Split('/')[1] + "/", group);
+            Assert.Contains(World.Sprites.GroupEntries(group), e => e.Id == id);
+            Assert.All(World.Sprites.GroupEntries(group), e => Assert.StartsWith(group, e.Id, StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Level_1_hides_the_meadow_decorations_and_level_2_keeps_them()
     {

@@ -153,14 +153,20 @@ public sealed class WingmenTests : GamePlaySceneTest
     [Fact]
     public void The_guided_levels_support_craft_fires_from_2_5_s_every_0_4_s_and_opens_its_zone_at_wave_6()
     {
-        Fly(1, 1, supportLevel: 5, level: 1); // the craft stays out 16 s
-        // The level's first instruction is answered first, as a player does.
-        var first = Vexa.Game.Ui.TutorialManager.instance!.bgBlack[0];
-        Host.RunUntil(() => first.ActiveSelf, 60 * 5);
-        first.GetComponent<Vexa.Game.Ui.PopupTutorial>()!.ClickOK();
-        Hud.SupportClick();
+        Fly(1, 1, level: 1);
+        // The craft joins at the level's second instruction; both are answered as a player does.
         var craft = AISupportController.instance!;
+        var covers = Vexa.Game.Ui.TutorialManager.instance!.bgBlack;
+        foreach (var cover in covers[..2])
+        {
+            Assert.False(craft.GameObject.ActiveInHierarchy);
+            Host.RunUntil(() => cover.ActiveSelf, 60 * 30);
+            cover.GetComponent<Vexa.Game.Ui.PopupTutorial>()!.ClickOK();
+        }
         Assert.True(craft.GameObject.ActiveInHierarchy);
+        Assert.False(Hud.supportPlane[0]!.ActiveSelf); // apart from the support power-up's wingmen
+        var spawner = WaveManager.instance!;
+        spawner.timeNextWave = 1e6f; // the spawner holds its wave, so no further instruction stops the clock
         var pool = ObjectPoolerManager.Instance!.bullet12_3!;
         var counter = new ShotCounter(pool);
         var shots = new List<float>();
@@ -173,9 +179,7 @@ public sealed class WingmenTests : GamePlaySceneTest
         Assert.InRange(shots[0], 2.5f, 2.6f);
         Assert.All(shots.Zip(shots.Skip(1)), p => Assert.InRange(p.Second - p.First, 0.39f, 0.45f));
 
-        var spawner = WaveManager.instance!;
-        spawner.numberWave = 6;
-        spawner.timeNextWave = 1e6f; // the spawner stays at wave 6
+        spawner.numberWave = 6; // and stays there
         Host.RunUntil(() => craft.isActiveSkill, 30); // checked at the craft's next shot
         Quietly(1.55f);
         Assert.True(LevelLinks.SupportDestroyShowing());

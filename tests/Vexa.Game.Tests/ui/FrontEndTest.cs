@@ -77,18 +77,19 @@ public abstract class FrontEndTest : SceneTest
     }
 
     /// <summary>The chest walk after level 1, by taps on each button it lifts: the box button, the
-    /// common chest, accept, the rare chest, accept, close.</summary>
-    protected void WalkTheChests()
+    /// common chest, accept, the rare chest, accept, close. <paramref name="beforeEachTap"/> sees
+    /// each step's button once it is lifted.</summary>
+    protected void WalkTheChests(Action<GameObject>? beforeEachTap = null)
     {
         var overlay = UITutorialController.instance!;
-        Tap(overlay.btnBox!.GetComponent<Button>()!);
-        Tap(overlay.btnOpenBoxFree!.GetComponent<Button>()!);
-        Host.RunUntil(() => overlay.btnAcceptBox?.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
-        Tap(overlay.btnAcceptBox!.GetComponent<Button>()!);
-        Tap(overlay.btnOpenBoxFree2!.GetComponent<Button>()!);
-        Host.RunUntil(() => overlay.btnAcceptBox.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
-        Tap(overlay.btnAcceptBox.GetComponent<Button>()!);
-        Tap(overlay.btnCloseBox!.GetComponent<Button>()!);
+        foreach (var next in (Func<GameObject?>[])[() => overlay.btnBox, () => overlay.btnOpenBoxFree, () => overlay.btnAcceptBox,
+            () => overlay.btnOpenBoxFree2, () => overlay.btnAcceptBox, () => overlay.btnCloseBox])
+        {
+            // The box panel lifts accept once the opened chest's cards show.
+            Host.RunUntil(() => next()?.GetComponent<Canvas>() is { SortingLayer: TutorialController.Lifted, OverrideSorting: true }, 60 * 5);
+            beforeEachTap?.Invoke(next()!);
+            Tap(next()!.GetComponent<Button>()!);
+        }
     }
 
     /// <summary>Puts back what a walk through the scenes may leave stopped.</summary>

@@ -1,6 +1,8 @@
 using Vexa.Engine;
 using Vexa.Engine.UI;
+using Vexa.Game.Art;
 using Vexa.Game.Core;
+using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Scenes;
 using Vexa.Game.Tests.Gameplay;
 using Vexa.Game.Ui;
@@ -18,6 +20,32 @@ public sealed class MenuTutorialTests : FrontEndTest
         button?.GetComponent<Canvas>() is { OverrideSorting: true, SortingLayer: TutorialController.Lifted };
 
     private static GameObject? ShownArrow(GameObject[] arrows) => arrows.SingleOrDefault(a => a.ActiveSelf);
+
+    private static Rect Bounds(GameObject element) => element.GetComponent<RectTransform>()!.CanvasRectBounds;
+
+    private static bool Meet(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
+
+    /// <summary>
+    /// A step reads clearly: its one arrow and instruction box are drawn over everything else (the
+    /// lifted button and any screen lifted with it), and neither covers the button it points at.
+    /// </summary>
+    private void AssertPointsClearly(GameObject button)
+    {
+        var arrow = Assert.Single(new[] { Overlay.stepTutorialFirst, Overlay.stepTutorialBox, Overlay.stepTutorialLevel2, Overlay.stepTutorialLevel3 }
+            .SelectMany(a => a), a => a.ActiveInHierarchy);
+        var line = Assert.Single(new[] { Overlay.txtFirst, Overlay.txtOpenBox, Overlay.txtUpgradeItem, Overlay.txtUpgradePlane }
+            .SelectMany(t => t), t => t.GameObject.ActiveInHierarchy);
+        var box = line.Transform.Parent!.GameObject;
+        Assert.False(Meet(Bounds(box), Bounds(button)), $"the box of \"{line.Value}\" covers {button.Name}");
+        Assert.False(Meet(Bounds(box), Bounds(arrow)), $"the box of \"{line.Value}\" covers its arrow");
+
+        var drawn = Drawn().Commands;
+        int first = drawn.ToList().FindIndex(c => c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox);
+        Assert.True(first >= 0);
+        var said = line.Value.Replace('\n', ' ');
+        Assert.All(drawn.Skip(first), c => Assert.True(c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox || (c.Text is { } piece && said.Contains(piece.Trim(), StringComparison.Ordinal)),
+            $"{c.Kind} {c.SpriteId ?? c.Text} is drawn over the instruction \"{line.Value}\""));
+    }
 
     [Fact]
     public void A_new_player_is_walked_from_the_menu_to_the_first_fight_plays_level_one_and_wins_it()
@@ -38,6 +66,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(arrow.Y > fight.Y + fight.Height);
         Assert.Equal(Walks.strTutFirst1, Overlay.txtFirst[0].Value);
         Assert.True(Overlay.txtFirst[0].Transform.Parent!.GameObject.ActiveInHierarchy);
+        AssertPointsClearly(menu.fight.GameObject);
         // The dark panel takes a tap anywhere else: Endless does not start.
         Tap(menu.trialplay!);
         Assert.Equal(MenuSceneBuilder.Name, World.Scenes.ActiveName);
@@ -51,6 +80,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Same(Overlay.stepTutorialFirst[1], ShownArrow(Overlay.stepTutorialFirst));
         Assert.Equal(Walks.strTutFirst2, Overlay.txtFirst[1].Value);
         Assert.False(Overlay.txtFirst[0].Transform.Parent!.GameObject.ActiveSelf);
+        AssertPointsClearly(Overlay.btnLevel1!);
 
         Tap(Node(map, 1));
         Assert.True(map.panelLevelSelected!.ActiveSelf);
@@ -58,6 +88,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(Lifted(map.btnFight!.GameObject));
         Assert.Same(Overlay.stepTutorialFirst[2], ShownArrow(Overlay.stepTutorialFirst));
         Assert.Equal(0, Prefs.GetInt(TutorialController.FirstKey));
+        AssertPointsClearly(map.btnFight.GameObject);
 
         Tap(map.btnFight);
         Assert.False(Overlay.panelDark.ActiveSelf);
@@ -204,22 +235,23 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.Equal((0, 0, 0, 0), (walks.stepFirst, walks.stepOpenBox, walks.stepLevel3, walks.stepLevel4));
     }
 
-    /// <summary>The menu over a prepared profile with the walks' gate raised: the walk the result
-    /// panel chose (<see cref="TutorialController.CheckTutorial"/>) is begun as the hub starts.</summary>
+    /// <summary>The menu over a prepared profile with the walks' gate raised: the walk chosen as the
+    /// win panel chooses it (<see cref="TutorialController.CheckTutorial"/>) is begun as the next menu starts.</summary>
     private MenuEventListener StartMenuWithGate(int completed, int gate)
     {
         StartMenu(completed);
         Walks.steptutorial = gate; // as shipped it is 1: only the first-fight and chest walks run
         Assert.True(Walks.CheckTutorial());
-        TutorialController.MenuStarted();
-        return MenuEventListener.instance!;
+        World.Scenes.Load(MenuSceneBuilder.Name);
+        return WaitForMenu();
     }
 
-    /// <summary>Taps the lifted button of the step.</summary>
+    /// <summary>Taps the lifted button of the step, once it is seen pointed at clearly.</summary>
     private void TapLifted(GameObject? button)
     {
         Assert.NotNull(button);
         Assert.True(Lifted(button), button!.Name + " is not lifted");
+        AssertPointsClearly(button);
         Tap(button.GetComponent<Button>()!);
     }
 
@@ -278,6 +310,78 @@ public sealed class MenuTutorialTests : FrontEndTest
         EndsOnTheMapAt(4, () => Overlay.btnLevel4, () => Walks.isTutorialLevel4);
     }
 
+    /// <summary>
+    /// The walk the win panel chooses reaches the menu that panel opens. A player who won the levels
+    /// before (and walked the walks of those) wins the next level in the real gameplay scene; with
+    /// the walks' gate raised the panel dims and points at Home, and the menu Home loads begins the
+    /// walk. With the shipped gate nothing is singled out and no walk starts.
+    /// </summary>
+    public static TheoryData<int, int, string?> WalksAfterAWin => new()
+    {
+        // level won, gate, the walk begun on the menu
+        { 2, 2, nameof(TutorialController.isTutorialLevel3) },
+        { 3, 3, nameof(TutorialController.isTutorialLevel4) },
+        { 2, 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalksAfterAWin))]
+    public void The_walk_the_win_panel_chooses_begins_on_the_menu_its_home_button_opens(int level, int gate, string? walk)
+    {
+        AddAds(); // the interstitials on the way into the level are recorded, not shown
+        ReturningPlayer();
+        Constants.SetLevelCompleted(level - 1);
+        for (int done = 0; done < level - 1; done++) Constants.SetLevelStar(done, 3);
+        Prefs.SetInt(TutorialController.OpenBoxKey, 1); // the chests after level 1
+        if (level > 2) Prefs.SetInt(TutorialController.Level3Key, 1); // the boosters after level 2
+        Constants.SetLevelPlane(0, level); // the plane's upgrade a player has there
+        GameSetup.Start(World, MenuSceneBuilder.Name);
+        var menu = WaitForMenu();
+        Walks.steptutorial = gate;
+        Assert.False(Overlay.panelDark!.ActiveSelf);
+
+        Tap(menu.fight!);
+        var map = WaitForMap();
+        Tap(Node(map, level));
+        Tap(map.btnFight!);
+        Host.RunUntil(() => World.Scenes.ActiveName == GamePlaySceneBuilder.SceneName, 300);
+        var finger = new AutopilotFinger(Host);
+        Host.RunUntil(() =>
+        {
+            Assert.False(Constants.lose, "the level was lost");
+            finger.Step();
+            return Constants.won;
+        }, 60 * 240);
+        finger.Lift();
+        Host.RunUntil(() => WinControl.instance.OrNull() is { isWinPanel: true, btnHome.GameObject.ActiveInHierarchy: true }, 60 * 10);
+        Host.RunFrames(60); // the panel pays out as it opens
+        var win = WinControl.instance!;
+        Assert.Equal(walk is not null, win.arrowTutorial!.ActiveInHierarchy);
+        Assert.Equal(walk is not null, win.panelDark!.ActiveInHierarchy);
+
+        Tap(win.btnHome!);
+        menu = WaitForMenu();
+        Assert.Equal(level, Constants.GetLevelCompleted());
+        Assert.Single(World.FindAllOf<TutorialController>());
+        Assert.Equal(walk is not null, Overlay.panelDark.ActiveSelf);
+        Assert.Equal(walk == nameof(TutorialController.isTutorialLevel3), Walks.isTutorialLevel3);
+        Assert.Equal(walk == nameof(TutorialController.isTutorialLevel4), Walks.isTutorialLevel4);
+        Assert.False(Walks.isTutorialFirst || Walks.isTutorialBox);
+        if (walk is null) return;
+
+        // The walk's first step: its button lifted, the arrow over it and the walk's first line.
+        var boosters = walk == nameof(TutorialController.isTutorialLevel3);
+        var (button, arrows, texts, line) = boosters
+            ? (menu.btnInfo!.GameObject, Overlay.stepTutorialLevel2, Overlay.txtUpgradeItem, Walks.strTutUpgradeItem1)
+            : (menu.upgrade!.GameObject, Overlay.stepTutorialLevel3, Overlay.txtUpgradePlane, Walks.strTutUpgradePlane1);
+        Assert.True(Lifted(button));
+        Assert.Same(arrows[0], ShownArrow(arrows));
+        Assert.Equal(line, texts[0].Value);
+        Assert.True(texts[0].Transform.Parent!.GameObject.ActiveInHierarchy);
+        TapLifted(button);
+        Assert.Equal(2, boosters ? Walks.stepLevel3 : Walks.stepLevel4);
+    }
+
     [Fact]
     public void After_level_one_the_chest_walk_opens_both_free_chests_and_stores_its_key_at_its_first_step()
     {
@@ -285,7 +389,7 @@ public sealed class MenuTutorialTests : FrontEndTest
         Assert.True(Walks.isTutorialBox);
         Assert.Equal((1, 1), (Prefs.GetInt(TutorialController.OpenBoxKey), Prefs.GetInt(TutorialController.DailyBonusKey)));
         Assert.True(Lifted(Overlay.btnBox));
-        WalkTheChests();
+        WalkTheChests(AssertPointsClearly);
         Assert.Equal(7, Walks.stepOpenBox);
         Assert.All([Overlay.btnBox, Overlay.btnOpenBoxFree, Overlay.btnAcceptBox, Overlay.btnOpenBoxFree2, Overlay.btnCloseBox, Overlay.cardRewardBox],
             button => Assert.False(Lifted(button)));

@@ -74,8 +74,7 @@ public sealed class UpgradeScreenTests : MenuTest
     public void A_free_walk_upgrade_never_goes_past_the_planes_last_level()
     {
         var menu = StartMenu(() => Constants.SetLevelPlane(0, 8));
-        var tutorial = new GameObject(World, "Tutorial").AddComponent<TutorialController>();
-        Host.Step();
+        var tutorial = TutorialController.instance!;
         tutorial.isTutorialLevel4 = true;
         menu.UpgradeClick();
         var screen = UIUpgradeControl.instance!;

@@ -9,14 +9,15 @@ namespace Vexa.Game.Gameplay.Player;
 /// <summary>What <see cref="WingmenSetup.Build"/> made.</summary>
 /// <param name="Groups">The support group of each plane, index plane − 1, hidden until the support power-up shows it.</param>
 /// <param name="Plane6Beams">The beams of plane 6's wingmen.</param>
-/// <param name="Craft">The guided first level's support craft (in plane 1's group); null on other levels.</param>
+/// <param name="Craft">The guided first level's support craft, hidden beside the ship until the tutorial shows it; null on other levels.</param>
 public sealed record Wingmen(GameObject[] Groups, GameObject[] Plane6Beams, AISupportController? Craft);
 
 /// <summary>
 /// Builds the ship's escorts under the ship: for each plane a group of two wingmen in the plane's
 /// colours flying its pattern (pattern n for plane n, so the phoenix and dark-buster patterns fly
 /// only with ships 11 and 12, whose pools exist), and on the guided first level the support craft
-/// with its destroy zone in plane 1's group.
+/// with its destroy zone. The craft flies on its own, apart from the support groups: the tutorial
+/// shows it at its second instruction and puts the support power-up's group away later.
 /// </summary>
 public static class WingmenSetup
 {
@@ -48,7 +49,7 @@ public static class WingmenSetup
             groups[plane - 1] = group;
         }
         AISupportController? craft = null;
-        if (Constants.currentLevel.Value == 1) craft = SupportCraft(groups[0]);
+        if (Constants.currentLevel.Value == 1) craft = SupportCraft(ship.GameObject);
         return new Wingmen(groups, [.. beams], craft);
     }
 
@@ -118,9 +119,9 @@ public static class WingmenSetup
         return beam;
     }
 
-    private static AISupportController SupportCraft(GameObject group)
+    private static AISupportController SupportCraft(GameObject ship)
     {
-        var go = new GameObject("AISupport", group.Transform);
+        var go = new GameObject("AISupport", ship.Transform);
         go.Transform.LocalPosition = CraftSlot;
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.SpriteId = SupportArt.SupportCraft;
@@ -140,6 +141,7 @@ public static class WingmenSetup
         zone.AddComponent<Scenes.Spin>().DegreesPerSecond = 40f;
         zone.SetActive(false);
         craft.skillDestroy = zone;
+        go.SetActive(false);
         return craft;
     }
 }
