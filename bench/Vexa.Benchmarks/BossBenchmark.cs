@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Vexa.Engine;
 using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
+using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
 
 namespace Vexa.Benchmarks;
@@ -19,6 +20,8 @@ public class BossBenchmark
 {
     public const int Level = 17;
     public const int WarmUpSteps = 20 * 60;
+    /// <summary>How far beside boss 2's laser the ship flies.</summary>
+    public const float Boss2LaserClearance = 0.75f;
 
     /// <summary>Boss 1 to 4.</summary>
     [Params(1, 2, 3, 4)]
@@ -28,16 +31,17 @@ public class BossBenchmark
     [Params(2, 9)]
     public int Plane { get; set; } = 2;
 
-    private HeadlessHost? _host;
+    private GameplayScene? _scene;
     private BossControl? _boss;
     private MyPlaneController? _ship;
 
-    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Run Setup first.");
+    public HeadlessHost Host => _scene?.Host ?? throw new InvalidOperationException("Run Setup first.");
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = GameplayScene.Open(Level, Plane);
+        _scene = GameplayScene.Open(Level, Plane);
+        var host = Host;
 
         // The level's only wave is the boss.
         var spawner = WaveManager.instance ?? throw new InvalidOperationException("the story spawner did not start");
@@ -45,35 +49,35 @@ public class BossBenchmark
         spawner.numberWave = 0;
         spawner.timeNext = 0f;
         spawner.timeNextWave = 0f;
-        _host.RunFrames(2);
+        host.RunFrames(2);
         var boss = _boss = spawner.boss[Boss - 1]!.GetComponent<BossControl>()!;
 
         // The ship at its top weapon level, firing (rockets are held during a boss's entry and stay
         // off), behind its shield (every bullet is still judged at its trigger), and unbreakable.
-        var ship = _ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
-        ship.energy = ship.totalEnergy = 1e9f;
-        Constants.shield.Value = int.MaxValue / 2; // the armour spends these on every hit
-        ship.shield?.SetActive(true);
-        _host.RunUntil(() => boss.firstMove && ship.isFire, 60 * 30);
+        var ship = _ship = GameplayScene.ToughShip();
+        host.RunUntil(() => boss.firstMove && ship.isFire, 60 * 30);
         boss.heath = 1_000_000_000;
         boss.dmg = 100f / boss.heath;
 
         switch (boss)
         {
             case Boss2Control:
-                _host.Advance(6f); // the wings out and firing
+                host.Advance(6f); // the wings out and firing
                 break;
             case Boss3Control:
-                _host.Advance(3f); // the build, then the small wings out
+                host.Advance(3f); // the build, then the small wings out
                 foreach (var wing in new[] { ((Boss3Control)boss).wingSmall1, ((Boss3Control)boss).wingSmall2 })
                     wing!.GetComponent<Boss3Wing>()!.heath = 1e9f;
                 break;
             case Boss4Control b4:
-                _host.Advance(3.2f); // the build
+                host.Advance(3.2f); // the build
                 b4.leftWing!.GetComponent<Boss4Wing>()!.heath = 0f;
-                _host.Advance(4.5f);
+                host.Advance(4.5f);
                 b4.rightWing!.GetComponent<Boss4Wing>()!.heath = 0f;
-                _host.Advance(4.5f); // the last phase, the body open
+                host.Advance(4.5f); // the last phase, the body open
+                // The wings' coins go: the step measured is the fight, not the ship picking them up.
+                foreach (var coin in GameObject.FindAllOf<CoinEffControl>())
+                    if (coin.GameObject.ActiveSelf) coin.GameObject.SetActive(false);
                 break;
         }
 
@@ -84,10 +88,12 @@ public class BossBenchmark
     [Benchmark]
     public void Step()
     {
-        // The ship keeps under the boss (beside boss 2's laser, between boss 3's).
+        // The ship keeps under the boss: between boss 3's lasers, and beside boss 2's on the side
+        // towards the middle, so that the beam never reaches it where the ship meets the screen's edge.
         var ship = _ship!;
         var p = ship.Transform.Position;
-        float x = _boss!.Transform.Position.X + (_boss is Boss2Control ? 0.75f : 0f);
+        float x = _boss!.Transform.Position.X;
+        if (_boss is Boss2Control) x += x > 0f ? -Boss2LaserClearance : Boss2LaserClearance;
         ship.Transform.Position = new Vector3(Math.Clamp(x, -2f, 2f), p.Y, p.Z);
         Host.Step();
     }
@@ -95,7 +101,7 @@ public class BossBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameplayScene.Close(_host);
-        _host = null;
+        _scene?.Dispose();
+        _scene = null;
     }
 }

@@ -48,6 +48,9 @@ public class BulletHellBenchmark
     /// warm-up, then timed steps, interleaved in blocks so all see the same machine state. The two
     /// fast sides warm up for <paramref name="warmupSteps"/> and then a pause, so the runtime has
     /// compiled their code fully (the whole pipeline, slower per step, warms up for a tenth of that).
+    /// In each round the whole pipeline runs first and the two fast sides take turns to follow it
+    /// (it leaves the caches cold for whoever comes next). The ratios are the medians of the rounds'
+    /// ratios, so a round that another process slowed down does not sway them.
     /// </summary>
     public static BulletHellReport Measure(int warmupSteps = 1000, int steps = 600, BulletHellSize? size = null)
     {
@@ -61,30 +64,61 @@ public class BulletHellBenchmark
 
         long vexaTicks = 0, aetherTicks = 0, broadphaseTicks = 0, vexaBytes = 0;
         const int block = 50;
-        var watch = new Stopwatch();
+        var pipelineRatios = new List<double>();
+        var broadphaseRatios = new List<double>();
+        Action vexaStep = vexa.Step, aetherStep = aether.Step, broadphaseStep = broadphase.Step;
         long vexaEventsBefore = vexa.Counts.Total, aetherEventsBefore = aether.Counts.Total, broadphaseEventsBefore = broadphase.Counts.Total;
-        for (int done = 0; done < steps; done += block)
+        for (int done = 0, round = 0; done < steps; done += block, round++)
         {
             int n = Math.Min(block, steps - done);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            for (int i = 0; i < n; i++) vexa.Step();
-            vexaTicks += watch.ElapsedTicks;
-            vexaBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-
-            watch.Restart();
-            for (int i = 0; i < n; i++) aether.Step();
-            aetherTicks += watch.ElapsedTicks;
-
-            watch.Restart();
-            for (int i = 0; i < n; i++) broadphase.Step();
-            broadphaseTicks += watch.ElapsedTicks;
+            long aetherBlock = Time(aetherStep, n);
+            long vexaBlock, broadphaseBlock, bytes = 0;
+            if (round % 2 == 0)
+            {
+                vexaBlock = TimeVexa(vexaStep, n, ref bytes);
+                broadphaseBlock = Time(broadphaseStep, n);
+            }
+            else
+            {
+                broadphaseBlock = Time(broadphaseStep, n);
+                vexaBlock = TimeVexa(vexaStep, n, ref bytes);
+            }
+            vexaTicks += vexaBlock;
+            aetherTicks += aetherBlock;
+            broadphaseTicks += broadphaseBlock;
+            vexaBytes += bytes;
+            pipelineRatios.Add((double)aetherBlock / vexaBlock);
+            broadphaseRatios.Add((double)broadphaseBlock / vexaBlock);
         }
         double toMs = 1000.0 / Stopwatch.Frequency / steps;
         return new BulletHellReport(size, vexa.World.Physics.ColliderCount,
             vexaTicks * toMs, (double)vexaBytes / steps, (vexa.Counts.Total - vexaEventsBefore) / (double)steps,
             aetherTicks * toMs, (aether.Counts.Total - aetherEventsBefore) / (double)steps,
-            broadphaseTicks * toMs, (broadphase.Counts.Total - broadphaseEventsBefore) / (double)steps);
+            broadphaseTicks * toMs, (broadphase.Counts.Total - broadphaseEventsBefore) / (double)steps,
+            Median(pipelineRatios), Median(broadphaseRatios));
+    }
+
+    private static long Time(Action step, int n)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) step();
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    // Our side also counts what its steps allocate.
+    private static long TimeVexa(Action step, int n, ref long bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long ticks = Time(step, n);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return ticks;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        int mid = values.Count / 2;
+        return values.Count % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) / 2;
     }
 }
 
@@ -93,13 +127,12 @@ public sealed record BulletHellReport(
     BulletHellSize Size, int Colliders,
     double VexaMs, double VexaBytes, double VexaEvents,
     double AetherMs, double AetherEvents,
-    double BroadphaseMs, double BroadphaseEvents)
+    double BroadphaseMs, double BroadphaseEvents,
+    double PipelineRatio, double BroadphaseRatio)
 {
-    /// <summary>How many times as long Aether's whole rigid-body pipeline takes as our step.</summary>
-    public double PipelineRatio => AetherMs / VexaMs;
-
-    /// <summary>How many times as long Aether's tree, as a broadphase doing our overlap work, takes as our step.</summary>
-    public double BroadphaseRatio => BroadphaseMs / VexaMs;
+    // PipelineRatio: how many times as long Aether's whole rigid-body pipeline takes as our step.
+    // BroadphaseRatio: how many times as long Aether's tree, as a broadphase doing our overlap work,
+    // takes as our step. Both are medians over the rounds of the measurement.
 
     public override string ToString() =>
         $"bullet hell, {Size.Bullets:N0} bullets, {Colliders} colliders: Vexa {VexaMs:0.000} ms/step, {VexaBytes:0} B/step, {VexaEvents:0} events/step | " +

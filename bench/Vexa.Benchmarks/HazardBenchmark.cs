@@ -5,7 +5,6 @@ using Vexa.Game.Core;
 using Vexa.Game.Gameplay.Enemies;
 using Vexa.Game.Gameplay.Level;
 using Vexa.Game.Gameplay.Player;
-using Vexa.Game.Scenes;
 
 namespace Vexa.Benchmarks;
 
@@ -20,6 +19,11 @@ public class HazardBenchmark
 {
     public const int StoryLevel = 17, ListLevel = 45;
     public const int WarmUpSteps = 20 * 60;
+    /// <summary>The list moment warms longer: the mini-bosses' patterns fill their bullet pools over
+    /// their whole lists, about a minute.</summary>
+    public const int ListWarmUpSteps = 60 * 60;
+    /// <summary>The ship flown.</summary>
+    public const int Plane = 5;
     /// <summary>Hit points that outlast the measurement.</summary>
     public const int Tough = int.MaxValue / 4;
 
@@ -27,36 +31,22 @@ public class HazardBenchmark
     [Params("story", "list")]
     public string Moment { get; set; } = "story";
 
-    private HeadlessHost? _host;
-    private IDisposable? _prefs;
+    private GameplayScene? _scene;
 
-    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Run Setup first.");
+    public HeadlessHost Host => _scene?.Host ?? throw new InvalidOperationException("Run Setup first.");
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 13 });
-        var engine = _host.World;
-        _prefs = Prefs.Use(new MemoryPreferences());
-        GameStatics.Reset();
-        GetData.OpenStores();
         bool story = Moment == "story";
-        Constants.currentLevel.Value = story ? StoryLevel : ListLevel;
-        Constants.currentPlane.Value = 5;
-        Constants.SetLevelPlane(4, 8);
-        Constants.ResetAll();
-        GameSetup.RegisterScenes(engine);
-        engine.Scenes.Load(GamePlaySceneBuilder.SceneName);
-        _host.RunFrames(2);
-
+        _scene = GameplayScene.Open(story ? StoryLevel : ListLevel, Plane, seed: 13);
         var ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
-        _host.RunUntil(() => ship.isFire, 600);
-        ship.energy = ship.totalEnergy = 1e9f;
-        ship.shield?.SetActive(true);
+        Host.RunUntil(() => ship.isFire, 600);
+        GameplayScene.ToughShip();
 
         if (story) StoryMoment();
         else ListMoment();
-        _host.RunFrames(WarmUpSteps);
+        Host.RunFrames(story ? WarmUpSteps : ListWarmUpSteps);
         Check(story);
     }
 
@@ -149,11 +139,11 @@ public class HazardBenchmark
         list.CreateEnemy();
         foreach (var enemy in GameObject.FindAllOf<EnemyControl>())
         {
-            enemy.StopAllRoutines();
             enemy.heath = enemy.currentHP = Tough;
             enemy.randomAttack = 1;
             enemy.MoveObj.timeRun = 600f;
             enemy.MoveObj.Tween();
+            enemy.StartHide(); // its hide timer counted from the slow run
         }
     }
 
@@ -163,11 +153,7 @@ public class HazardBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host?.World.Quit();
-        _host?.Dispose();
-        _host = null;
-        GameStatics.Reset();
-        _prefs?.Dispose();
-        _prefs = null;
+        _scene?.Dispose();
+        _scene = null;
     }
 }

@@ -28,10 +28,9 @@ public class LevelBenchmark
     [Params(2, 9, 12)]
     public int Plane { get; set; } = 2;
 
-    private HeadlessHost? _host;
-    private IDisposable? _prefs;
+    private GameplayScene? _scene;
 
-    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Run Setup first.");
+    public HeadlessHost Host => _scene?.Host ?? throw new InvalidOperationException("Run Setup first.");
 
     /// <summary>The enemies of the wave on screen.</summary>
     public int EnemiesOnScreen { get; private set; }
@@ -39,7 +38,7 @@ public class LevelBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = GameplayScene.Open(Level, Plane);
+        _scene = GameplayScene.Open(Level, Plane);
 
         // A full wave held on screen: three rows of the level's kinds in their formation cells,
         // standing still (a falling wave would leave the screen long before the measurement ends).
@@ -52,7 +51,7 @@ public class LevelBenchmark
         spawner.wave = [new WaveNew { path = 0, enemySpeed = 0f, waveDelay = 3600f, enemyList = entries }];
         spawner.numberWave = 0;
         spawner.timeNextWave = 0f;
-        _host.Step();
+        Host.Step();
         EnemiesOnScreen = spawner.countEnemy;
         if (EnemiesOnScreen != entries.Count)
             throw new InvalidOperationException($"{EnemiesOnScreen} of {entries.Count} enemies came on screen");
@@ -63,14 +62,9 @@ public class LevelBenchmark
 
         // The ship at its top weapon level, firing with rockets on; it cannot be worn down.
         var ship = MyPlaneController.instance ?? throw new InvalidOperationException("the gameplay scene has no ship");
-        _host.RunUntil(() => ship.isFire, 600);
+        Host.RunUntil(() => ship.isFire, 600);
         ship.fireRocket = true;
-        ship.energy = ship.totalEnergy = 1e9f;
-        // Behind its shield: every bullet still reaches the ship's trigger and is judged there, but
-        // costs no energy, so the HUD's energy text (a new string for each new value) stays put.
-        // The armour spends the shield's points on every hit; these last the whole run.
-        Constants.shield.Value = int.MaxValue / 2;
-        ship.shield?.SetActive(true);
+        GameplayScene.ToughShip();
 
         // Enemy fire: every enemy of the wave shoots at the ship twice a second and takes the
         // ship's hits without dying, while a boss pattern runs above them.
@@ -88,7 +82,7 @@ public class LevelBenchmark
 
         // Warm up: every object started, every pool and list at its working size (the bullet and
         // explosion pools stop growing once a few passes of the pattern have flown).
-        _host.RunFrames(WarmUpSteps);
+        Host.RunFrames(WarmUpSteps);
     }
 
     [Benchmark]
@@ -97,11 +91,7 @@ public class LevelBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host?.World.Quit();
-        _host?.Dispose();
-        _host = null;
-        GameStatics.Reset();
-        _prefs?.Dispose();
-        _prefs = null;
+        _scene?.Dispose();
+        _scene = null;
     }
 }

@@ -357,6 +357,10 @@ def path_tables():
 # stones small/medium/large (21-23), traps 1-7 (24-30). Regular enemies are multiplied by the list
 # spawners' level difficulty; mini-bosses and captains by the HUD's level factor (captains also
 # x10 from level 17); bosses are not scaled (boss 4 takes x10 health and defence off level 1).
+# A boss's health is set so that the ships the reference player flies on its levels break its body
+# in 20-40 s of steady fire: boss 1 (level 8, Striker 7), boss 2 (16 and 23, Striker 8 and
+# Sharpblade 8; on 38 the Nightmare 7 takes 13 s), boss 3 (30, Sharpblade 8), boss 4 (46, 53 and
+# 60, Nightmare 8 and Starfall 8).
 
 REGULAR = [  # label, health, score, attack, defend, fireRate
     ("Scout", 60, 10, 30, 5, 3.0),
@@ -373,10 +377,10 @@ REGULAR = [  # label, health, score, attack, defend, fireRate
 OTHERS = [  # rows 10..30
     ("Mini-boss Reaver", 15000, 500, 80, 30),
     ("Mini-boss Tyrant", 24000, 900, 100, 70),
-    ("Boss 1 Colossus", 100000, 0, 100, 40),
-    ("Boss 2 Twin Wing", 400000, 0, 120, 40),
-    ("Boss 3 Hive Queen", 300000, 0, 140, 50),
-    ("Boss 4 Overlord", 45000, 0, 160, 30),
+    ("Boss 1 Colossus", 250000, 0, 100, 40),
+    ("Boss 2 Twin Wing", 245000, 0, 120, 40),
+    ("Boss 3 Hive Queen", 250000, 0, 140, 50),
+    ("Boss 4 Overlord", 42000, 0, 160, 30),
     ("Captain Vulture", 3000, 300, 60, 30),
     ("Captain Stinger", 3500, 400, 70, 40),
     ("Captain Gorgon", 4000, 500, 80, 50),

@@ -161,6 +161,9 @@ public sealed partial class GameObject : EngineObject
         {
             b.Attached = true;
             BehaviourList.Add(b);
+            // The object's colliders keep which of its behaviours hear their contacts.
+            for (int i = 0; i < BehaviourList.Count; i++)
+                if (BehaviourList[i] is Collider c) c.BehavioursChanged();
         }
     }
 

@@ -21,11 +21,13 @@ public abstract partial class Collider : Behaviour, IWorldMember
     [DoNotClone] internal int IdValue;
     [DoNotClone] internal int Serial;
     [DoNotClone] internal int WorldIndex = -1;
+    [DoNotClone] internal int StepIndex = -1, StepNumber; // its place in the physics step that last read it, and that step
     [DoNotClone] internal PhysicsWorld? Space;
     PhysicsWorld? IWorldMember.Space { get => Space; set => Space = value; }
     int IWorldMember.WorldIndex { get => WorldIndex; set => WorldIndex = value; }
     [DoNotClone] internal Rigidbody? Body;
-    [DoNotClone] private int _scannedComponentCount = -1;
+    [DoNotClone] private Transform? _transform;
+    [DoNotClone] private bool _listenersKnown, _onlyCollider, _bodyHere;
     [DoNotClone] private HookMask _objectHooks;
     [DoNotClone] private Behaviour[] _listeners = [];
 
@@ -56,7 +58,7 @@ public abstract partial class Collider : Behaviour, IWorldMember
     {
         get
         {
-            var t = Transform;
+            var t = ShapeTransform;
             var p = t.Position;
             if (_offset == Vector2.Zero) return new Vector2(p.X, p.Y);
             var w = t.TransformPoint(new Vector3(_offset, 0f));
@@ -76,11 +78,28 @@ public abstract partial class Collider : Behaviour, IWorldMember
     internal void RefreshBody()
     {
         Body = null;
+        _bodyHere = false;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.ComponentList;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { Live: true } body) { Body = body; return; }
+                if (components[i] is Rigidbody { Live: true } body)
+                {
+                    Body = body;
+                    _bodyHere = t == Transform;
+                    return;
+                }
+        }
+    }
+
+    // The only collider of its object, moved by no body or by one on its own object: it cannot
+    // share an object or a body with another such collider.
+    internal bool Alone
+    {
+        get
+        {
+            if (!_listenersKnown) ScanListeners();
+            return _onlyCollider && (Body is null || _bodyHere);
         }
     }
 
@@ -89,38 +108,48 @@ public abstract partial class Collider : Behaviour, IWorldMember
     /// <summary>Fills the world-space shape of this collider for the physics step.</summary>
     internal abstract void BuildShape(ref ColliderShape shape);
 
+    // The object's transform, kept at hand for the physics step (a component never changes object).
+    private Transform ShapeTransform => _transform ??= GameObject.Transform;
+
     // Which trigger and collision hooks the behaviours of this object override, and those behaviours;
-    // re-read only when the object's component list has changed (components are never removed one by one).
+    // read again only after a behaviour joins the object (components are never removed one by one).
     internal HookMask ObjectHooks
     {
         get
         {
-            if (GameObject.ComponentList.Count != _scannedComponentCount) ScanListeners();
+            if (!_listenersKnown) ScanListeners();
             return _objectHooks;
         }
     }
+
+    /// <summary>A behaviour joined this collider's object: its listeners are read again when next needed.</summary>
+    internal void BehavioursChanged() => _listenersKnown = false;
 
     private void ScanListeners()
     {
         const HookMask contactHooks = HookMask.TriggerEnter | HookMask.TriggerStay | HookMask.TriggerExit | HookMask.CollisionEnter;
         var components = GameObject.ComponentList;
         var mask = HookMask.None;
-        int count = 0;
+        int count = 0, colliders = 0;
         for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider) colliders++;
             if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) { mask |= b.Hooks; count++; }
+        }
         var listeners = count == 0 ? [] : new Behaviour[count];
         count = 0;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && (b.Hooks & contactHooks) != 0) listeners[count++] = b;
         _listeners = listeners;
         _objectHooks = mask & contactHooks;
-        _scannedComponentCount = components.Count;
+        _onlyCollider = colliders == 1;
+        _listenersKnown = true;
     }
 
     // World centre, rotation (radians) and absolute scale of the object, read once per step.
     internal void ReadPose(out float x, out float y, out float cos, out float sin, out float scaleX, out float scaleY)
     {
-        var t = Transform;
+        var t = ShapeTransform;
         float rotation = t.Rotation;
         if (rotation == 0f) { cos = 1f; sin = 0f; }
         else
@@ -146,7 +175,7 @@ public abstract partial class Collider : Behaviour, IWorldMember
     // order they were added.
     internal void Deliver(HookMask hook, Collider other, Collision? collision)
     {
-        if (GameObject.ComponentList.Count != _scannedComponentCount) ScanListeners();
+        if (!_listenersKnown) ScanListeners();
         var listeners = _listeners;
         for (int i = 0; i < listeners.Length; i++)
         {

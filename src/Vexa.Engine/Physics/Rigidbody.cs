@@ -27,6 +27,7 @@ public sealed class Rigidbody : Behaviour, IWorldMember
     private float _gravityScale;
 
     [DoNotClone] private Vector2 _force;
+    [DoNotClone] private Transform? _transform; // kept at hand for the physics step
     [DoNotClone] internal int WorldIndex = -1;
     [DoNotClone] internal PhysicsWorld? Space;
     PhysicsWorld? IWorldMember.Space { get => Space; set => Space = value; }
@@ -138,7 +139,7 @@ public sealed class Rigidbody : Behaviour, IWorldMember
         }
         _force = Vector2.Zero;
         if (dt == 0f || (_velocity == Vector2.Zero && _angularVelocity == 0f)) return;
-        var t = Transform;
+        var t = _transform ??= GameObject.Transform;
         if (t.Parent is null) t.LocalPosition += new Vector3(_velocity * dt, 0f);
         else t.Position += new Vector3(_velocity * dt, 0f);
         if (_angularVelocity != 0f) t.Rotation += _angularVelocity * dt;

@@ -28,7 +28,7 @@ public static class BossSetup
 
     /// <summary>Boss 4's wing health off level 1: the ship the campaign expects on levels 53 and 60
     /// (600 to 705 attack against the body's 300 defence) breaks a wing in 3 to 4 s of steady fire,
-    /// so with the build, the moves and the body the fight lasts 50 to 60 s.</summary>
+    /// so with the build, the moves and the body the fight lasts 45 to 50 s.</summary>
     public const float Boss4WingHealth = 30000f;
 
     private const string Layer = "Enemy";

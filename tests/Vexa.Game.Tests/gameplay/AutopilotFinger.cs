@@ -18,7 +18,7 @@ internal sealed class AutopilotFinger(HeadlessHost host)
 {
     private const float Reach = 1.9f, MaxStep = 0.09f, SafeGap = 0.5f;
     private const float LowY = -3.4f, HighY = -1.6f, RestY = -3.0f, ShipSpeed = 4.5f;
-    private Vector2 _at = new(270, 800);
+    private Vector2 _at = Grip;
     private bool _down;
     private readonly List<(Vector2 At, Vector2 Velocity)> _bullets = [];
     // Lasers (and their charge glows, about to open) by where they are and how fast they sweep.
@@ -26,6 +26,15 @@ internal sealed class AutopilotFinger(HeadlessHost host)
     private readonly Dictionary<GameObject, float> _laserWas = [];
     // Places to keep out of over the next second: trap beams and bombs, falling rockets and their marks.
     private readonly List<(float MinX, float MaxX, float MinY, float MaxY)> _zones = [];
+
+    // Where the finger first takes hold and takes hold again, in screen pixels.
+    private static readonly Vector2 Grip = new(270, 800);
+
+    private bool OnScreen(Vector2 at)
+    {
+        var screen = host.World.Screen;
+        return at.X >= 0f && at.Y >= 0f && at.X < screen.Width && at.Y < screen.Height;
+    }
 
     /// <summary>Lifts the finger (a tap elsewhere on the screen comes next); the next step puts it back.</summary>
     public void Lift()
@@ -49,6 +58,15 @@ internal sealed class AutopilotFinger(HeadlessHost host)
         {
             host.TouchBegin(_at);
             _down = true;
+            return;
+        }
+        // The finger moves the ship by how far it slides, so over a long fight it can wander off
+        // the screen's edge, where no touch is felt: it lifts and takes hold again in the middle.
+        if (!OnScreen(_at))
+        {
+            host.TouchEnd(_at);
+            _down = false;
+            _at = Grip;
             return;
         }
         var me = ship.Transform.Position;

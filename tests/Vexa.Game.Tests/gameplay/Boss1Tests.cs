@@ -21,15 +21,18 @@ public sealed class Boss1Tests : BossSceneTest
         Assert.False(Ship.fireRocket);
         Assert.True(boss.warningBanner!.ActiveSelf);
         Assert.True(boss.heathBar!.ActiveSelf);
-        Assert.Equal(100000, boss.heath);
-        Assert.Equal(40, boss.def);
+        // Row 12 of the table, unscaled.
+        var table = LoadJson.instance!;
+        int full = table.healthList[Boss1Controller.StatRow];
+        Assert.Equal(full, boss.heath);
+        Assert.Equal(table.defendList[Boss1Controller.StatRow], boss.def);
         Assert.InRange(boss.gold, 30, 49);
-        Assert.Equal(100f / 100000, boss.dmg);
+        Assert.Equal(100f / full, boss.dmg);
 
         // Shots do not count before the arrival; the patrol waits too.
         float x = boss.Transform.Position.X;
         Hit(boss.GameObject, ListTag.TAG_DANTA);
-        Assert.Equal(100000, boss.heath);
+        Assert.Equal(full, boss.heath);
         Assert.Equal(x, boss.Transform.Position.X);
 
         Arrive(boss);
@@ -83,19 +86,40 @@ public sealed class Boss1Tests : BossSceneTest
     }
 
     [Fact]
+    public void Under_fire_heavier_than_the_levels_stock_of_sparks_every_hit_counts_and_no_spark_is_made()
+    {
+        var boss = StartBoss<Boss1Controller>(21);
+        Arrive(boss);
+        Ship.att = boss.def;
+        int full = boss.heath;
+        var sparks = Vexa.Game.Gameplay.Level.GameManager.Instance!.explosionE01Pool;
+        while (sparks.Count > 0) sparks.New(); // every spark of the stock is showing
+        int made = sparks.CountAll;
+        foreach (var tag in new[] { ListTag.TAG_DANTA, ListTag.TAG_DANTA, ListTag.TAG_DANTA2 })
+            Hit(boss.GameObject, tag);
+        var beam = Touch(ListTag.TAG_DAN3, At(boss));
+        Host.Step();
+        Host.Step();
+        Remove(beam);
+        Assert.Equal(full - 30 - 30 - Constants.dmgSupport.Value / 4 - 100, boss.heath);
+        Assert.Equal(made, sparks.CountAll);
+    }
+
+    [Fact]
     public void Stay_contacts_hurt_during_the_entry_and_at_most_once_per_0_2_s_between_them()
     {
         var boss = StartBoss<Boss1Controller>(21);
         Ship.att = boss.def;
+        int full = boss.heath;
         var beam = Touch(ListTag.TAG_DAN3, At(boss));
         var laser = Touch(ListTag.TAG_BULLET9, At(boss));
         Host.Step(); // they enter
         Host.Step(); // they stay
-        Assert.Equal(100000 - 100, boss.heath); // the first contact reported blocks the other
+        Assert.Equal(full - 100, boss.heath); // the first contact reported blocks the other
         Host.Advance(0.15f);
-        Assert.Equal(100000 - 100, boss.heath);
+        Assert.Equal(full - 100, boss.heath);
         Host.Advance(0.1f);
-        Assert.Equal(100000 - 200, boss.heath);
+        Assert.Equal(full - 200, boss.heath);
         Assert.False(boss.firstMove);
         Remove(beam);
         Remove(laser);
@@ -110,10 +134,10 @@ public sealed class Boss1Tests : BossSceneTest
         Assert.Equal(0, DamageOf(boss, ListTag.TAG_DANTA2));
         var bar = boss.heathBar!.GetComponent<Animator>()!;
         Assert.Equal(BossHealthBar.NormalState, bar.CurrentState);
-        boss.Damage(74999);
+        boss.Damage(boss.heath * 3 / 4 - 10); // just above a quarter
         Host.Step();
         Assert.False(boss.isLowHP);
-        boss.Damage(1);
+        boss.Damage(20);
         Host.Step();
         Assert.True(boss.isLowHP);
         Assert.Equal(BossHealthBar.LowState, bar.CurrentState);

@@ -13,7 +13,7 @@ public sealed class Boss2Tests : BossSceneTest
     {
         var boss = StartBoss<Boss2Control>(22, beforeShow: () => Constants.isFire = true);
         Assert.Same(boss, Boss2Control.instance);
-        Assert.Equal(400000, boss.heath);
+        Assert.Equal(LoadJson.instance!.healthList[Boss2Control.StatRow], boss.heath);
         Assert.InRange(boss.gold, 40, 79);
         Host.RunFrames(30);
         Assert.Equal(0, boss.counter);

@@ -27,8 +27,8 @@ public sealed class Boss4Tests : BossSceneTest
         var boss = StartBoss<Boss4Control>(24);
         Assert.Equal(1, Constants.boss4State);
         Assert.Equal(1, Constants.countBoss);
-        Assert.Equal(450000, boss.heath);
-        Assert.Equal(300, boss.def);
+        Assert.Equal(10 * LoadJson.instance!.healthList[Boss4Control.StatRow], boss.heath);
+        Assert.Equal(10 * LoadJson.instance!.defendList[Boss4Control.StatRow], boss.def);
         Assert.InRange(boss.gold, 100, 149);
         Assert.False(boss.boxCollis!.Enabled);
         Assert.False(boss.heathBar!.ActiveSelf);

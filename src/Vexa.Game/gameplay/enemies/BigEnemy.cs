@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
@@ -15,7 +14,7 @@ namespace Vexa.Game.Gameplay.Enemies;
 /// shake, hit count, explosion, coins, a rare item, score and its text). Both count themselves in
 /// <see cref="Constants.countMiniBoss"/> and in the story spawner's live count.
 /// </summary>
-public abstract class BigEnemy : Behaviour
+public abstract class BigEnemy : Behaviour, IAuraTarget
 {
     /// <summary>Seconds of the hit tint.</summary>
     public const float FlashSeconds = 0.15f;
@@ -138,30 +137,10 @@ public abstract class BigEnemy : Behaviour
     /// damage, rockets in full with a burst; each bullet is used up. The bar follows every contact.</summary>
     protected void TakeEnteringHit(Collider other, int def, bool tintOnRocket)
     {
-        var go = other.GameObject;
-        string tag = go.Tag;
-        if (tag == ListTag.TAG_DANTA)
-        {
-            HitSound();
-            Health -= HitRule.BaseDamage(ShipAttack(), def);
-            Flash();
-            go.SetActive(false);
-        }
-        else if (tag == ListTag.TAG_DANTA2)
-        {
-            HitSound();
-            Health -= Constants.dmgSupport.Value / 4;
-            Flash();
-            go.SetActive(false);
-        }
-        else if (tag == ListTag.TAG_DAN5)
-        {
-            HitSound();
-            Health -= Constants.dmgRocket.Value;
-            Explode(GameManager.Instance?.explosionFix2Pool);
-            if (tintOnRocket) Flash();
-            go.SetActive(false);
-        }
+        var kind = HitEffects.ShotEnters(other.GameObject, Transform.Position, HitRule.BaseDamage(ShipAttack(), def),
+            Constants.dmgSupport.Value / 4, Constants.dmgRocket.Value, supportUsedUp: true, out int damage);
+        if (kind != ShipShot.None) Health -= damage;
+        if (kind is ShipShot.Bullet or ShipShot.Support || (kind == ShipShot.Rocket && tintOnRocket)) Flash();
         SetHPBar();
     }
 
@@ -186,25 +165,18 @@ public abstract class BigEnemy : Behaviour
     {
         if (onStayDmg || !LevelLinks.RankDestroyShowing()) return;
         onStayDmg = true;
-        StartRoutine(DestroySkillDamage());
+        StartRoutine(HitEffects.DestroyAura(this, waitDestroySkill));
     }
 
-    private IEnumerator DestroySkillDamage()
+    void IAuraTarget.AuraTick()
     {
-        while (true)
-        {
-            if (Transform.Position.Y < DestroySkillTopY)
-            {
-                Health -= LevelLinks.RankDestroyDamage();
-                SetHPBar();
-                Explode(GameManager.Instance?.explosionE01Pool);
-                Flash();
-            }
-            yield return waitDestroySkill;
-            if (!LevelLinks.RankDestroyShowing()) break;
-        }
-        onStayDmg = false;
+        Health -= LevelLinks.RankDestroyDamage();
+        SetHPBar();
+        Explode(GameManager.Instance?.explosionE01Pool);
+        Flash();
     }
+
+    void IAuraTarget.AuraOver() => onStayDmg = false;
 
     // ---- death -------------------------------------------------------------------------------------
 

@@ -212,13 +212,13 @@ public sealed class Boss2Wing : BossPart
         var pools = Level.GameManager.Instance;
         if (tag == ListTag.TAG_DANTA || tag == ListTag.TAG_DANTA2 || tag == ListTag.TAG_DANTA26)
         {
-            Explode(pools?.explosionE01Pool, go.Transform.Position);
+            Spark(pools?.explosionE01Pool, go.Transform.Position);
             go.SetActive(false);
         }
-        else if (tag == ListTag.TAG_BULLET9) Explode(pools?.explosionE01Pool, go.Transform.Position);
+        else if (tag == ListTag.TAG_BULLET9) Spark(pools?.explosionE01Pool, go.Transform.Position);
         else if (tag == ListTag.TAG_DAN5)
         {
-            Explode(pools?.explosionFix2Pool, Transform.Position);
+            Spark(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
         }
     }

@@ -255,7 +255,7 @@ public sealed class Boss3Wing : BossPart
         if (tag == ListTag.TAG_DANTA || tag == ListTag.TAG_DANTA2)
         {
             HitSound();
-            Explode(pools?.explosionE01Pool, go.Transform.Position);
+            Spark(pools?.explosionE01Pool, go.Transform.Position);
             Hurt(tag == ListTag.TAG_DANTA ? 0.5f : 0.3f);
             go.SetActive(false);
             UpdateHP();
@@ -264,7 +264,7 @@ public sealed class Boss3Wing : BossPart
         {
             HitSound();
             Hurt(3f);
-            Explode(pools?.explosionFix2Pool, Transform.Position);
+            Spark(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
             UpdateHP();
         }
@@ -291,7 +291,7 @@ public sealed class Boss3Wing : BossPart
     public void StayDamage(float dmg)
     {
         if (dmg != 0f) Hurt(dmg);
-        Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
+        Spark(GameManager.Instance?.explosionE01Pool, Transform.Position);
         UpdateHP();
         HoldStayLock();
     }

@@ -217,7 +217,7 @@ public sealed class Boss4Wing : BossPart
         if (tag == ListTag.TAG_DANTA)
         {
             HitSound();
-            Explode(pools?.explosionE01Pool, go.Transform.Position);
+            Spark(pools?.explosionE01Pool, go.Transform.Position);
             int def = Boss4Control.instance.OrNull()?.def ?? 0;
             int att = Player.MyPlaneController.instance.OrNull()?.att ?? 0;
             Hurt(HitRule.BossShotDamage(att, def));
@@ -226,14 +226,14 @@ public sealed class Boss4Wing : BossPart
         else if (tag == ListTag.TAG_DANTA2)
         {
             HitSound();
-            Explode(pools?.explosionE01Pool, go.Transform.Position);
+            Spark(pools?.explosionE01Pool, go.Transform.Position);
             go.SetActive(false);
         }
         else if (tag == ListTag.TAG_DAN5)
         {
             HitSound();
             Hurt(50f);
-            Explode(pools?.explosionFix2Pool, Transform.Position);
+            Spark(pools?.explosionFix2Pool, Transform.Position);
             go.SetActive(false);
         }
         SetHPBar();
@@ -265,7 +265,7 @@ public sealed class Boss4Wing : BossPart
     public void StayDamage(float dmge)
     {
         if (dmge != 0f) Hurt(dmge);
-        Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
+        Spark(GameManager.Instance?.explosionE01Pool, Transform.Position);
         SetHPBar();
         HoldStayLock();
     }

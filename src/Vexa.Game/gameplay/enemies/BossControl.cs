@@ -190,7 +190,6 @@ public abstract class BossControl : BossPart
         UpdateHP();
     }
 
-    protected static int ShipAttack() => MyPlaneController.instance.OrNull()?.att ?? 0;
 
     /// <summary>
     /// An entering ship shot: "danta" (ship bullet), "danta2" (support bullet) and "dan5" (rocket,
@@ -200,10 +199,11 @@ public abstract class BossControl : BossPart
     protected void ShotEnters(GameObject shot, bool hurt, string? rocketTag = null)
     {
         string tag = shot.Tag;
+        var pools = GameManager.Instance;
         if (tag == ListTag.TAG_DANTA)
         {
             HitSound();
-            Explode(GameManager.Instance?.explosionE01Pool, shot.Transform.Position);
+            Spark(pools?.explosionE01Pool, shot.Transform.Position);
             if (hurt) Damage(HitRule.BossShotDamage(ShipAttack(), def));
             else UpdateHP();
             shot.SetActive(false);
@@ -211,7 +211,7 @@ public abstract class BossControl : BossPart
         else if (tag == ListTag.TAG_DANTA2)
         {
             HitSound();
-            Explode(GameManager.Instance?.explosionE01Pool, shot.Transform.Position);
+            Spark(pools?.explosionE01Pool, shot.Transform.Position);
             if (hurt) Damage(HitRule.BossSupportDamage(Constants.dmgSupport.Value));
             else UpdateHP();
             shot.SetActive(false);
@@ -221,7 +221,7 @@ public abstract class BossControl : BossPart
             HitSound();
             if (hurt) Damage(Constants.dmgRocket.Value);
             else UpdateHP();
-            Explode(GameManager.Instance?.explosionFix2Pool, Transform.Position);
+            Spark(pools?.explosionFix2Pool, Transform.Position);
             shot.SetActive(false);
         }
     }
@@ -238,7 +238,7 @@ public abstract class BossControl : BossPart
         if (tag == ListTag.TAG_DAN3)
         {
             onStayDmg = true;
-            if (burstAtBeam) Explode(GameManager.Instance?.explosionE01Pool, other.Transform.Position);
+            if (burstAtBeam) Spark(GameManager.Instance?.explosionE01Pool, other.Transform.Position);
             StayDamage(100);
         }
         else if (tag == ListTag.TAG_BULLET9)
@@ -260,7 +260,7 @@ public abstract class BossControl : BossPart
     public void StayDamage(int dmge)
     {
         if (dmge != 0) Damage(dmge);
-        Explode(GameManager.Instance?.explosionE01Pool, Transform.Position);
+        Spark(GameManager.Instance?.explosionE01Pool, Transform.Position);
         HoldStayLock();
     }
 
@@ -290,7 +290,7 @@ public abstract class BossControl : BossPart
 /// <summary>
 /// What a boss and its wings share: the stay-damage lock (taken by a stay contact, released
 /// <see cref="StaySeconds"/> later by a timer of game time rather than a routine per contact) and
-/// the coins, bursts, hit sound and shake of their fights.
+/// the coins, bursts, hit sparks, hit sound and shake of their fights.
 /// </summary>
 public abstract class BossPart : Behaviour
 {
@@ -323,9 +323,14 @@ public abstract class BossPart : Behaviour
         for (int i = 0; i < count; i++) pool?.New()?.SetInfo(at.X, at.Y, at.Z);
     }
 
-    protected static void Explode(ObjectPooling<ExplosionControl>? pool, Vector3 at) => pool?.New()?.SetInfo(at.X, at.Y, at.Z);
+    protected static void Explode(ObjectPooling<ExplosionControl>? pool, Vector3 at) => HitEffects.Burst(pool, at);
 
-    protected static void HitSound() => SoundController.instance.OrNull()?.PlaySoundEff();
+    /// <summary>A hit's spark, from the pool's idle stock only (<see cref="HitEffects.Spark"/>).</summary>
+    protected static void Spark(ObjectPooling<ExplosionControl>? pool, Vector3 at) => HitEffects.Spark(pool, at);
+
+    protected static void HitSound() => HitEffects.Sound();
+
+    protected static int ShipAttack() => HitEffects.ShipAttack();
 
     protected static void Shake() => CamiAni.instance.OrNull()?.StartShake();
 }

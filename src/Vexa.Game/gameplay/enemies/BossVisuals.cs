@@ -78,7 +78,7 @@ public sealed class BossLook : Behaviour
                 var cosmetic = Rng.Cosmetic;
                 var p = Transform.Position;
                 var at = new Vector3(p.X + cosmetic.Range(-extent.X, extent.X), p.Y + cosmetic.Range(-extent.Y, extent.Y), p.Z);
-                GameManager.Instance?.explosionE01Pool?.New()?.SetInfo(at.X, at.Y, at.Z);
+                HitEffects.Spark(GameManager.Instance?.explosionE01Pool, at);
             }
         }
         if (now + 1e-6 < flashEnd) tint = FlashTint;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vexa.Engine;
 using Vexa.Game.Core;
@@ -13,7 +12,7 @@ namespace Vexa.Game.Gameplay.Enemies;
 /// bursts into 3 to 7 coins and its score when destroyed. A stone that leaves the screen bottom pays
 /// nothing. It counts in the story spawner's live count while it falls.
 /// </summary>
-public sealed class StoneController : Behaviour
+public sealed class StoneController : Behaviour, IAuraTarget
 {
     /// <summary>Below this height a stone is out of play.</summary>
     public const float BottomY = -5f;
@@ -97,7 +96,7 @@ public sealed class StoneController : Behaviour
             if (destroy)
             {
                 onStayDmg = true;
-                StartRoutine(DestroySkillDamage());
+                StartRoutine(HitEffects.DestroyAura(this, waitDestroySkill));
             }
         }
         var p = Transform.Position;
@@ -124,34 +123,18 @@ public sealed class StoneController : Behaviour
         GameObject.SetActive(false);
     }
 
+    // Ship bullets take the ship's attack, support bullets a third of theirs (and fly on), rockets
+    // their damage; a bullet's or support bullet's hit flashes it (and plays the sound once more),
+    // a rocket's plays the sound twice.
     protected override void OnTriggerEnter(Collider other)
     {
-        var go = other.GameObject;
-        string tag = go.Tag;
-        if (tag == ListTag.TAG_DANTA)
-        {
-            HitSound();
-            currentHP -= ShipAttack();
-            RedrawBar();
-            go.SetActive(false);
-            Flash();
-        }
-        else if (tag == ListTag.TAG_DANTA2)
-        {
-            HitSound();
-            currentHP -= Constants.dmgSupport.Value / 3;
-            RedrawBar();
-            Flash();
-        }
-        else if (tag == ListTag.TAG_DAN5)
-        {
-            HitSound();
-            HitSound();
-            currentHP -= Constants.dmgRocket.Value;
-            Explode(GameManager.Instance?.explosionFix2Pool);
-            RedrawBar();
-            go.SetActive(false);
-        }
+        var kind = HitEffects.ShotEnters(other.GameObject, Transform.Position, ShipAttack(), Constants.dmgSupport.Value / 3,
+            Constants.dmgRocket.Value, supportUsedUp: false, out int damage);
+        if (kind == ShipShot.None) return;
+        currentHP -= damage;
+        RedrawBar();
+        if (kind == ShipShot.Rocket) HitSound();
+        else Flash();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -171,22 +154,15 @@ public sealed class StoneController : Behaviour
         _timers.Lock(StayTickSeconds);
     }
 
-    private IEnumerator DestroySkillDamage()
+    void IAuraTarget.AuraTick()
     {
-        while (true)
-        {
-            if (Transform.Position.Y < BigEnemy.DestroySkillTopY)
-            {
-                currentHP -= 2 * LevelLinks.RankDestroyDamage();
-                RedrawBar();
-                Explode(GameManager.Instance?.explosionE01Pool);
-                Flash();
-            }
-            yield return waitDestroySkill;
-            if (!LevelLinks.RankDestroyShowing()) break;
-        }
-        onStayDmg = false;
+        currentHP -= 2 * LevelLinks.RankDestroyDamage();
+        RedrawBar();
+        Explode(GameManager.Instance?.explosionE01Pool);
+        Flash();
     }
+
+    void IAuraTarget.AuraOver() => onStayDmg = false;
 
     private void RunTimers() => _timers.Run(spriteRenderer, colorCurrent, ref onStayDmg);
 

@@ -151,33 +151,16 @@ public sealed class TrapElement : Behaviour
         GameObject.SetActive(false);
     }
 
+    // Ship bullets take the ship's attack, support bullets theirs in full (and fly on), rockets three
+    // times theirs; bullets and support bullets flash it.
     protected override void OnTriggerEnter(Collider other)
     {
-        var go = other.GameObject;
-        string tag = go.Tag;
-        if (tag == ListTag.TAG_DANTA)
-        {
-            HitSound();
-            currentHP -= ShipAttack();
-            RedrawBar();
-            go.SetActive(false);
-            Flash();
-        }
-        else if (tag == ListTag.TAG_DANTA2)
-        {
-            HitSound();
-            currentHP -= Constants.dmgSupport.Value;
-            RedrawBar();
-            Flash();
-        }
-        else if (tag == ListTag.TAG_DAN5)
-        {
-            HitSound();
-            currentHP -= 3 * Constants.dmgRocket.Value;
-            HitEffects.Burst(GameManager.Instance?.explosionFix2Pool, Transform.Position);
-            RedrawBar();
-            go.SetActive(false);
-        }
+        var kind = HitEffects.ShotEnters(other.GameObject, Transform.Position, ShipAttack(), Constants.dmgSupport.Value,
+            3 * Constants.dmgRocket.Value, supportUsedUp: false, out int damage);
+        if (kind == ShipShot.None) return;
+        currentHP -= damage;
+        RedrawBar();
+        if (kind != ShipShot.Rocket) Flash();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -210,7 +193,6 @@ public sealed class TrapElement : Behaviour
         hpBar.LocalScale = new Vector3(share * hpScale.X, hpScale.Y, hpScale.Z);
     }
 
-    private static void HitSound() => HitEffects.Sound();
 
     private static int ShipAttack() => HitEffects.ShipAttack();
 }
