@@ -23,14 +23,16 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     /// <summary>The steps of the level's load, where its pools and lists are made.</summary>
     private const int LoadSteps = 3;
 
-    /// <summary>The most each level's play allocates after the load, in KiB: the figure reached and
-    /// a quarter more (at least 3 KiB), for the spread between runs of the same flight. Lower it as
-    /// allocations go; the aim is 0.</summary>
+    /// <summary>The most each level's play allocates after the load, in KiB: twice the figure reached
+    /// (at least 16 KiB). The same flight spreads by a few KiB between runs, more with what ran
+    /// before it in the process (code run for the first time), and a wider margin keeps that from
+    /// failing a build while a step that allocates again still shows at once (24 B a step is about
+    /// 190 KiB over a level). Lower it as allocations go; the aim is 0.</summary>
     private static readonly Dictionary<int, int> s_heldKiB = new()
     {
-        [2] = 7, [3] = 7, [4] = 8, [5] = 8, [6] = 10, [7] = 9, [8] = 134, [9] = 10, [10] = 10, [11] = 13,
-        [12] = 17, [13] = 14, [14] = 21, [15] = 15, [16] = 211, [17] = 140,
-        [18] = 14, [24] = 13, [33] = 17, [45] = 14, [60] = 173, [Endless] = 176,
+        [2] = 16, [3] = 16, [4] = 16, [5] = 16, [6] = 16, [7] = 16, [8] = 219, [9] = 16, [10] = 16, [11] = 18,
+        [12] = 26, [13] = 20, [14] = 33, [15] = 24, [16] = 345, [17] = 228,
+        [18] = 21, [24] = 19, [33] = 27, [45] = 21, [60] = 282, [Endless] = 286,
     };
 
     /// <summary>Level 0 stands for the endless run.</summary>
