@@ -84,19 +84,20 @@ public sealed class BulletEmitter : Behaviour
     public int BulletsFired => _fired;
 
     /// <summary>
-    /// Adds to the pools of its templates, ahead of play, the bullets one pass over the list fires,
-    /// so that a first run takes them without allocating. Emitters that share a template and may
-    /// shoot at once each add their own.
+    /// Adds to the pools of its templates, ahead of play, the bullets <paramref name="passes"/> passes
+    /// over the list fire (one by default), so that runs whose bullets fly at once take them without
+    /// allocating. Emitters that share a template and may shoot at once each add their own.
     /// </summary>
-    public void Prewarm()
+    public void Prewarm(int passes = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(passes);
         var patterns = World.Patterns;
         for (int i = 0; i < _shots.Count; i++)
         {
             var template = _shots[i].Bullet ?? _bullet;
             if (template is null || template.IsDestroyed || _shots[i].Bullets == 0) continue;
             var pool = patterns.PoolFor(template);
-            pool.Prewarm(pool.CountFree + _shots[i].Bullets);
+            pool.Prewarm(pool.CountFree + passes * _shots[i].Bullets);
         }
     }
 

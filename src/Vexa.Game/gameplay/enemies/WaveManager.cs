@@ -85,15 +85,16 @@ public sealed class WaveManager : Behaviour
     /// </summary>
     public static void MakeRoomForWaves(World world, int peak, int[] spawnsByCode)
     {
+        int Spawns(int code) => (uint)code < (uint)spawnsByCode.Length ? spawnsByCode[code] : 0;
         if (GameManager.Instance is { } manager)
         {
-            int Spawns(int code) => (uint)code < (uint)spawnsByCode.Length ? spawnsByCode[code] : 0;
             Fill(manager.MiniBossPool(SubBossType.SubBoss1), Spawns(11));
             Fill(manager.MiniBossPool(SubBossType.SubBoss2), Spawns(12));
             for (int kind = 1; kind <= 5; kind++) Fill(manager.CaptainPool(kind), Spawns(30 + kind));
             Fill(manager.stonePool, Spawns(41) + Spawns(42) + Spawns(43));
             for (int kind = 1; kind <= 7; kind++) Fill(manager.TrapPool(kind), Spawns(50 + kind));
             Fill(manager.trapRocketPool, Spawns(58));
+            Fill(manager.bigRocketPool, Spawns(58)); // each trap rocket launches one
             foreach (var captions in (ReadOnlySpan<ObjectPooling<SpineTextEff>?>)[manager.txtSupportPool, manager.txtHPPool, manager.txtShieldPool, manager.txtSpeedPool])
                 Fill(captions, GameManager.Captions);
             // An enemy explodes once as it dies (kind 9 and rockets with the second blast); a boss
@@ -101,13 +102,18 @@ public sealed class WaveManager : Behaviour
             Fill(manager.enemyPool, peak);
             Fill(manager.explosionFix1Pool, peak);
             Fill(manager.explosionFix2Pool, peak + BossDeathBurst.Blasts);
-            Fill(manager.explosionBossPool, (BossDeathBurst.Blasts + 2) / 3);
+            // The burst's every third blast and the one the boss itself shows as it dies.
+            Fill(manager.explosionBossPool, (BossDeathBurst.Blasts + 2) / 3 + 1);
+            Fill(manager.goldPool, Coins);
             Fill(manager.explosionE01Pool, HitBlasts);
         }
         world.Tweens.Reserve(peak + SpareTweens, peak, world.Paths.MaxNodeCount);
         _ = PathName(1, 0); // the table of path names is made now, not at the first spawn
         // The bullets of every pattern (the bank's, the bosses'), one pass each.
         foreach (var emitter in world.FindAllOf<Vexa.Engine.Patterns.BulletEmitter>(includeInactive: true)) emitter.Prewarm();
+        // Every kind-10 enemy bursts as it goes, and the bursts of those on screen together fly at once.
+        int bursts = Math.Min(peak, Spawns(EnemyControl.BurstKind));
+        if (bursts > 1) BulletPatternBank.instance.OrNull()?.Pattern(EnemyControl.BurstPattern)?.GetComponent<Vexa.Engine.Patterns.BulletEmitter>()?.Prewarm(bursts - 1);
         // Every collider the scene and its pools hold may be flying at once.
         int colliders = world.FindAllOf<Collider>(includeInactive: true).Length;
         world.Physics.Reserve(colliders, colliders);
@@ -117,6 +123,10 @@ public sealed class WaveManager : Behaviour
     /// bolts at their fastest, the wingmen's shots and the stay damage, when every shot hits a boss
     /// (the endless run's boss fights reach about 130).</summary>
     public const int HitBlasts = 140;
+
+    /// <summary>Coins that can fly at once: the scene keeps 150, and the busiest list levels' last
+    /// waves drop about 170 before the first ones reach the ship.</summary>
+    public const int Coins = 200;
 
     private static void Fill<T>(ObjectPooling<T>? pool, int count) where T : class
     {

@@ -91,8 +91,14 @@ public sealed class ObjectPoolerManager : Behaviour
                 _ => 30,
             };
             pooler.Initialize();
+            // The wingmen keep firing at a boss while their earlier shots are still on the way.
+            if (kind is >= ProjectileKind.bulletSP1 and <= ProjectileKind.bulletSP10_2)
+                while (pooler.PooledObjects.Count < WingShotRoom) pooler.CreateObjectInPool();
         }
     }
+
+    /// <summary>The wingmen's shots that can be on the way at once in a boss fight (about 55 were seen).</summary>
+    public const int WingShotRoom = 64;
 
     /// <summary>The number of projectile kinds.</summary>
     public static int KindCount => Kinds.Length;
