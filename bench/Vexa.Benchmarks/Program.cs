@@ -34,7 +34,11 @@ public static class StepTiming
 {
     public static string Measure(string name, Action step, int blocks = 30, int perBlock = 20)
     {
-        for (int i = 0; i < 100; i++) step();
+        // Warm for a second of wall time, not a fixed count: the runtime recompiles hot code with
+        // full optimisation only after it has run a while, and a short warm-up times the first,
+        // slower code (the engine step read 0.45 ms here against 0.16 ms once recompiled).
+        long warm = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 100 || Stopwatch.GetElapsedTime(warm).TotalSeconds < 1.0; i++) step();
         var times = new double[blocks];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int b = 0; b < blocks; b++)
