@@ -12,7 +12,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     private readonly List<AudioVoice> _voices = [];
     // What happened, kept as the clip and what befell it: the text is made only when it is read.
-    private readonly Queue<(string Event, AudioClip? Clip)> _history = new();
+    // Made at its full length, so recording never allocates in play.
+    private readonly Queue<(string Event, AudioClip? Clip)> _history = new(HistoryLimit);
     private readonly Stack<Track> _freeTracks = new();
 
     /// <summary>The voices playing (held ones included), oldest first.</summary>

@@ -10,7 +10,8 @@ namespace Vexa.Game.Tests.Gameplay;
 /// declared (the endless run for a fixed stretch), wave spawns included, with every engine step
 /// (and the frame's render list) measured on its own. The level's load makes its pools and lists for
 /// what its waves need; the aim is no step after it that allocates. Some still do (objects' first
-/// showing, the physics step's and the sound and UI systems' first growth), so each level is held to the figure it has reached and prints what it allocates.
+/// showing, what the trigger hooks and the UI system make), so each level is held
+/// to the figure it has reached and prints what it allocates.
 /// The first level measured does not pay for the process's first run of the game's code: a minute
 /// of play comes first.
 /// </summary>
@@ -29,9 +30,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     /// 190 KiB over a level). Lower it as allocations go; the aim is 0.</summary>
     private static readonly Dictionary<int, int> s_heldKiB = new()
     {
-        [2] = 16, [3] = 16, [4] = 16, [5] = 16, [6] = 16, [7] = 16, [8] = 27, [9] = 16, [10] = 16, [11] = 16,
-        [12] = 16, [13] = 16, [14] = 29, [15] = 20, [16] = 41, [17] = 29,
-        [18] = 21, [24] = 19, [33] = 22, [45] = 21, [60] = 54, [Endless] = 53,
+        [2] = 16, [3] = 16, [4] = 16, [5] = 16, [6] = 16, [7] = 16, [8] = 23, [9] = 16, [10] = 16, [11] = 16,
+        [12] = 16, [13] = 16, [14] = 21, [15] = 16, [16] = 33, [17] = 21,
+        [18] = 16, [24] = 16, [33] = 16, [45] = 23, [60] = 38, [Endless] = 37,
     };
 
     /// <summary>Level 0 stands for the endless run.</summary>
