@@ -44,7 +44,7 @@ public class EffectTests : GamePlaySceneTest
 
         coin.GameObject.SetActive(false);
         Assert.False(coin.isTarget);
-        Assert.Equal(150, Pools.goldPool.Count);
+        Assert.Equal(WaveManager.Coins, Pools.goldPool.Count);
     }
 
     [Fact]

@@ -76,8 +76,9 @@ public class ObjectPoolerTests : ShipScene
         Assert.Equal(phoenix, m.bullet11_1 is not null && m.bullet11Child is not null);
         Assert.Equal(darkBuster, m.bullet12_1 is not null && m.bullet12Child is not null);
         int made = Enum.GetValues<ProjectileKind>().Select(m.Pool).Where(p => p is not null).Sum(p => p!.PooledObjects.Count);
-        // 858 objects for every ship (5 of them heavy "Dan6" shots, 60 of each main-gun bolt), 120 more for ship 11 or ship 12.
-        Assert.Equal(858 + (phoenix || darkBuster ? 120 : 0), made);
+        // 858 objects of stock for every ship (5 of them heavy "Dan6" shots, 60 of each main-gun bolt),
+        // room for 64 of each of the 11 wingman shots (30 in stock), 120 more for ship 11 or ship 12.
+        Assert.Equal(858 + 11 * (64 - 30) + (phoenix || darkBuster ? 120 : 0), made);
         Assert.All(Enum.GetValues<ProjectileKind>().Select(m.Pool).Where(p => p is not null),
             p => Assert.Equal(ObjectPoolerManager.PoolerName, p!.GameObject.Name));
     }

@@ -17,7 +17,7 @@ public class PoolTests : GamePlaySceneTest
         var p = Pools;
         Assert.Equal(60, World.Time.TargetFrameRate);
         // The level makes room for the most enemies its waves can show at once, a death blast each, and
-        // the hit blasts and power-up captions that can show at once.
+        // the hit blasts, coins and power-up captions that can show at once.
         int peak = WaveManager.PeakEnemies(WaveManager.instance!.wave, WaveManager.FirstWaveDelay);
         Assert.True(peak > GamePlaySceneBuilder.PlacedEnemies, $"level 2 peaks at {peak} enemies");
         var stock = new (string Pool, int Count, int Expected)[]
@@ -30,9 +30,9 @@ public class PoolTests : GamePlaySceneTest
             ("explosionE01Pool", p.explosionE01Pool.Count, WaveManager.HitBlasts),
             ("explosionFix1Pool", p.explosionFix1Pool.Count, peak),
             ("explosionFix2Pool", p.explosionFix2Pool.Count, peak + BossDeathBurst.Blasts),
-            ("explosionBossPool", p.explosionBossPool.Count, (BossDeathBurst.Blasts + 2) / 3),
+            ("explosionBossPool", p.explosionBossPool.Count, (BossDeathBurst.Blasts + 2) / 3 + 1), // the burst's and the boss's own
             ("explosion_AllPool", p.explosion_AllPool.Count, 2),
-            ("goldPool", p.goldPool.Count, 150),
+            ("goldPool", p.goldPool.Count, WaveManager.Coins),
             ("txtSupportPool", p.txtSupportPool.Count, GameManager.Captions),
             ("txtHPPool", p.txtHPPool.Count, GameManager.Captions),
             ("txtShieldPool", p.txtShieldPool.Count, GameManager.Captions),
