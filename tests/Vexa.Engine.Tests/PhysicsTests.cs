@@ -8,7 +8,8 @@ public sealed class ContactProbe : Behaviour
     public EventLog? Log;
     public Action<ContactProbe, Collider>? OnEnter, OnStay;
     public int Collisions;
-    public Collision? LastCollision;
+    /// <summary>What the last collision said, read during the call (the contact object is reused after it).</summary>
+    public (string Other, string Own, Vector2 RelativeVelocity)? LastCollision;
 
     protected override void OnTriggerEnter(Collider other) { Log?.Add($"{Name}.Enter({other.Name})"); OnEnter?.Invoke(this, other); }
     protected override void OnTriggerStay(Collider other) { Log?.Add($"{Name}.Stay({other.Name})"); OnStay?.Invoke(this, other); }
@@ -16,7 +17,7 @@ public sealed class ContactProbe : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Collisions++;
-        LastCollision = collision;
+        LastCollision = (collision.GameObject.Name, collision.OtherCollider.Name, collision.RelativeVelocity);
         Log?.Add($"{Name}.Hit({collision.GameObject.Name})");
     }
 }
@@ -197,10 +198,11 @@ public class PhysicsTests
 
         host.RunFrames(40);
         Assert.Equal(1, edgeProbe.Collisions);
-        Assert.Equal("Coin", edgeProbe.LastCollision!.GameObject.Name);
-        Assert.Equal("Edge", edgeProbe.LastCollision.OtherCollider.Name);
-        Assert.Equal(new Vector2(0, -6), edgeProbe.LastCollision.RelativeVelocity);
-        Assert.Equal(1, coin.GetComponent<ContactProbe>()!.Collisions);
+        // Each side sees the contact from its own object, though one contact object serves both.
+        Assert.Equal(("Coin", "Edge", new Vector2(0, -6)), edgeProbe.LastCollision);
+        var coinProbe = coin.GetComponent<ContactProbe>()!;
+        Assert.Equal(1, coinProbe.Collisions);
+        Assert.Equal(("Edge", "Coin", new Vector2(0, 6)), coinProbe.LastCollision);
         Assert.Contains("Sensor.Enter(Coin)", log.Entries);
         Assert.DoesNotContain("Sensor.Hit(Coin)", log.Entries);
         _ = sensor;

@@ -192,26 +192,35 @@ public abstract partial class Collider : Behaviour, IWorldMember
     }
 }
 
-/// <summary>A solid contact handed to <c>OnCollisionEnter</c>, seen from the receiving object.</summary>
+/// <summary>
+/// A solid contact handed to <c>OnCollisionEnter</c>, seen from the receiving object. It is good for
+/// the length of that call only: the physics step hands the same object to the next contact that
+/// begins, so a handler that wants the facts later copies them out.
+/// </summary>
 public sealed partial class Collision
 {
-    internal Collision(Collider collider, Collider otherCollider, Vector2 relativeVelocity)
+    internal Collision(Collider collider, Collider otherCollider, Vector2 relativeVelocity) =>
+        Set(collider, otherCollider, relativeVelocity);
+
+    /// <summary>Points the contact at another pair (the physics step reuses its contacts).</summary>
+    internal Collision Set(Collider collider, Collider otherCollider, Vector2 relativeVelocity)
     {
         Collider = collider;
         OtherCollider = otherCollider;
         RelativeVelocity = relativeVelocity;
+        return this;
     }
 
     /// <summary>The other object's collider (the one that hit the receiver).</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     /// <summary>The receiver's own collider.</summary>
-    public Collider OtherCollider { get; }
+    public Collider OtherCollider { get; private set; }
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>The other body's velocity minus the receiver's, at the moment of contact.</summary>
-    public Vector2 RelativeVelocity { get; }
+    public Vector2 RelativeVelocity { get; private set; }
 }

@@ -713,11 +713,29 @@ public sealed class PhysicsWorld : IEngineSystem
             var va = p.A.AttachedRigidbody?.Velocity ?? Vector2.Zero;
             var vb = p.B.AttachedRigidbody?.Velocity ?? Vector2.Zero;
             if ((p.HooksA & HookMask.CollisionEnter) != 0)
-                p.A.Deliver(HookMask.CollisionEnter, p.B, new Collision(p.B, p.A, vb - va));
+                DeliverCollision(p.A, p.B, vb - va);
             if (IsValid(p) && (p.HooksB & HookMask.CollisionEnter) != 0)
-                p.B.Deliver(HookMask.CollisionEnter, p.A, new Collision(p.A, p.B, va - vb));
+                DeliverCollision(p.B, p.A, va - vb);
         }
         return true;
+    }
+
+    // One contact object serves every solid contact that begins: it is handed to one receiver's
+    // handlers at a time and set afresh for the next. A handler that starts another delivery (a
+    // step run from inside a handler) gets a contact of its own, so the one in hand never changes.
+    private readonly Collision _contact = new(null!, null!, Vector2.Zero);
+    private bool _contactInUse;
+
+    private void DeliverCollision(Collider receiver, Collider other, Vector2 relativeVelocity)
+    {
+        if (_contactInUse)
+        {
+            receiver.Deliver(HookMask.CollisionEnter, other, new Collision(other, receiver, relativeVelocity));
+            return;
+        }
+        _contactInUse = true;
+        try { receiver.Deliver(HookMask.CollisionEnter, other, _contact.Set(other, receiver, relativeVelocity)); }
+        finally { _contactInUse = false; }
     }
 
     // Reports a contact that goes on; false when it has ended.
