@@ -25,11 +25,12 @@ public sealed class InputState
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
 
-    private List<RawEvent> _events = new();
-    private List<RawEvent> _deferred = new();
-    private readonly List<int> _blocked = new();
-    private readonly List<Finger> _fingers = new();
-    private readonly List<Touch> _touches = new();
+    // Sized for a few fingers and a step's events, so that touches make nothing once play runs.
+    private List<RawEvent> _events = new(16);
+    private List<RawEvent> _deferred = new(16);
+    private readonly List<int> _blocked = new(4);
+    private readonly List<Finger> _fingers = new(8);
+    private readonly List<Touch> _touches = new(8);
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];

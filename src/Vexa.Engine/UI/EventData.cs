@@ -57,7 +57,7 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>The object the pointer is over (the first entered handler's object, or the hit).</summary>
     public GameObject? PointerEnter { get; set; }
     /// <summary>The objects entered, innermost first.</summary>
-    public List<GameObject> Hovered { get; } = new();
+    public List<GameObject> Hovered { get; } = new(8);
     /// <summary>The object that took the press (a down or click handler).</summary>
     public GameObject? PointerPress { get; set; }
     /// <summary>The object hit at the press, handler or not.</summary>

@@ -12,9 +12,11 @@ namespace Vexa.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private readonly List<int> _overUI = new();
-    [DoNotClone] private readonly List<RaycastResult> _hits = new();
-    [DoNotClone] private readonly List<InputModule> _modules = new();
+    // Sized for the fingers, hits and modules of real play, so that a step's input makes nothing.
+    private readonly List<int> _overUI = new(4);
+    [DoNotClone] private readonly List<RaycastResult> _hits = new(16);
+    [DoNotClone] private readonly List<InputModule> _modules = new(4);
+    [DoNotClone] private BaseEventData? _selectData;
     private GameObject? _selected;
     private bool _selecting;
 
@@ -52,7 +54,12 @@ public sealed class EventSystem : Behaviour
         _selecting = true;
         try
         {
-            data ??= new BaseEventData(this);
+            if (data is null)
+            {
+                // A selection made without an event (a control selecting itself) uses one kept data.
+                data = _selectData!;
+                data.Reset();
+            }
             var old = CurrentSelected;
             _selected = null;
             ExecuteEvents.Execute<IDeselectHandler, BaseEventData>(old, data, static (h, d) => h.OnDeselect(d));
@@ -169,7 +176,11 @@ public sealed class EventSystem : Behaviour
 
     // ---- the step ----------------------------------------------------------------------------
 
-    protected override void OnEnable() => World.Ui.EventSystems.Add(this);
+    protected override void OnEnable()
+    {
+        _selectData ??= new BaseEventData(this);
+        World.Ui.EventSystems.Add(this);
+    }
 
     protected override void OnDisable()
     {

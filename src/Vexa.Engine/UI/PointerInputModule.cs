@@ -11,12 +11,16 @@ namespace Vexa.Engine.UI;
 /// </summary>
 public class PointerInputModule : InputModule
 {
-    [DoNotClone] private readonly List<PointerEventData> _pointers = new();
-    [DoNotClone] private readonly Stack<PointerEventData> _lifted = new();
-    [DoNotClone] private readonly List<GameObject> _exiting = new();
-    [DoNotClone] private readonly List<RaycastResult> _hits = new();
+    /// <summary>The pointers made when the module starts: a finger steering and one on a button.</summary>
+    private const int ReadyPointers = 2;
+
+    // Sized for a few fingers and the hits under them, so that touches make nothing once play runs.
+    [DoNotClone] private readonly List<PointerEventData> _pointers = new(4);
+    [DoNotClone] private readonly Stack<PointerEventData> _lifted = new(4);
+    [DoNotClone] private readonly List<GameObject> _exiting = new(16);
+    [DoNotClone] private readonly List<RaycastResult> _hits = new(16);
     // The last press of each finger that was lifted, so a quick second tap counts as a double click.
-    [DoNotClone] private readonly List<(int Id, GameObject? Press, double Time, int Count)> _lastClicks = new();
+    [DoNotClone] private readonly List<(int Id, GameObject? Press, double Time, int Count)> _lastClicks = new(4);
     private int _consecutiveMoves;
     private Vector2 _lastMove;
     private double _prevActionTime;
@@ -30,6 +34,12 @@ public class PointerInputModule : InputModule
 
     /// <summary>The pointers being tracked (one per finger down).</summary>
     public IReadOnlyList<PointerEventData> Pointers => _pointers;
+
+    public override void ActivateModule()
+    {
+        while (_pointers.Count + _lifted.Count < ReadyPointers) _lifted.Push(new PointerEventData(EventSystem));
+        GetBaseEventData(); // made now, not at the first selection
+    }
 
     public override void DeactivateModule()
     {

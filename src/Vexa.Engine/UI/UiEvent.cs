@@ -8,6 +8,9 @@ namespace Vexa.Engine.UI;
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
+    // The listeners as the next invocation calls them, copied at each change (so an invocation
+    // makes nothing): one walks the copy it started with, and changes apply from the next one.
+    private Action[] _calling = [];
 
     public int ListenerCount => _listeners.Count;
 
@@ -15,15 +18,23 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
+        _calling = [.. _listeners];
     }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveListener(Action listener)
+    {
+        if (_listeners.Remove(listener)) _calling = [.. _listeners];
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _calling = [.. _listeners];
+    }
 
     public void Invoke()
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener();
+        foreach (var listener in _calling) listener();
     }
 }
 
@@ -31,6 +42,9 @@ public sealed class UiEvent
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
+    // The listeners as the next invocation calls them, copied at each change (so an invocation
+    // makes nothing): one walks the copy it started with, and changes apply from the next one.
+    private Action<T>[] _calling = [];
 
     public int ListenerCount => _listeners.Count;
 
@@ -38,14 +52,22 @@ public sealed class UiEvent<T>
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
+        _calling = [.. _listeners];
     }
 
-    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveListener(Action<T> listener)
+    {
+        if (_listeners.Remove(listener)) _calling = [.. _listeners];
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _calling = [.. _listeners];
+    }
 
     public void Invoke(T value)
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener(value);
+        foreach (var listener in _calling) listener(value);
     }
 }

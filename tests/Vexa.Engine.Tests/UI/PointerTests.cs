@@ -118,6 +118,37 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_button_tapped_while_another_finger_steers_makes_nothing_from_the_first_touch_on()
+    {
+        // The touches of a fresh event system: one finger held on the play area, a second one
+        // tapping a button (which selects it). The first such play in the process runs the code once.
+        int clicks = 0;
+        void Play(bool measure)
+        {
+            using var ui = new UiFixture();
+            var button = Ui.CreateButton(ui.Root, "support", "S");
+            UiFixture.Place(button.RectTransform, 600, 100);
+            button.OnClick.AddListener(() => clicks++);
+            ui.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ui.Host.TouchBegin(ui.ScreenAt(300, 600), fingerId: 0);
+            ui.Host.Step();
+            ui.Host.TouchMove(ui.ScreenAt(310, 620), fingerId: 0);
+            ui.Host.TouchBegin(ui.ScreenAt(620, 120), fingerId: 1);
+            ui.Host.Step();
+            ui.Host.TouchEnd(ui.ScreenAt(620, 120), fingerId: 1);
+            ui.Host.Step();
+            ui.Host.TouchEnd(ui.ScreenAt(310, 620), fingerId: 0);
+            ui.Host.Step();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (measure) Assert.Equal(0, made);
+        }
+        Play(measure: false);
+        Play(measure: true);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Taps_by_one_finger_then_another_reach_their_own_targets_and_make_no_garbage()
     {
         using var ui = new UiFixture();
