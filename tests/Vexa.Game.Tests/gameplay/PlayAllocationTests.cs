@@ -30,9 +30,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output) : GamePlayScen
     /// 190 KiB over a level). Lower it as allocations go; the aim is 0.</summary>
     private static readonly Dictionary<int, int> s_heldKiB = new()
     {
-        [2] = 16, [3] = 16, [4] = 16, [5] = 16, [6] = 16, [7] = 16, [8] = 23, [9] = 16, [10] = 16, [11] = 16,
-        [12] = 16, [13] = 16, [14] = 21, [15] = 16, [16] = 33, [17] = 21,
-        [18] = 16, [24] = 16, [33] = 16, [45] = 23, [60] = 38, [Endless] = 37,
+        [2] = 16, [3] = 16, [4] = 16, [5] = 16, [6] = 16, [7] = 16, [8] = 20, [9] = 16, [10] = 16, [11] = 16,
+        [12] = 16, [13] = 16, [14] = 19, [15] = 16, [16] = 30, [17] = 19,
+        [18] = 16, [24] = 16, [33] = 16, [45] = 16, [60] = 35, [Endless] = 34,
     };
 
     /// <summary>Level 0 stands for the endless run.</summary>
