@@ -199,8 +199,12 @@ public abstract partial class Collider : Behaviour, IWorldMember
 /// </summary>
 public sealed partial class Collision
 {
-    internal Collision(Collider collider, Collider otherCollider, Vector2 relativeVelocity) =>
-        Set(collider, otherCollider, relativeVelocity);
+    internal Collision(Collider collider, Collider otherCollider, Vector2 relativeVelocity)
+    {
+        Collider = collider;
+        OtherCollider = otherCollider;
+        RelativeVelocity = relativeVelocity;
+    }
 
     /// <summary>Points the contact at another pair (the physics step reuses its contacts).</summary>
     internal Collision Set(Collider collider, Collider otherCollider, Vector2 relativeVelocity)
