@@ -59,7 +59,7 @@ public static class BoxPanelBuilder
 
     private static void BuildReward(Transform parent, BoxController boxes)
     {
-        var reward = Stretched(parent, "PanelReward", null, ModalDim);
+        var reward = Stretched(parent, "PanelReward", null, RevealDim);
         boxes.panelReward = reward.GameObject;
         boxes.txtTitleReward = Label(reward.Transform, "Title", "REWARD", 52, new Vector2(0, 400), new Vector2(640, 70), TextGold);
 

@@ -28,6 +28,8 @@ public static class UiPalette
     public static readonly Color Shadow = new(0, 0, 0, 0.45f);
     /// <summary>The cover behind a menu popup.</summary>
     public static readonly Color ModalDim = new(0.01f, 0.02f, 0.08f, 0.72f);
+    /// <summary>Behind a reward reveal: dark enough that the screen it opens over does not read through.</summary>
+    public static readonly Color RevealDim = new(0.01f, 0.02f, 0.08f, 0.94f);
     /// <summary>The lighter cover behind a HUD panel, which leaves the level visible.</summary>
     public static readonly Color PlayDim = Color.FromHex("#02041080");
 }

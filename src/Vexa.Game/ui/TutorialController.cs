@@ -112,10 +112,10 @@ public sealed partial class TutorialController : Behaviour
     private static void Lift(GameObject? button) => Overlay?.MoveToLayer(button, Lifted);
     private static void Drop(GameObject? button, string layer) => Overlay?.MoveToLayer(button, layer);
     // A shown arrow points at the step's button, and the instruction showing moves off that button.
-    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null)
+    private static void Arrow(GameObject[]? arrows, int index, bool show, GameObject? at = null, params GameObject?[] besides)
     {
         UITutorialController.Show(arrows, index, show, at);
-        if (show) Overlay?.KeepTextClear(at);
+        if (show) Overlay?.KeepTextClear(at, besides);
     }
 
     private static void Say(List<Vexa.Engine.UI.Text>? boxes, int index, string text) => UITutorialController.Say(boxes, index, text);
@@ -188,7 +188,7 @@ public sealed partial class TutorialController : Behaviour
                 Lift(ui?.cardRewardBox);
                 Lift(ui?.btnAcceptBox);
                 Say(ui?.txtOpenBox, 2, strTutBox3);
-                Step(arrows, 1, ui?.btnAcceptBox);
+                Step(arrows, 1, ui?.btnAcceptBox, ui?.cardRewardCard, ui?.cardRewardName);
                 break;
             case 3:
                 Drop(ui?.btnAcceptBox, Cloud);
@@ -200,7 +200,7 @@ public sealed partial class TutorialController : Behaviour
                 Drop(ui?.btnOpenBoxFree2, Cloud);
                 Lift(ui?.btnAcceptBox);
                 Say(ui?.txtOpenBox, 4, strTutBox5);
-                Step(arrows, 3, ui?.btnAcceptBox);
+                Step(arrows, 3, ui?.btnAcceptBox, ui?.cardRewardCard, ui?.cardRewardName);
                 break;
             case 5:
                 Drop(ui?.btnAcceptBox, Cloud);
@@ -338,10 +338,10 @@ public sealed partial class TutorialController : Behaviour
     }
 
     // Arrow i off, arrow i + 1 on, pointing at the button just lifted.
-    private static void Step(GameObject[]? arrows, int from, GameObject? at)
+    private static void Step(GameObject[]? arrows, int from, GameObject? at, params GameObject?[] besides)
     {
         Arrow(arrows, from, false);
-        Arrow(arrows, from + 1, true, at);
+        Arrow(arrows, from + 1, true, at, besides);
     }
 
     /// <summary>The menu hub's start: the due walk is chosen while at most one level is done, then

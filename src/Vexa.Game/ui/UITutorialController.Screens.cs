@@ -33,6 +33,8 @@ public sealed partial class UITutorialController
         btnAcceptBox = boxes?.btnAccept?.GameObject;
         btnCloseBox = boxes?.btnClose?.GameObject;
         cardRewardBox = boxes?.panelReward;
+        cardRewardCard = boxes?.imgCard?.Transform.Parent?.GameObject;
+        cardRewardName = boxes?.txtNameCard?.GameObject;
     }
 }
 

@@ -25,6 +25,8 @@ public sealed partial class UITutorialController : Behaviour
     // The buttons of the current screen, taken by GetObjectTutorial.
     public GameObject? btnFight3, btnLevel1, btnFightLevel1;
     public GameObject? btnBox, btnOpenBoxFree, btnOpenBoxFree2, btnAcceptBox, cardRewardBox, btnCloseBox;
+    /// <summary>The opened chest's drawn card and its name, which the instruction keeps clear of.</summary>
+    public GameObject? cardRewardCard, cardRewardName;
     public GameObject? btnInfo, btnMissile, btnUpgradeMissile, btnCloseInfo, btnFight, btnLevel3, btnFightLevel3;
     public GameObject? btnUpgrade, btnUpgradeGold, btnCloseUpgrade, btnFight2, btnLevel4, btnFightLevel4;
 
@@ -121,32 +123,51 @@ public sealed partial class UITutorialController : Behaviour
 
     /// <summary>
     /// Keeps the instruction showing clear of <paramref name="about"/>, the button an arrow now
-    /// points at, and of that arrow: where they meet, the box moves just above the arrow, or, with
-    /// no room there, just below the button.
+    /// points at, and of that arrow, and of what else the step shows or is about to show
+    /// (<paramref name="besides"/>, at its full size): where they meet, the box moves just above all
+    /// of them, or, with no room there, just below.
     /// </summary>
-    public void KeepTextClear(GameObject? about)
+    public void KeepTextClear(GameObject? about, params GameObject?[] besides)
     {
         if (about?.GetComponent<RectTransform>() is not { } target) return;
+        var button = target.CanvasRectBounds;
+        // The button and its arrow, which bobs above it.
+        var keep = new List<Rect> { Rect.FromMinMax(button.Min, new Vector2(button.XMax, button.YMax + ArrowGap + Art.ResultArt.PointerSize.Y + ArrowBob)) };
+        foreach (var other in besides)
+            if (other?.GetComponent<RectTransform>() is { } rect) keep.Add(RestingBounds(rect));
         foreach (var boxes in (List<Text>[])[txtFirst, txtOpenBox, txtUpgradeItem, txtUpgradePlane])
             foreach (var text in boxes)
-                if (BoxOf(text) is { ActiveSelf: true } shown && shown.GetComponent<RectTransform>() is { } box) KeepClear(box, target);
+                if (BoxOf(text) is { ActiveSelf: true } shown && shown.GetComponent<RectTransform>() is { } box) KeepClear(box, keep);
     }
 
-    private static void KeepClear(RectTransform box, RectTransform about)
+    private static void KeepClear(RectTransform box, List<Rect> keep)
     {
         box.AnchoredPosition = TextPlace;
         if (box.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } screenRect) return;
         var screen = screenRect.CanvasRectBounds;
-        var button = about.CanvasRectBounds;
-        // The button and its arrow, which bobs above it.
-        float low = button.YMin - TextMargin;
-        float high = button.YMax + ArrowGap + Art.ResultArt.PointerSize.Y + ArrowBob + TextMargin;
         var at = box.CanvasRectBounds;
-        if (at.YMax <= low || at.YMin >= high || at.XMax <= button.XMin || at.XMin >= button.XMax) return;
+        // Only what lies across the box's width is in its way.
+        var inWay = keep.Where(k => at.XMax > k.XMin && at.XMin < k.XMax).ToList();
+        if (inWay.Count == 0) return;
+        float low = inWay.Min(k => k.YMin) - TextMargin;
+        float high = inWay.Max(k => k.YMax) + TextMargin;
+        if (!inWay.Any(k => at.YMax > k.YMin - TextMargin && at.YMin < k.YMax + TextMargin)) return;
         float rise = high - at.YMin;
         float drop = at.YMax - low;
         if (at.YMax + rise <= screen.YMax - TextMargin) box.AnchoredPosition = TextPlace + new Vector2(0, rise);
         else if (at.YMin - drop >= screen.YMin + TextMargin) box.AnchoredPosition = TextPlace - new Vector2(0, drop);
+    }
+
+    // Where an element stands once a popping screen around it has grown to full size.
+    private static Rect RestingBounds(RectTransform element)
+    {
+        var popping = new List<(Transform At, Vector3 Scale)>();
+        for (var t = element.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<PopIn>() is not null && t.LocalScale != Vector3.One) popping.Add((t, t.LocalScale));
+        foreach (var (at, _) in popping) at.LocalScale = Vector3.One;
+        var bounds = element.CanvasRectBounds;
+        foreach (var (at, scale) in popping) at.LocalScale = scale;
+        return bounds;
     }
 
     // A text sits in its framed box.

@@ -38,6 +38,20 @@ public sealed class MenuTutorialTests : FrontEndTest
         var box = line.Transform.Parent!.GameObject;
         Assert.False(Meet(Bounds(box), Bounds(button)), $"the box of \"{line.Value}\" covers {button.Name}");
         Assert.False(Meet(Bounds(box), Bounds(arrow)), $"the box of \"{line.Value}\" covers its arrow");
+        if (Overlay.cardRewardBox is { ActiveInHierarchy: true })
+        {
+            // The opened chest's card once it has popped to full size, its name and Accept stay apart.
+            Host.RunFrames(60);
+            var boxes = Overlay.cardRewardBox.Transform.Parent!.GameObject.GetComponent<Vexa.Game.Economy.BoxController>()!;
+            var card = boxes.imgCard!.Transform.Parent!.GameObject;
+            var name = boxes.txtNameCard!.GameObject;
+            Assert.True(card.ActiveInHierarchy && name.ActiveInHierarchy);
+            foreach (var (shown, what) in new[] { (card, "the card"), (name, "the card's name") })
+            {
+                Assert.False(Meet(Bounds(box), Bounds(shown)), $"the box of \"{line.Value}\" covers {what}");
+                Assert.False(Meet(Bounds(shown), Bounds(button)), $"{what} meets {button.Name}");
+            }
+        }
 
         var drawn = Drawn().Commands;
         int first = drawn.ToList().FindIndex(c => c.SpriteId is ResultArt.Pointer or TutorialArt.TextBox);
